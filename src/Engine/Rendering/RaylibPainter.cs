@@ -1,0 +1,28 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Rendering;
+
+/// <summary>The window's painter; valid only between BeginDrawing and EndDrawing.</summary>
+internal sealed class RaylibPainter : IPainter
+{
+    private static Raylib_cs.Color Native(Color c) => new(c.R, c.G, c.B, c.A);
+
+    public void Clear(Color color) => Raylib.ClearBackground(Native(color));
+
+    public void FillRect(float x, float y, float width, float height, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), Native(color));
+
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
+    {
+        float shortest = MathF.Min(width, height);
+        float roundness = shortest <= 0 ? 0 : Math.Clamp(2f * radius / shortest, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, height), roundness, 8, Native(color));
+    }
+
+    public void DrawText(string text, float x, float y, float size, Color color) =>
+        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new Vector2(x, y), size, size / 10f, Native(color));
+
+    public float MeasureText(string text, float size) =>
+        Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size / 10f).X;
+}
