@@ -33,7 +33,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
 
     public IMatcher<TEntity> Matcher { get; }
 
-    public bool ContainsEntity(TEntity entity) => _slotOf.ContainsKey(entity);
+    public bool ContainsEntity(TEntity? entity) => entity is not null && _slotOf.ContainsKey(entity);
 
     /// <summary>Adds or removes the entity by the matcher, without raising anything.</summary>
     public void HandleEntitySilently(TEntity entity)

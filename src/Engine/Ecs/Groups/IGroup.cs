@@ -20,7 +20,8 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : Entity
 
     IMatcher<TEntity> Matcher { get; }
 
-    bool ContainsEntity(TEntity entity);
+    /// <summary>Whether the entity is a member; false for null, so a failed lookup can be tested directly.</summary>
+    bool ContainsEntity(TEntity? entity);
 
     /// <summary>The members in join order; the same array until membership changes, never changed in place.</summary>
     TEntity[] GetEntities();

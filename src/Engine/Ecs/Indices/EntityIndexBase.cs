@@ -90,9 +90,20 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
 
     private void Enter(TEntity entity, TKey key)
     {
+        RequireKey(entity, key);
         Add(entity, key);
         _keyOf.Add(entity, key);
         entity.Retain(this);
+    }
+
+    private void RequireKey(TEntity entity, TKey? key)
+    {
+        if (key is null)
+        {
+            throw new EntityIndexException(
+                "Cannot file " + entity + " in index '" + Name + "': its key is null!",
+                "An indexed component must carry a value.");
+        }
     }
 
     private void OnEntityAdded(IGroup<TEntity> group, TEntity entity, int index, IComponent component)
@@ -115,6 +126,7 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
     private void OnEntityUpdated(IGroup<TEntity> group, TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
         var newKey = _getKey(entity, newComponent);
+        RequireKey(entity, newKey);
         if (!_keyOf.TryGetValue(entity, out var oldKey))
         {
             Enter(entity, newKey);

@@ -217,13 +217,20 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : En
     private static int[] IndicesOf(IMatcher<TEntity>[] matchers)
     {
         ArgumentNullException.ThrowIfNull(matchers);
-        var indices = new List<int>();
-        foreach (var matcher in matchers)
+        var indices = new int[matchers.Length];
+        for (int i = 0; i < matchers.Length; i++)
         {
-            indices.AddRange(matcher.Indices);
+            // A composite argument would smear its any-of and none-of sets into this one's.
+            var matcher = matchers[i];
+            if (matcher.Indices.Length != 1)
+            {
+                throw new MatcherException(matcher.Indices.Length, matcher.ToString() ?? "matcher");
+            }
+
+            indices[i] = matcher.Indices[0];
         }
 
-        return indices.ToArray();
+        return indices;
     }
 
     private static string[]? NamesOf(IMatcher<TEntity>[] matchers)

@@ -74,4 +74,31 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             _tearDownSystems[i].TearDown();
         }
     }
+
+    /// <summary>
+    /// Reactive systems are not part of this framework, so this only walks the nested lists; it exists so that
+    /// owners can leave a feature the same way whatever it holds.
+    /// </summary>
+    public virtual void DeactivateReactiveSystems()
+    {
+        for (int i = 0; i < _executeSystems.Count; i++)
+        {
+            if (_executeSystems[i] is Systems nested)
+            {
+                nested.DeactivateReactiveSystems();
+            }
+        }
+    }
+
+    /// <summary>As <see cref="DeactivateReactiveSystems"/>: walks the nested lists, with nothing of its own to clear.</summary>
+    public virtual void ClearReactiveSystems()
+    {
+        for (int i = 0; i < _executeSystems.Count; i++)
+        {
+            if (_executeSystems[i] is Systems nested)
+            {
+                nested.ClearReactiveSystems();
+            }
+        }
+    }
 }
