@@ -1,0 +1,55 @@
+namespace Engine.Ecs;
+
+public sealed class EntityAlreadyHasComponentException : EcsException
+{
+    public EntityAlreadyHasComponentException(int index, string message, string hint)
+        : base(message + "\nEntity already has a component at index " + index + "!", hint)
+    {
+        Index = index;
+    }
+
+    public int Index { get; }
+}
+
+public sealed class EntityDoesNotHaveComponentException : EcsException
+{
+    public EntityDoesNotHaveComponentException(int index, string message, string hint)
+        : base(message + "\nEntity does not have a component at index " + index + "!", hint)
+    {
+        Index = index;
+    }
+
+    public int Index { get; }
+}
+
+public sealed class EntityIsNotEnabledException : EcsException
+{
+    public EntityIsNotEnabledException(string message)
+        : base(message + "\nEntity is not enabled!", "The entity is already destroyed. You cannot modify it anymore.")
+    {
+    }
+}
+
+public sealed class EntityIsAlreadyRetainedByOwnerException : EcsException
+{
+    public EntityIsAlreadyRetainedByOwnerException(Entity entity, object owner)
+        : base("'" + owner + "' cannot retain " + entity + "!\nEntity is already retained by this object!",
+            "The entity must be released by this object first.")
+    {
+        Owner = owner;
+    }
+
+    public object Owner { get; }
+}
+
+public sealed class EntityIsNotRetainedByOwnerException : EcsException
+{
+    public EntityIsNotRetainedByOwnerException(Entity entity, object owner)
+        : base("'" + owner + "' cannot release " + entity + "!\nEntity is not retained by this object!",
+            "An entity can only be released by an object that retains it.")
+    {
+        Owner = owner;
+    }
+
+    public object Owner { get; }
+}

@@ -1,0 +1,9 @@
+namespace Engine.Ecs;
+
+public sealed class EntityIndexException : EcsException
+{
+    public EntityIndexException(string message, string hint)
+        : base(message, hint)
+    {
+    }
+}
