@@ -219,6 +219,23 @@ public sealed class EntityComponentTests
     }
 
     [Fact]
+    public void Destroy_listeners_see_the_components_of_an_entity_that_can_no_longer_change()
+    {
+        var entity = _context.CreateEntity().AddId(1);
+        string? seen = null;
+        entity.OnDestroyEntity += e =>
+        {
+            seen = e.ToString();
+            Assert.Throws<EntityIsNotEnabledException>(e.Destroy);
+        };
+
+        entity.Destroy();
+
+        Assert.Equal("Entity_0(Id)", seen);
+        Assert.Equal(0, _context.Count);
+    }
+
+    [Fact]
     public void Destroy_removes_every_component_into_the_pools()
     {
         var entity = _context.CreateEntity().AddId(1).AddLabel("a");

@@ -34,7 +34,7 @@ public class Entity
     /// <summary>Raised when the last owner lets go.</summary>
     public event EntityEvent? OnEntityReleased;
 
-    /// <summary>Raised by <see cref="Destroy"/> before the components are removed.</summary>
+    /// <summary>Raised by <see cref="Destroy"/> once the entity is disabled but before its components are removed.</summary>
     public event EntityEvent? OnDestroyEntity;
 
     public int TotalComponents { get; private set; }
@@ -284,10 +284,9 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot destroy " + this + "!");
         }
 
-        OnDestroyEntity?.Invoke(this);
-
-        // Disabled first, so listeners reacting to the removals below cannot change it any more.
+        // Disabled first, so no listener can change or destroy it again while it is being torn down.
         IsEnabled = false;
+        OnDestroyEntity?.Invoke(this);
         RemoveAllComponents();
         OnComponentAdded = null;
         OnComponentRemoved = null;
