@@ -1,0 +1,8 @@
+namespace Code.Common.Entity;
+
+public sealed class GameAttribute : ContextAttribute
+{
+    public GameAttribute() : base("Game")
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Code.Common.Entity;
+
+public sealed class InputAttribute : ContextAttribute
+{
+    public InputAttribute() : base("Input")
+    {
+    }
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Common.GameEvents;
+
+[Meta]
+public sealed class GameEventType : ISavedComponent
+{
+    public EGameEvent Value;
+}

@@ -1,0 +1,11 @@
+using Code.Common.Entity;
+using Code.Infrastructure.View;
+using Engine.Ecs;
+
+namespace Code.Common;
+
+[Meta]
+public sealed class MetaViewTemplate : IComponent
+{
+    public MetaEntityBehaviour Value = null!;
+}

@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Common.Rewards;
+
+[Meta]
+public sealed class Reward : ISavedComponent
+{
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Common.Scenes;
+
+[Meta]
+public sealed class StateTypeComponent : IComponent
+{
+    public StateType Value;
+}

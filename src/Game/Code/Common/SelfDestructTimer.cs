@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Common;
+
+[Game, Meta]
+public sealed class SelfDestructTimer : IComponent
+{
+    public float Value;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Common;
+
+[Game]
+public sealed class ViewPath : IComponent
+{
+    public string Value = null!;
+}

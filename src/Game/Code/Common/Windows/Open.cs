@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Common.Windows;
+
+[Meta]
+public sealed class Open : IComponent
+{
+}

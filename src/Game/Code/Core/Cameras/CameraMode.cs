@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Cameras;
+
+[Game, Meta]
+public sealed class CameraMode : IComponent
+{
+    public ECameraMode Value;
+}

@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Common;
+
+[Game]
+public sealed class Empty : IComponent
+{
+}

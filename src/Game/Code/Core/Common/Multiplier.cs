@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Common;
+
+[Game]
+public sealed class Multiplier : IComponent
+{
+    public float Value;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Abilities.Frees;
+
+[Game]
+public sealed class FreeBehaviourComponent : IComponent
+{
+    public FreeBehaviour Value = null!;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Abilities.LastChances;
+
+[Game]
+public sealed class LastChanceBehaviourComponent : IComponent
+{
+    public LastChanceBehaviour Value = null!;
+}

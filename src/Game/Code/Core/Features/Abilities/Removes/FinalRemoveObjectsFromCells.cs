@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Abilities.Removes;
+
+[Game]
+public sealed class FinalRemoveObjectsFromCells : IComponent
+{
+    public List<int> Value = null!;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Collectables;
+
+[Game]
+public sealed class CollectableObjectType : IComponent
+{
+    public int Value;
+}

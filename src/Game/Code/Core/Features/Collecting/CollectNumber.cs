@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Collecting;
+
+[Game]
+public sealed class CollectNumber : IComponent
+{
+    public int Value;
+}

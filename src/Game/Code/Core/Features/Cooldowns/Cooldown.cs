@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Cooldowns;
+
+[Game]
+public sealed class Cooldown : IComponent
+{
+    public float Value;
+}

@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Cooldowns;
+
+[Game]
+public sealed class CooldownUp : IComponent
+{
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Hints;
+
+[Game]
+public sealed class Text : IComponent
+{
+    public string Value = null!;
+}

@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Lifetime;
+
+[Game]
+public sealed class Dead : IComponent
+{
+}

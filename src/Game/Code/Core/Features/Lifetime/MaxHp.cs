@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Lifetime;
+
+[Game]
+public sealed class MaxHp : IComponent
+{
+    public float Value;
+}

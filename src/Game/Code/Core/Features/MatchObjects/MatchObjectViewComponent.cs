@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.MatchObjects;
+
+[Game]
+public sealed class MatchObjectViewComponent : IComponent
+{
+    public MatchObjectBehaviour Value = null!;
+}

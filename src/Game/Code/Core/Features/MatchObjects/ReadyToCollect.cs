@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.MatchObjects;
+
+[Game]
+public sealed class ReadyToCollect : IComponent
+{
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Movement;
+
+[Game]
+public sealed class SpeedUpDelta : IComponent
+{
+    public float Value;
+}

@@ -1,0 +1,11 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+using System.Numerics;
+
+namespace Code.Core.Features.Pathfinding;
+
+[Game]
+public sealed class CurvePoints : IComponent
+{
+    public List<Vector3> Value = null!;
+}

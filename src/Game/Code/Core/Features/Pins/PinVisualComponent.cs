@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Pins;
+
+[Game]
+public sealed class PinVisualComponent : IComponent
+{
+    public PinVisual Value = null!;
+}

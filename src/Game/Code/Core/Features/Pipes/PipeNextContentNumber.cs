@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Pipes;
+
+[Game]
+public sealed class PipeNextContentNumber : IComponent
+{
+    public int Value;
+}

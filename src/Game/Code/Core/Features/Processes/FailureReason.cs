@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Processes;
+
+[Game]
+public sealed class FailureReason : IComponent
+{
+    public string Value = null!;
+}

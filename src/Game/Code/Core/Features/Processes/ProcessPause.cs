@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Processes;
+
+[Game, Meta]
+public sealed class ProcessPause : IComponent
+{
+}

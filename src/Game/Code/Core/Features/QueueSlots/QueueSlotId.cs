@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.QueueSlots;
+
+[Game]
+public sealed class QueueSlotId : IComponent
+{
+    public int Value;
+}

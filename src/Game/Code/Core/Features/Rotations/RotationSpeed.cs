@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Rotations;
+
+[Game]
+public sealed class RotationSpeed : IComponent
+{
+    public float Value;
+}

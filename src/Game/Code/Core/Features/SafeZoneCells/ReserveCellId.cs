@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.SafeZoneCells;
+
+[Game]
+public sealed class ReserveCellId : IComponent
+{
+    public int Value;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Shop;
+
+[Meta]
+public sealed class ProductId : IComponent
+{
+    public string Value = null!;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Slots;
+
+[Game]
+public sealed class SlotIdLink : IComponent
+{
+    public int Value;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Features.Stages;
+
+[Game]
+public sealed class StageState : IComponent
+{
+    public EStageState Value;
+}

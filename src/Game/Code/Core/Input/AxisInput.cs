@@ -1,0 +1,11 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+using System.Numerics;
+
+namespace Code.Core.Input;
+
+[Input]
+public sealed class AxisInput : IComponent
+{
+    public Vector2 Value;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Core.Input;
+
+[Input]
+public sealed class ClickInput : IComponent
+{
+    public bool Value;
+}

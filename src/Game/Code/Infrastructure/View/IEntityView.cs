@@ -1,0 +1,6 @@
+namespace Code.Infrastructure.View;
+
+/// <summary>The view bound to a game entity.</summary>
+public interface IEntityView
+{
+}

@@ -1,0 +1,6 @@
+namespace Code.Meta.Features.Configs.Story;
+
+/// <summary>Configuration of one problem of the story.</summary>
+public class ProblemConfig
+{
+}

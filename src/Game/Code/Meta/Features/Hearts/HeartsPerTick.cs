@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Hearts;
+
+[Meta]
+public sealed class HeartsPerTick : ISavedComponent
+{
+    public int Value;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Levels;
+
+[Meta]
+public sealed class LevelName : ISavedComponent
+{
+    public string Value = null!;
+}

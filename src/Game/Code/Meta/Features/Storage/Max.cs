@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Storage;
+
+[Meta]
+public sealed class Max : ISavedComponent
+{
+    public int Value;
+}

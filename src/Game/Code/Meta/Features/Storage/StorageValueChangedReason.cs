@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Meta.Features.Storage;
+
+[Meta]
+public sealed class StorageValueChangedReason : IComponent
+{
+    public EStorageValueChangedReason Value;
+}

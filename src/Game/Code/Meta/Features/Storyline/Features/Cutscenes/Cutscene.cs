@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Meta.Features.Storyline.Features.Cutscenes;
+
+[Meta]
+public sealed class Cutscene : IComponent
+{
+}

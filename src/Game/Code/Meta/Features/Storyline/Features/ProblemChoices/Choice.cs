@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Storyline.Features.ProblemChoices;
+
+[Meta]
+public sealed class Choice : ISavedComponent
+{
+    public int Value;
+}

@@ -1,0 +1,11 @@
+using Code.Common.Entity;
+using Code.Progress;
+using Engine.Rendering;
+
+namespace Code.Meta.Features.Storyline.Features.ProblemChoices;
+
+[Meta]
+public sealed class ProblemChoiceSprites : ISavedComponent
+{
+    public Sprite[] Value = null!;
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Meta.Features.Storyline.Features.Problems;
+
+[Meta]
+public sealed class Price : IComponent
+{
+    public int Value;
+}

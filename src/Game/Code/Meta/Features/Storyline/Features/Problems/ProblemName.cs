@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Storyline.Features.Problems;
+
+[Meta]
+public sealed class ProblemName : ISavedComponent
+{
+    public string Value = null!;
+}

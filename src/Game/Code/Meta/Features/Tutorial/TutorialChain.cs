@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Tutorial;
+
+[Meta]
+public sealed class TutorialChain : ISavedComponent
+{
+}

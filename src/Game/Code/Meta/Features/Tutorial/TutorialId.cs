@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Tutorial;
+
+[Meta]
+public sealed class TutorialId : ISavedComponent
+{
+    public string Value = null!;
+}

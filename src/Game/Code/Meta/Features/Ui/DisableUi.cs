@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Meta.Features.Ui;
+
+[Meta]
+public sealed class DisableUi : IComponent
+{
+}

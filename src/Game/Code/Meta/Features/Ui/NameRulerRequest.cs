@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Engine.Ecs;
+
+namespace Code.Meta.Features.Ui;
+
+[Meta]
+public sealed class NameRulerRequest : IComponent
+{
+    public string Value = null!;
+}

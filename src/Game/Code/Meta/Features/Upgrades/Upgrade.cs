@@ -1,0 +1,9 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Upgrades;
+
+[Game, Meta]
+public sealed class Upgrade : ISavedComponent
+{
+}

@@ -1,0 +1,10 @@
+using Code.Common.Entity;
+using Code.Progress;
+
+namespace Code.Meta.Features.Upgrades;
+
+[Game, Meta]
+public sealed class UpgradeDuration : ISavedComponent
+{
+    public float Value;
+}
