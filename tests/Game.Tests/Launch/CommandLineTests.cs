@@ -49,7 +49,7 @@ public class CommandLineTests
         Console.SetError(error);
         try
         {
-            Assert.Equal(2, Program.Main(args.Split(' ')));
+            Assert.Equal(2, Meadowgate.Program.Main(args.Split(' ')));
         }
         finally
         {
@@ -69,7 +69,7 @@ public class CommandLineTests
         Console.SetError(error);
         try
         {
-            Assert.Equal(2, Program.Main(new[] { "--headless", "--script", script }));
+            Assert.Equal(2, Meadowgate.Program.Main(new[] { "--headless", "--script", script }));
         }
         finally
         {
