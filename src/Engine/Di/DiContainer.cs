@@ -22,6 +22,7 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
     private readonly TypeInjectionInfo.Cache _cache;
     private readonly List<DiContainer> _children = new();
     private readonly Dictionary<Binding, object> _made = new();
+    private readonly HashSet<object> _filledInstances = new(ReferenceEqualityComparer.Instance);
     private readonly List<ITickable> _frameTicks = new();
     private readonly List<IPhysicsTickable> _physicsTicks = new();
     private IReadOnlyList<Binding> _bindings = [];
@@ -205,7 +206,8 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
         if (binding.Instance != null)
         {
             instance = binding.Instance;
-            _injection.Inject(instance, source, ArgumentPool.Empty);
+            // One object given under several bindings is filled once.
+            if (_filledInstances.Add(instance)) _injection.Inject(instance, source, ArgumentPool.Empty);
         }
         else
         {

@@ -22,7 +22,4 @@ public interface ITweenRunner
 
     /// <summary>An empty sequence; add its steps before the next step of the runner.</summary>
     Sequence Sequence();
-
-    /// <summary>Kills every tween, optionally completing each.</summary>
-    void KillAll(bool complete = false);
 }

@@ -91,10 +91,4 @@ public sealed class TweenRunner : ITweenRunner, ITickable
         _tweens.Add(sequence);
         return sequence;
     }
-
-    public void KillAll(bool complete = false)
-    {
-        foreach (var tween in _tweens.ToArray())
-            if (tween.Parent == null) tween.Kill(complete);
-    }
 }

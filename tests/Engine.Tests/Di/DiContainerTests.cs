@@ -54,9 +54,11 @@ public class DiContainerTests
             b.Bind<IBar>().To<Bar>();
             b.Bind<Baz>();
             b.Bind<Injected>().FromInstance(behaviour);
+            b.Bind<InjectedBase>().FromInstance(behaviour);
         });
 
         Assert.Same(behaviour, container.Resolve<Injected>());
+        Assert.Same(behaviour, container.Resolve<InjectedBase>());
         Assert.Equal(["base Bar", "own Bar field set True"], behaviour.Calls);
     }
 
