@@ -28,8 +28,11 @@ public static class EnumerableExtensions
         return true;
     }
 
-    /// <summary>A new array holding the elements in random order; the source is left as it is.</summary>
-    public static T[] Shuffle<T>(this IEnumerable<T> source)
+    /// <summary>
+    /// A new array holding the elements in random order; the source is left as it is. Takes sized collections so
+    /// that it wins over the standard library's lazy shuffle of the same name for arrays, lists and sets.
+    /// </summary>
+    public static T[] Shuffle<T>(this IReadOnlyCollection<T> source)
     {
         ArgumentNullException.ThrowIfNull(source);
         var array = source.ToArray();
