@@ -4,13 +4,23 @@ using Engine.Scenes;
 
 namespace Engine.Physics;
 
-/// <summary>Which colliders a 2D query sees: those on the mask's layers, triggers left out unless asked for.</summary>
-public readonly record struct ContactFilter2D(int LayerMask = Layers.AllLayers, bool UseTriggers = false)
+/// <summary>
+/// Which colliders a 2D query sees. The default value sees every layer and leaves triggers out;
+/// <see cref="ForLayers"/> limits it to the layers of a mask.
+/// </summary>
+public readonly record struct ContactFilter2D
 {
-    public static ContactFilter2D ForLayers(int layerMask) => new(layerMask);
+    public int LayerMask { get; init; }
+
+    /// <summary>Whether <see cref="LayerMask"/> applies; without it every layer passes.</summary>
+    public bool UseLayerMask { get; init; }
+
+    public bool UseTriggers { get; init; }
+
+    public static ContactFilter2D ForLayers(int layerMask) => new() { LayerMask = layerMask, UseLayerMask = true };
 
     public bool Passes(Collider2D collider) =>
-        Layers.Contains(LayerMask, collider.Layer) && (UseTriggers || !collider.IsTrigger);
+        (!UseLayerMask || Layers.Contains(LayerMask, collider.Layer)) && (UseTriggers || !collider.IsTrigger);
 }
 
 /// <summary>Where a 2D ray met a collider; the default value means no hit.</summary>
