@@ -46,7 +46,7 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws, one bit a layer.</summary>
     public int CullingMask { get; set; } = Layers.AllLayers;
 
-    /// <summary>Size of the screen the camera draws to; the desktop host sets it every frame.</summary>
+    /// <summary>Size of the screen the camera draws to, in pixels; the desktop host sets it to the window size before every frame. Headless, it stays as set (540x960 unless changed).</summary>
     public int PixelWidth { get; set; } = 540;
 
     public int PixelHeight { get; set; } = 960;

@@ -1,3 +1,4 @@
+using Engine.Cameras;
 using Engine.Hosting.Scripting;
 using Engine.Input;
 using Engine.Rendering;
@@ -87,6 +88,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         // The first frame has no measured delta; treat it as a nominal one.
         float nominal = 1f / (_options.TargetFps > 0 ? _options.TargetFps : 60);
         float delta = _host.Time.FrameCount == 0 ? nominal : Raylib.GetFrameTime();
+        SizeCameras(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _host.RunFrame(delta);
         Draw();
         return true;
@@ -102,6 +104,17 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     }
 
     public void Dispose() => Close();
+
+    // Cameras convert taps with the window's current size, so they learn it before the frame runs.
+    private void SizeCameras(int width, int height)
+    {
+        if (_scenes == null) return;
+        foreach (var camera in _scenes.Registered<Camera>())
+        {
+            camera.PixelWidth = width;
+            camera.PixelHeight = height;
+        }
+    }
 
     private void PollFocus()
     {

@@ -18,6 +18,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private readonly RaylibGpuCache _cache = new();
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
     private readonly List<Renderer> _outlined = new();
+    private readonly Material _spriteMaterial = new("Sprite", MaterialShader.Unlit);
+    private readonly Material _maskMaterial = Material.Unlit(Color.White, "Outline mask");
     private RaylibShaders? _shaders;
     private Raylib_cs.Material _material;
     private RenderTexture2D? _mask;
@@ -134,9 +136,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
         }
         if (renderer.FlipX) uv = new Vector4(uv.X + uv.Z, uv.Y, -uv.Z, uv.W);
         if (renderer.FlipY) uv = new Vector4(uv.X, uv.Y + uv.W, uv.Z, -uv.W);
-        var material = new Material("Sprite", MaterialShader.Unlit) { MainTexture = sprite.Texture };
+        _spriteMaterial.MainTexture = sprite.Texture;
         Rlgl.DisableBackfaceCulling();
-        DrawMesh(_quad!, material, world, uv, renderer.Color);
+        DrawMesh(_quad!, _spriteMaterial, world, uv, renderer.Color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -155,12 +157,11 @@ internal sealed class RaylibSceneRenderer : IDisposable
         if (_outlined.Count == 0) return;
 
         var mask = EnsureMask(width, height);
-        var white = Material.Unlit(Color.White);
         Raylib.BeginTextureMode(mask);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
         foreach (var renderer in _outlined)
-            DrawMesh(((MeshRenderer)renderer).Mesh!, white, renderer.Transform.LocalToWorldMatrix, FullUv, null);
+            DrawMesh(((MeshRenderer)renderer).Mesh!, _maskMaterial, renderer.Transform.LocalToWorldMatrix, FullUv, null);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 

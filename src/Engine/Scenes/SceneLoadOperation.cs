@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Scenes;
 
 /// <summary>
 /// A scene load or unload in progress. It advances once per frame while the scene runner
 /// ticks; <see cref="Progress"/> goes from 0 to 1 and <see cref="IsDone"/> turns true at the
-/// end, successful or not. Await it, or pass a callback to <see cref="OnCompleted"/>.
+/// end, successful or not. Await <see cref="Task"/>, or pass a callback to <see cref="OnCompleted"/>.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -43,8 +41,6 @@ public sealed class SceneLoadOperation
     internal int Step { get; set; }
 
     internal Scene? Target { get; set; }
-
-    public TaskAwaiter<Scene?> GetAwaiter() => _completion.Task.GetAwaiter();
 
     /// <summary>Calls <paramref name="callback"/> once the operation is done; at once if it already is.</summary>
     public void OnCompleted(Action<SceneLoadOperation> callback)

@@ -29,6 +29,15 @@ public sealed class SceneManager
         ExceptionHandler = e => Console.Error.WriteLine($"Behaviour callback failed: {e}");
     }
 
+    /// <summary>Called for every behaviour of a newly built scene (inactive objects included) before any of them wakes.</summary>
+    public IBehaviourInjector? BehaviourInjector { get; set; }
+
+    /// <summary>Raised when a scene has been built, injected and woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised with the name of a scene once its objects are destroyed.</summary>
+    public event Action<string>? SceneUnloaded;
+
     /// <summary>Receives exceptions thrown by behaviour callbacks; the frame goes on. Defaults to standard error.</summary>
     public Action<Exception> ExceptionHandler { get; set; }
 
@@ -301,6 +310,10 @@ public sealed class SceneManager
                 var target = new Scene(op.SceneName, this);
                 op.Target = target;
                 _builders[op.SceneName].Build(target);
+                if (BehaviourInjector != null)
+                    foreach (var root in target.RootList.ToArray())
+                    foreach (var behaviour in root.GetComponentsInChildren<Behaviour>(includeInactive: true))
+                        BehaviourInjector.Inject(behaviour);
                 op.Step = 2;
                 op.Report(0.9f);
                 return false;
@@ -311,6 +324,7 @@ public sealed class SceneManager
                 loaded.IsLoaded = true;
                 if (op.Mode == LoadSceneMode.Single || ActiveScene == null) ActiveScene = loaded;
                 foreach (var root in loaded.RootList.ToArray()) SceneLifecycle.Refresh(root);
+                SceneLoaded?.Invoke(loaded);
                 op.Succeed(loaded);
                 return true;
         }
@@ -328,8 +342,10 @@ public sealed class SceneManager
     {
         _scenes.Remove(scene);
         foreach (var root in scene.RootList.ToArray()) SceneLifecycle.DestroyImmediate(root);
+        bool wasLoaded = scene.IsLoaded;
         scene.IsLoaded = false;
         if (ActiveScene == scene) ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
+        if (wasLoaded) SceneUnloaded?.Invoke(scene.Name);
     }
 
     private (bool Update, bool LateUpdate) OverridesOf(Type type)

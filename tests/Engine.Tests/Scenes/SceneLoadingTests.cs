@@ -143,3 +143,44 @@ public class SceneLoadingTests
         Assert.Empty(manager.FindAllObjects());
     }
 }
+
+public class SceneInjectionTests
+{
+    private sealed class RecordingInjector : IBehaviourInjector
+    {
+        public List<string> Log { get; } = new();
+
+        public void Inject(Behaviour behaviour) => Log.Add($"{behaviour.Name}.Inject");
+    }
+
+    [Fact]
+    public void Behaviours_of_a_built_scene_are_injected_before_they_wake_and_events_follow()
+    {
+        var injector = new RecordingInjector();
+        var manager = new SceneManager { BehaviourInjector = injector };
+        var loaded = new List<string>();
+        var unloaded = new List<string>();
+        manager.SceneLoaded += s => loaded.Add(s.Name);
+        manager.SceneUnloaded += unloaded.Add;
+        manager.RegisterBuilder("Core", scene =>
+        {
+            var root = scene.CreateObject("Initializer");
+            root.AddBehaviour(new Probe { Log = injector.Log });
+            var hidden = new SceneObject("Hidden");
+            hidden.Transform.SetParent(root.Transform);
+            hidden.AddBehaviour(new Probe { Log = injector.Log });
+            hidden.SetActive(false);
+        });
+        manager.RegisterBuilder("MainMenu", _ => { });
+        var runner = new SceneRunner(manager);
+
+        var op = manager.LoadScene("Core");
+        while (!op.IsDone) runner.RunFrame(0.016f);
+        Assert.Equal(new[] { "Initializer.Inject", "Hidden.Inject", "Initializer.Awake", "Initializer.OnEnable" }, injector.Log.Take(4));
+        Assert.Equal(new[] { "Core" }, loaded);
+
+        var next = manager.LoadScene("MainMenu");
+        while (!next.IsDone) runner.RunFrame(0.016f);
+        Assert.Equal(new[] { "Core" }, unloaded);
+    }
+}
