@@ -170,15 +170,18 @@ public static class Primitives
 
     private static float Dot(Vector3 a, Vector3 b) => Vector3.Dot(a, b);
 
-    // Coordinates across a face of half-width h: a quarter circle of stops into each rounded edge.
+    // Coordinates across a face of half-width h. Each face covers half of every rounded edge
+    // (from its own normal to the 45 degree diagonal), so it takes half the steps of a quarter turn;
+    // the stops are spaced so that the surface turns by equal angles between them.
     private static float[] Stops(float h, float radius, int segments)
     {
         float inner = h - radius;
+        int steps = Math.Max(1, (segments + 1) / 2);
         var stops = new List<float>();
-        for (int k = 0; k <= segments; k++)
-            stops.Add(-(inner + radius * MathF.Cos(MathF.PI * 0.5f * k / segments)));
-        for (int k = 0; k <= segments; k++)
-            stops.Add(inner + radius * MathF.Sin(MathF.PI * 0.5f * k / segments));
+        for (int k = 0; k <= steps; k++)
+            stops.Add(-(inner + radius * MathF.Tan(MathF.PI * 0.25f * (1f - (float)k / steps))));
+        for (int k = 0; k <= steps; k++)
+            stops.Add(inner + radius * MathF.Tan(MathF.PI * 0.25f * k / steps));
         return stops.ToArray();
     }
 

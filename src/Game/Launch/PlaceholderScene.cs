@@ -43,9 +43,9 @@ internal sealed class PlaceholderScene : ISceneBuilder, IRenderer
         sun.Transform.Rotation = Rotations.FromEuler(55f, 30f, 0f);
         sun.AddBehaviour(new DirectionalLight { Color = new Color(255, 248, 235), Intensity = 0.85f, AmbientColor = new Color(105, 110, 120) });
 
-        var tile = Primitives.RoundedBox(new Vector3(0.92f, 0.2f, 0.92f), 0.08f, 2);
+        var tile = Primitives.RoundedBox(new Vector3(0.92f, 0.2f, 0.92f), 0.08f, 3);
         var block = Primitives.RoundedBox(new Vector3(0.62f, 0.62f, 0.62f), 0.16f, 3);
-        var slab = Primitives.RoundedBox(Vector3.One, 0.12f, 2);
+        var slab = Primitives.RoundedBox(Vector3.One, 0.12f, 4);
         var cellMaterial = Material.Lit(Cell, "Cell");
         var boardMaterial = Material.Lit(Board, "Board");
         var blockMaterials = BlockColours.Select((c, i) => Material.Lit(c, $"Block {i}")).ToArray();
