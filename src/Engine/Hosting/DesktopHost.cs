@@ -18,8 +18,9 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
 {
     private readonly GameHost _host;
     private readonly WindowOptions _options;
-    private readonly RaylibPainter _painter = new();
-    private readonly RaylibSceneRenderer _sceneRenderer = new();
+    private readonly RaylibGpuCache _gpu = new();
+    private readonly RaylibPainter _painter;
+    private readonly RaylibSceneRenderer _sceneRenderer;
     private readonly List<string> _screenshots = new();
     private IRenderer? _renderer;
     private SceneManager? _scenes;
@@ -31,6 +32,8 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     {
         _host = host;
         _options = options;
+        _painter = new RaylibPainter(_gpu);
+        _sceneRenderer = new RaylibSceneRenderer(_gpu);
     }
 
     public IInputDevice InputDevice { get; } = new RaylibInputDevice();
@@ -99,6 +102,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         if (!_open) return;
         _sceneRenderer.Dispose();
         _painter.Dispose();
+        _gpu.Dispose();
         Raylib.CloseWindow();
         _open = false;
     }

@@ -63,7 +63,8 @@ internal sealed class RaylibFonts : IDisposable
         var path = FindSystemFont();
         if (path != null)
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, Codepoints(), 0);
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -7,6 +7,9 @@ namespace Engine.Rendering;
 internal sealed class RaylibPainter : IPainter, IDisposable
 {
     private readonly RaylibFonts _fonts = new();
+    private readonly RaylibGpuCache _cache;
+
+    public RaylibPainter(RaylibGpuCache cache) => _cache = cache;
 
     private static Raylib_cs.Color Native(Color c) => new(c.R, c.G, c.B, c.A);
 
@@ -26,6 +29,18 @@ internal sealed class RaylibPainter : IPainter, IDisposable
 
     public void DrawText(string text, float x, float y, float size, Color color) =>
         Raylib.DrawTextEx(_fonts.Font, text, new Vector2(x, y), size, _fonts.Spacing(size), Native(color));
+
+    public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint)
+    {
+        if (sprite.Texture is not { } texture)
+        {
+            FillRect(x, y, width, height, tint);
+            return;
+        }
+        var r = sprite.Rect;
+        Raylib.DrawTexturePro(_cache.GetTexture(texture), new Rectangle(r.X, r.Y, r.Width, r.Height),
+            new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
+    }
 
     public float MeasureText(string text, float size) =>
         Raylib.MeasureTextEx(_fonts.Font, text, size, _fonts.Spacing(size)).X;

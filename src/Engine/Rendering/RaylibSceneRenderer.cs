@@ -15,7 +15,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private static readonly Vector4 FullUv = new(0, 0, 1, 1);
 
-    private readonly RaylibGpuCache _cache = new();
+    private readonly RaylibGpuCache _cache;
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
     private readonly List<Renderer> _outlined = new();
     private readonly Material _spriteMaterial = new("Sprite", MaterialShader.Unlit);
@@ -24,6 +24,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private RenderTexture2D? _mask;
     private Mesh? _quad;
+
+    public RaylibSceneRenderer(RaylibGpuCache cache) => _cache = cache;
 
     public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height)
     {
@@ -45,7 +47,6 @@ internal sealed class RaylibSceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _cache.Dispose();
         _shaders?.Dispose();
         if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
         _shaders = null;
