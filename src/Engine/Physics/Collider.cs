@@ -19,6 +19,9 @@ public abstract class Collider : Behaviour
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>World-space box around the collider.</summary>
+    public abstract Bounds Bounds { get; }
+
     /// <summary>The nearest hit of <paramref name="ray"/> on this collider within <paramref name="maxDistance"/>; a ray that starts inside does not hit.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
@@ -44,6 +47,8 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get; set; }
 
     public Vector3 Size { get; set; } = Vector3.One;
+
+    public override Bounds Bounds => new Bounds(Center, Size).Transformed(Transform.LocalToWorldMatrix);
 
     protected override bool IntersectRay(Ray ray, out float distance, out Vector3 normal)
     {
@@ -99,6 +104,8 @@ public sealed class SphereCollider : Collider
     public float Radius { get; set; } = 0.5f;
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    public override Bounds Bounds => new(WorldCenter, new Vector3(WorldRadius * 2f));
 
     public float WorldRadius
     {

@@ -94,6 +94,16 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Collider_bounds_are_in_world_space()
+    {
+        var box = Place("box", new Vector3(1, 2, 3), new BoxCollider { Size = new Vector3(2, 1, 1) });
+        box.Transform.LocalScale = new Vector3(1, 3, 1);
+        var sphere = Place("ball", new Vector3(-1, 0, 0), new SphereCollider { Radius = 0.5f });
+        Assert.Equal(new Bounds(new Vector3(1, 2, 3), new Vector3(2, 3, 1)), box.Bounds);
+        Assert.Equal(new Vector3(1, 1, 1), sphere.Bounds.Size);
+    }
+
+    [Fact]
     public void A_collider_can_be_asked_alone_and_instance_ids_differ()
     {
         var a = Place("a", Vector3.Zero, new SphereCollider { Radius = 1 });
