@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
+using Engine.Scenes;
 using Engine.Storage;
 using Meadowgate.Launch;
 
@@ -27,6 +28,11 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var host = new GameHost();
         var input = new InputState();
+        var scenes = new SceneManager();
+        var placeholder = new PlaceholderScene();
+        scenes.RegisterBuilder(PlaceholderScene.SceneName, placeholder);
+        new SceneRunner(scenes, host.Time).Attach(host);
+        scenes.LoadScene(PlaceholderScene.SceneName);
 
         if (options.Headless)
         {
@@ -40,7 +46,8 @@ public static class Program
             var desktop = new DesktopHost(host, new WindowOptions(options.WindowWidth, options.WindowHeight));
             host.AddInputPhase(new InputPhase(input, desktop.InputDevice));
             if (script != null) host.AddInputPhase(new ScriptPlayer(script, host, input, desktop));
-            desktop.SetRenderer(new PlaceholderScene());
+            desktop.SetScene(scenes);
+            desktop.SetRenderer(placeholder);
             desktop.Run(options.Frames);
         }
 

@@ -1,58 +1,122 @@
+using Engine.Cameras;
 using Engine.Hosting.Scripting;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.Scenes;
 using Raylib_cs;
 
 namespace Engine.Hosting;
 
-public sealed record WindowOptions(int Width = 540, int Height = 960, string Title = "Meadowgate", int TargetFps = 60);
+/// <param name="TargetFps">Frame cap; 0 runs uncapped (for measuring).</param>
+public sealed record WindowOptions(int Width = 540, int Height = 960, string Title = "Meadowgate", int TargetFps = 60, bool Antialiasing = true);
 
-/// <summary>Runs the loop in a resizable Raylib window and draws each frame.</summary>
-public sealed class DesktopHost : IScreenCapture
+/// <summary>
+/// Runs the loop in a resizable Raylib window. Each frame: the host's frame (input, physics,
+/// ticks), then drawing: the scene manager's cameras (3D), then the 2D renderer on top.
+/// </summary>
+public sealed class DesktopHost : IScreenCapture, IDisposable
 {
     private readonly GameHost _host;
     private readonly WindowOptions _options;
-    private readonly RaylibPainter _painter = new();
+    private readonly RaylibGpuCache _gpu = new();
+    private readonly RaylibPainter _painter;
+    private readonly RaylibSceneRenderer _sceneRenderer;
     private readonly List<string> _screenshots = new();
     private IRenderer? _renderer;
+    private SceneManager? _scenes;
+    private DebugLines? _debugLines;
     private bool _lastWindowFocus = true;
+    private bool _open;
 
     public DesktopHost(GameHost host, WindowOptions options)
     {
         _host = host;
         _options = options;
+        _painter = new RaylibPainter(_gpu);
+        _sceneRenderer = new RaylibSceneRenderer(_gpu);
     }
 
     public IInputDevice InputDevice { get; } = new RaylibInputDevice();
 
+    /// <summary>The TrueType font text is drawn with, or null for Raylib's own; known once text was drawn.</summary>
+    public string? FontPath => _painter.FontPath;
+
+    /// <summary>The 2D layer drawn over the scene (interface, overlays).</summary>
     public void SetRenderer(IRenderer renderer) => _renderer = renderer;
+
+    /// <summary>The scenes whose cameras draw each frame, and the debug lines drawn with them.</summary>
+    public void SetScene(SceneManager scenes, DebugLines? debugLines = null)
+    {
+        _scenes = scenes;
+        _debugLines = debugLines;
+    }
 
     public void RequestScreenshot(string path) => _screenshots.Add(path);
 
     /// <summary>Opens the window and runs until it closes, quit is requested or the frame limit is hit.</summary>
     public void Run(long? maxFrames = null)
     {
-        _host.Dispatcher.BindToCurrentThread();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Open();
         try
         {
-            Raylib.SetTargetFPS(_options.TargetFps);
-            Raylib.SetExitKey(KeyboardKey.Null);
-            while (!Raylib.WindowShouldClose() && !_host.IsQuitRequested
-                   && (maxFrames == null || _host.Time.FrameCount < maxFrames))
-            {
-                PollFocus();
-                // The first frame has no measured delta; treat it as a nominal one.
-                float delta = _host.Time.FrameCount == 0 ? 1f / _options.TargetFps : Raylib.GetFrameTime();
-                _host.RunFrame(delta);
-                Draw();
-            }
+            while (maxFrames == null || _host.Time.FrameCount < maxFrames)
+                if (!Step()) break;
         }
         finally
         {
-            Raylib.CloseWindow();
+            Close();
+        }
+    }
+
+    public void Open()
+    {
+        if (_open) return;
+        _host.Dispatcher.BindToCurrentThread();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _open = true;
+    }
+
+    /// <summary>Runs and draws one frame; false once the window was closed or quit was requested.</summary>
+    public bool Step()
+    {
+        if (!_open) throw new InvalidOperationException("Open the window before stepping it");
+        if (Raylib.WindowShouldClose() || _host.IsQuitRequested) return false;
+        PollFocus();
+        // The first frame has no measured delta; treat it as a nominal one.
+        float nominal = 1f / (_options.TargetFps > 0 ? _options.TargetFps : 60);
+        float delta = _host.Time.FrameCount == 0 ? nominal : Raylib.GetFrameTime();
+        SizeCameras(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _host.RunFrame(delta);
+        Draw();
+        return true;
+    }
+
+    public void Close()
+    {
+        if (!_open) return;
+        _sceneRenderer.Dispose();
+        _painter.Dispose();
+        _gpu.Dispose();
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    public void Dispose() => Close();
+
+    // Cameras convert taps with the window's current size, so they learn it before the frame runs.
+    private void SizeCameras(int width, int height)
+    {
+        if (_scenes == null) return;
+        foreach (var camera in _scenes.Registered<Camera>())
+        {
+            camera.PixelWidth = width;
+            camera.PixelHeight = height;
         }
     }
 
@@ -66,8 +130,11 @@ public sealed class DesktopHost : IScreenCapture
 
     private void Draw()
     {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        _renderer?.Render(_painter, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (_scenes != null) _sceneRenderer.Render(_scenes, _debugLines, width, height);
+        _renderer?.Render(_painter, width, height);
         if (_screenshots.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();

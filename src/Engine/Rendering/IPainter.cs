@@ -12,6 +12,9 @@ public interface IPainter
 
     void DrawText(string text, float x, float y, float size, Color color);
 
+    /// <summary>The sprite stretched over the rectangle and tinted; a sprite without a texture fills it with the tint.</summary>
+    void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint);
+
     /// <summary>Width in pixels of the text at the given size.</summary>
     float MeasureText(string text, float size);
 }

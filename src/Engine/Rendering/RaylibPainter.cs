@@ -4,9 +4,16 @@ using Raylib_cs;
 namespace Engine.Rendering;
 
 /// <summary>The window's painter; valid only between BeginDrawing and EndDrawing.</summary>
-internal sealed class RaylibPainter : IPainter
+internal sealed class RaylibPainter : IPainter, IDisposable
 {
+    private readonly RaylibFonts _fonts = new();
+    private readonly RaylibGpuCache _cache;
+
+    public RaylibPainter(RaylibGpuCache cache) => _cache = cache;
+
     private static Raylib_cs.Color Native(Color c) => new(c.R, c.G, c.B, c.A);
+
+    public string? FontPath => _fonts.LoadedPath;
 
     public void Clear(Color color) => Raylib.ClearBackground(Native(color));
 
@@ -21,8 +28,22 @@ internal sealed class RaylibPainter : IPainter
     }
 
     public void DrawText(string text, float x, float y, float size, Color color) =>
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new Vector2(x, y), size, size / 10f, Native(color));
+        Raylib.DrawTextEx(_fonts.Font, text, new Vector2(x, y), size, _fonts.Spacing(size), Native(color));
+
+    public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint)
+    {
+        if (sprite.Texture is not { } texture)
+        {
+            FillRect(x, y, width, height, tint);
+            return;
+        }
+        var r = sprite.Rect;
+        Raylib.DrawTexturePro(_cache.GetTexture(texture), new Rectangle(r.X, r.Y, r.Width, r.Height),
+            new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
+    }
 
     public float MeasureText(string text, float size) =>
-        Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size / 10f).X;
+        Raylib.MeasureTextEx(_fonts.Font, text, size, _fonts.Spacing(size)).X;
+
+    public void Dispose() => _fonts.Dispose();
 }

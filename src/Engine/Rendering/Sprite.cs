@@ -1,9 +1,32 @@
+using System.Numerics;
+
 namespace Engine.Rendering;
+
+/// <summary>A rectangle of pixels, origin at the top left.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height);
 
 /// <summary>A drawable image or part of one.</summary>
 public class Sprite
 {
     public Sprite(string name) => Name = name;
 
+    public Sprite(string name, Texture texture, PixelRect? rect = null, float pixelsPerUnit = 100f)
+    {
+        Name = name;
+        Texture = texture;
+        Rect = rect ?? new PixelRect(0, 0, texture.Width, texture.Height);
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
     public string Name { get; }
+
+    /// <summary>The image; a sprite without one draws as a plain rectangle of its renderer's colour.</summary>
+    public Texture? Texture { get; }
+
+    public PixelRect Rect { get; } = new(0, 0, 100, 100);
+
+    public float PixelsPerUnit { get; } = 100f;
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Triangles in the object's local space (left-handed, y up). A triangle's front face is the
+/// one from which its corners run clockwise; texture coordinates have (0, 0) at the top left
+/// of the texture. Change the arrays through the setters (or call <see cref="MarkChanged"/>)
+/// so the renderer uploads the new shape.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+    private Vector2[] _uv = Array.Empty<Vector2>();
+    private int[] _triangles = Array.Empty<int>();
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>Bumped on every change; the renderer re-uploads a mesh whose version moved.</summary>
+    public int Version { get; private set; }
+
+    public Bounds Bounds { get; private set; }
+
+    public int VertexCount => _vertices.Length;
+
+    public Vector3[] Vertices
+    {
+        get => _vertices;
+        set
+        {
+            _vertices = value ?? throw new ArgumentNullException(nameof(value));
+            RecalculateBounds();
+            MarkChanged();
+        }
+    }
+
+    public Vector3[] Normals
+    {
+        get => _normals;
+        set
+        {
+            _normals = value ?? throw new ArgumentNullException(nameof(value));
+            MarkChanged();
+        }
+    }
+
+    public Vector2[] Uv
+    {
+        get => _uv;
+        set
+        {
+            _uv = value ?? throw new ArgumentNullException(nameof(value));
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Three vertex indices a triangle.</summary>
+    public int[] Triangles
+    {
+        get => _triangles;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes", nameof(value));
+            foreach (int i in value)
+                if (i < 0 || i >= _vertices.Length)
+                    throw new ArgumentOutOfRangeException(nameof(value), i, $"Mesh '{Name}' has {_vertices.Length} vertices");
+            _triangles = value;
+            MarkChanged();
+        }
+    }
+
+    public void MarkChanged() => Version++;
+
+    public void RecalculateBounds()
+    {
+        if (_vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        Vector3 min = _vertices[0], max = _vertices[0];
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles: each vertex gets the area-weighted mean of its faces.</summary>
+    public void RecalculateNormals()
+    {
+        var normals = new Vector3[_vertices.Length];
+        for (int t = 0; t + 2 < _triangles.Length; t += 3)
+        {
+            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
+            var n = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            normals[a] += n;
+            normals[b] += n;
+            normals[c] += n;
+        }
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].LengthSquared() > 0 ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        Normals = normals;
+    }
+
+    /// <summary>Turns every triangle so its front faces the way its vertex normals point.</summary>
+    public void OrientTrianglesToNormals()
+    {
+        if (_normals.Length != _vertices.Length) return;
+        for (int t = 0; t + 2 < _triangles.Length; t += 3)
+        {
+            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
+            var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            var wanted = _normals[a] + _normals[b] + _normals[c];
+            if (Vector3.Dot(face, wanted) < 0)
+            {
+                _triangles[t + 1] = c;
+                _triangles[t + 2] = b;
+            }
+        }
+        MarkChanged();
+    }
+
+    /// <summary>Sets every array at once and checks that they agree.</summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles)
+    {
+        if (normals.Length != vertices.Length || uv.Length != vertices.Length)
+            throw new ArgumentException($"Mesh '{Name}': normals and texture coordinates need one entry a vertex");
+        _vertices = vertices;
+        _normals = normals;
+        _uv = uv;
+        RecalculateBounds();
+        Triangles = triangles;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine.Cameras;
+using Engine.Scenes;
+using Raylib_cs;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws the live renderers of a scene manager for each live camera, in depth order: opaque
+/// renderers, then transparent ones back to front, then sprites, debug lines and the outline
+/// pass. Only valid between BeginDrawing and EndDrawing of the desktop host.
+/// </summary>
+internal sealed class RaylibSceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+    private static readonly Vector4 FullUv = new(0, 0, 1, 1);
+
+    private readonly RaylibGpuCache _cache;
+    private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
+    private readonly List<Renderer> _outlined = new();
+    private readonly Material _spriteMaterial = new("Sprite", MaterialShader.Unlit);
+    private readonly Material _maskMaterial = Material.Unlit(Color.White, "Outline mask");
+    private RaylibShaders? _shaders;
+    private Raylib_cs.Material _material;
+    private RenderTexture2D? _mask;
+    private Mesh? _quad;
+
+    public RaylibSceneRenderer(RaylibGpuCache cache) => _cache = cache;
+
+    public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height)
+    {
+        EnsureResources();
+        var cameras = scenes.CamerasInDrawOrder();
+        if (cameras.Count == 0) return;
+        var light = scenes.Registered<DirectionalLight>().FirstOrDefault();
+        SetLight(light);
+        foreach (var camera in cameras)
+        {
+            camera.PixelWidth = width;
+            camera.PixelHeight = height;
+            if (camera.ClearFlags == CameraClearFlags.SolidColor)
+                Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
+            DrawCamera(scenes, camera, debugLines);
+            DrawOutlines(scenes, camera, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        _shaders?.Dispose();
+        if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
+        _shaders = null;
+        _mask = null;
+    }
+
+    private void EnsureResources()
+    {
+        if (_shaders != null) return;
+        _shaders = new RaylibShaders();
+        _material = Raylib.LoadMaterialDefault();
+        _quad = Primitives.Quad();
+    }
+
+    private void SetLight(DirectionalLight? light)
+    {
+        var direction = light != null ? Vector3.Normalize(light.Transform.Forward) : DefaultLightDirection;
+        var color = light != null ? RaylibSpace.ToVector3(light.Color, light.Intensity) : new Vector3(0.85f);
+        var ambient = light != null ? RaylibSpace.ToVector3(light.AmbientColor) : new Vector3(0.35f);
+        _shaders!.Lit.SetLight(RaylibSpace.ToRaylib(direction), color, ambient);
+    }
+
+    private void DrawCamera(SceneManager scenes, Camera camera, DebugLines? debugLines)
+    {
+        var cameraPosition = camera.Transform.Position;
+        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        _transparent.Clear();
+        foreach (var renderer in scenes.Registered<Renderer>())
+        {
+            if (!camera.Draws(renderer.Layer)) continue;
+            var material = renderer.DrawMaterial(0);
+            if (renderer is SpriteRenderer || (material != null && material.IsTransparent))
+            {
+                _transparent.Add((renderer, Vector3.DistanceSquared(cameraPosition, renderer.Transform.Position)));
+                continue;
+            }
+            Draw(renderer, material);
+        }
+        // Back to front; among equal distances the higher sorting order goes later.
+        _transparent.Sort((a, b) =>
+        {
+            int byDistance = b.Distance.CompareTo(a.Distance);
+            return byDistance != 0 ? byDistance : a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        });
+        foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0));
+
+        if (debugLines != null)
+            foreach (var line in debugLines.Current())
+                Raylib.DrawLine3D(RaylibSpace.ToRaylib(line.Start), RaylibSpace.ToRaylib(line.End), RaylibSpace.ToRaylib(line.Color));
+        Raylib.EndMode3D();
+    }
+
+    private void Draw(Renderer renderer, Material? material)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer { Mesh: { } mesh }:
+                DrawMesh(mesh, material, renderer.Transform.LocalToWorldMatrix, FullUv, null);
+                break;
+            case SpriteRenderer sprite:
+                DrawSprite(sprite);
+                break;
+        }
+    }
+
+    private void DrawMesh(Mesh mesh, Material? material, Matrix4x4 world, Vector4 uvRect, Color? tint)
+    {
+        var shader = material?.Shader == MaterialShader.Unlit ? _shaders!.Unlit : _shaders!.Lit;
+        var color = tint ?? material?.Color ?? Color.White;
+        _material.Shader = shader.Shader;
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _cache.GetTexture(material?.MainTexture));
+        shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);
+        Raylib.DrawMesh(_cache.GetMesh(mesh), _material, RaylibSpace.ModelMatrix(world));
+    }
+
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite;
+        if (sprite == null) return;
+        var size = sprite.Size;
+        var world = Matrix4x4.CreateScale(size.X, size.Y, 1f) * renderer.Transform.LocalToWorldMatrix;
+        var uv = FullUv;
+        if (sprite.Texture is { } texture)
+        {
+            var r = sprite.Rect;
+            uv = new Vector4((float)r.X / texture.Width, (float)r.Y / texture.Height,
+                (float)r.Width / texture.Width, (float)r.Height / texture.Height);
+        }
+        if (renderer.FlipX) uv = new Vector4(uv.X + uv.Z, uv.Y, -uv.Z, uv.W);
+        if (renderer.FlipY) uv = new Vector4(uv.X, uv.Y + uv.W, uv.Z, -uv.W);
+        _spriteMaterial.MainTexture = sprite.Texture;
+        Rlgl.DisableBackfaceCulling();
+        DrawMesh(_quad!, _spriteMaterial, world, uv, renderer.Color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawOutlines(SceneManager scenes, Camera camera, int width, int height)
+    {
+        OutlinePass? pass = null;
+        foreach (var candidate in scenes.Registered<OutlinePass>())
+            if (candidate.Camera == camera) { pass = candidate; break; }
+        if (pass == null) return;
+
+        _outlined.Clear();
+        foreach (var marker in scenes.Registered<Outlined>())
+        foreach (var renderer in marker.SceneObject.GetComponentsInChildren<MeshRenderer>())
+            if (renderer.IsActiveAndEnabled && camera.Draws(renderer.Layer)) _outlined.Add(renderer);
+        if (_outlined.Count == 0) return;
+
+        var mask = EnsureMask(width, height);
+        Raylib.BeginTextureMode(mask);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        foreach (var renderer in _outlined)
+            DrawMesh(((MeshRenderer)renderer).Mesh!, _maskMaterial, renderer.Transform.LocalToWorldMatrix, FullUv, null);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        var shaders = _shaders!;
+        Raylib.BeginShaderMode(shaders.Outline);
+        Raylib.SetShaderValue(shaders.Outline, shaders.OutlineTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shaders.Outline, shaders.OutlineWidth, pass.Width, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shaders.Outline, shaders.OutlineColor, RaylibSpace.ToVector4(pass.Color), ShaderUniformDataType.Vec4);
+        // Render textures are stored upside down.
+        Raylib.DrawTextureRec(mask.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private RenderTexture2D EnsureMask(int width, int height)
+    {
+        if (_mask is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
+        if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
+        _mask = Raylib.LoadRenderTexture(width, height);
+        return _mask.Value;
+    }
+}

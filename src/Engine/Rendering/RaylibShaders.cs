@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Rendering;
+
+/// <summary>The shaders of the scene renderer: lit, unlit, and the two of the outline pass.</summary>
+internal sealed class RaylibShaders : IDisposable
+{
+    private const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 uvRect;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = uvRect.xy + vertexTexCoord * uvRect.zw;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            finalColor = vec4(albedo.rgb * (ambientColor + lightColor * diffuse), albedo.a);
+        }
+        """;
+
+    private const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            if (color.a <= 0.001) discard;
+            finalColor = color;
+        }
+        """;
+
+    // Draws the mask texture full screen: a pixel outside the mask that has a masked pixel
+    // within the outline width turns the outline colour.
+    private const string OutlineFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        uniform float outlineWidth;
+        uniform vec4 outlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).a > 0.5) discard;
+            float coverage = 0.0;
+            for (int i = 0; i < 12; i++)
+            {
+                float angle = 6.2831853 * float(i) / 12.0;
+                vec2 offset = vec2(cos(angle), sin(angle)) * outlineWidth * texelSize;
+                coverage = max(coverage, texture(texture0, fragTexCoord + offset).a);
+                coverage = max(coverage, texture(texture0, fragTexCoord + offset * 0.5).a);
+            }
+            if (coverage < 0.5) discard;
+            finalColor = outlineColor;
+        }
+        """;
+
+    public RaylibShaders()
+    {
+        Lit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, LitFragment));
+        Unlit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, UnlitFragment));
+        Outline = Raylib.LoadShaderFromMemory(null!, OutlineFragment);
+        OutlineTexel = Raylib.GetShaderLocation(Outline, "texelSize");
+        OutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
+        OutlineColor = Raylib.GetShaderLocation(Outline, "outlineColor");
+    }
+
+    public MeshShader Lit { get; }
+
+    public MeshShader Unlit { get; }
+
+    public Shader Outline { get; }
+
+    public int OutlineTexel { get; }
+
+    public int OutlineWidth { get; }
+
+    public int OutlineColor { get; }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Lit.Shader);
+        Raylib.UnloadShader(Unlit.Shader);
+        Raylib.UnloadShader(Outline);
+    }
+
+    internal sealed class MeshShader
+    {
+        public MeshShader(Shader shader)
+        {
+            Shader = shader;
+            BaseColor = Raylib.GetShaderLocation(shader, "baseColor");
+            UvRect = Raylib.GetShaderLocation(shader, "uvRect");
+            LightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            AmbientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        }
+
+        public Shader Shader { get; }
+
+        public int BaseColor { get; }
+
+        public int UvRect { get; }
+
+        public int LightDirection { get; }
+
+        public int LightColor { get; }
+
+        public int AmbientColor { get; }
+
+        public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+        {
+            if (LightDirection >= 0) Raylib.SetShaderValue(Shader, LightDirection, direction, ShaderUniformDataType.Vec3);
+            if (LightColor >= 0) Raylib.SetShaderValue(Shader, LightColor, color, ShaderUniformDataType.Vec3);
+            if (AmbientColor >= 0) Raylib.SetShaderValue(Shader, AmbientColor, ambient, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetSurface(Vector4 color, Vector4 uvRect)
+        {
+            Raylib.SetShaderValue(Shader, BaseColor, color, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, UvRect, uvRect, ShaderUniformDataType.Vec4);
+        }
+    }
+}

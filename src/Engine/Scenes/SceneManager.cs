@@ -1,0 +1,393 @@
+using System.Collections;
+using System.Reflection;
+using Engine.Hosting;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// The world of scenes: holds the open scenes by name, loads them (alone or additively) from
+/// registered builders over a few frames, keeps objects marked persistent across single loads,
+/// and runs the behaviours of every loaded scene when its <see cref="SceneRunner"/> ticks.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly Dictionary<string, ISceneBuilder> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _scenes = new();
+    private readonly Queue<SceneLoadOperation> _operations = new();
+    private readonly BehaviourList _updating = new();
+    private readonly BehaviourList _lateUpdating = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<object> _pendingDestroy = new();
+    private readonly Dictionary<Type, (bool Update, bool LateUpdate)> _overrides = new();
+    private readonly Dictionary<Type, IList> _registries = new();
+    private Scene? _persistent;
+
+    public SceneManager()
+    {
+        ExceptionHandler = e => Console.Error.WriteLine($"Behaviour callback failed: {e}");
+    }
+
+    /// <summary>Called for every behaviour of a newly built scene (inactive objects included) before any of them wakes.</summary>
+    public IBehaviourInjector? BehaviourInjector { get; set; }
+
+    /// <summary>Raised when a scene has been built, injected and woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised with the name of a scene once its objects are destroyed.</summary>
+    public event Action<string>? SceneUnloaded;
+
+    /// <summary>Receives exceptions thrown by behaviour callbacks; the frame goes on. Defaults to standard error.</summary>
+    public Action<Exception> ExceptionHandler { get; set; }
+
+    /// <summary>The scene new objects and instances go to when no parent is given.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    public string? ActiveSceneName => ActiveScene?.Name;
+
+    /// <summary>Open scenes in load order, the persistent scene left out.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => _scenes;
+
+    /// <summary>Routines started by behaviours; stepped by the scene runner after Update.</summary>
+    public RoutineRunner Routines { get; } = new();
+
+    /// <summary>Holds the objects kept across single loads; made on first use.</summary>
+    public Scene PersistentScene
+    {
+        get
+        {
+            if (_persistent == null)
+                _persistent = new Scene(PersistentSceneName, this) { IsLoaded = true };
+            return _persistent;
+        }
+    }
+
+    /// <summary>True while a load or unload has not finished.</summary>
+    public bool IsBusy => _operations.Count > 0;
+
+    public void RegisterBuilder(string sceneName, ISceneBuilder builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        ArgumentNullException.ThrowIfNull(builder);
+        _builders[sceneName] = builder;
+    }
+
+    public void RegisterBuilder(string sceneName, Action<Scene> build) => RegisterBuilder(sceneName, new DelegateSceneBuilder(build));
+
+    public bool HasBuilder(string sceneName) => _builders.ContainsKey(sceneName);
+
+    /// <summary>An empty scene, loaded at once; the first one becomes active.</summary>
+    public Scene CreateScene(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var scene = new Scene(name, this) { IsLoaded = true };
+        _scenes.Add(scene);
+        ActiveScene ??= scene;
+        return scene;
+    }
+
+    public Scene? GetScene(string name)
+    {
+        foreach (var scene in _scenes)
+            if (scene.Name == name) return scene;
+        return name == PersistentSceneName ? _persistent : null;
+    }
+
+    public bool IsLoaded(string name) => _scenes.Exists(s => s.Name == name);
+
+    public void SetActiveScene(Scene scene)
+    {
+        if (!_scenes.Contains(scene)) throw new InvalidOperationException($"Scene '{scene.Name}' is not loaded");
+        ActiveScene = scene;
+    }
+
+    /// <summary>Starts loading the scene built by the builder registered under <paramref name="name"/>.</summary>
+    public SceneLoadOperation LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var op = new SceneLoadOperation(name, SceneOperationKind.Load, mode);
+        _operations.Enqueue(op);
+        return op;
+    }
+
+    /// <summary>Starts unloading the first open scene of that name; done at once (with no scene) when none is open.</summary>
+    public SceneLoadOperation UnloadScene(string name)
+    {
+        var op = new SceneLoadOperation(name, SceneOperationKind.Unload, LoadSceneMode.Additive);
+        if (!IsLoaded(name) && !_operations.Any(o => o.Kind == SceneOperationKind.Load && o.SceneName == name))
+        {
+            op.Succeed(null);
+            return op;
+        }
+        _operations.Enqueue(op);
+        return op;
+    }
+
+    /// <summary>Moves the root of <paramref name="obj"/>'s hierarchy to the persistent scene.</summary>
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        PersistentScene.AddRootObject(obj.Transform.Root.SceneObject);
+    }
+
+    public void MoveObjectToScene(SceneObject obj, Scene scene)
+    {
+        if (scene.Manager != this) throw new ArgumentException($"Scene '{scene.Name}' belongs to another manager", nameof(scene));
+        scene.AddRootObject(obj);
+    }
+
+    /// <summary>A new object under <paramref name="parent"/>, or at the top of the active scene.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent != null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        else RequireActiveScene(name).AddRootObject(obj);
+        return obj;
+    }
+
+    /// <summary>Every object of the open scenes and the persistent scene, in hierarchy order.</summary>
+    public List<SceneObject> FindAllObjects(bool includeInactive = true)
+    {
+        var found = new List<SceneObject>();
+        foreach (var scene in AllScenes())
+        foreach (var root in scene.RootList)
+            Walk(root, includeInactive, found);
+        return found;
+    }
+
+    /// <summary>Every behaviour of type <typeparamref name="T"/> in the open scenes (on inactive objects too when asked).</summary>
+    public List<T> FindBehaviours<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var scene in AllScenes())
+        foreach (var root in scene.RootList)
+            root.GetComponentsInChildren<T>(includeInactive).ForEach(found.Add);
+        return found;
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var obj in FindAllObjects(includeInactive: false))
+            if (obj.Name == name) return obj;
+        return null;
+    }
+
+    /// <summary>Engine parts of kind <typeparamref name="T"/> (cameras, renderers, colliders, lights) that are live and enabled, in enable order.</summary>
+    public IReadOnlyList<T> Registered<T>() where T : Behaviour
+    {
+        if (_registries.TryGetValue(typeof(T), out var list)) return (List<T>)list;
+        var created = new List<T>();
+        _registries[typeof(T)] = created;
+        return created;
+    }
+
+    internal void Register<T>(T behaviour) where T : Behaviour => ((List<T>)Registered<T>()).Add(behaviour);
+
+    internal void Unregister<T>(T behaviour) where T : Behaviour => ((List<T>)Registered<T>()).Remove(behaviour);
+
+    // ---- frame phases, driven by SceneRunner ----
+
+    /// <summary>Moves the current load or unload one step on.</summary>
+    internal void AdvanceOperations()
+    {
+        if (_operations.Count == 0) return;
+        var op = _operations.Peek();
+        try
+        {
+            bool done = op.Kind == SceneOperationKind.Load ? AdvanceLoad(op) : AdvanceUnload(op);
+            if (done) _operations.Dequeue();
+        }
+        catch (Exception e)
+        {
+            _operations.Dequeue();
+            if (op.Target != null) DiscardScene(op.Target);
+            op.Fail(e as SceneLoadException ?? new SceneLoadException($"Scene '{op.SceneName}' failed to load: {e.Message}", e));
+        }
+    }
+
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var pending = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var b in pending)
+        {
+            if (!b.IsEnableDelivered || b.IsStarted) continue;
+            b.IsStarted = true;
+            Invoke(b, static x => x.InvokeStart());
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (var b in _updating.Snapshot())
+            if (b.IsEnableDelivered && b.IsStarted) Invoke(b, static x => x.InvokeUpdate());
+    }
+
+    internal void RunLateUpdates()
+    {
+        foreach (var b in _lateUpdating.Snapshot())
+            if (b.IsEnableDelivered && b.IsStarted) Invoke(b, static x => x.InvokeLateUpdate());
+    }
+
+    /// <summary>Destroys what was asked to be destroyed during the frame, in request order.</summary>
+    internal void FlushDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var item in batch)
+            {
+                if (item is SceneObject obj) SceneLifecycle.DestroyImmediate(obj);
+                else if (item is Behaviour b) SceneLifecycle.DestroyBehaviourImmediate(b);
+            }
+        }
+    }
+
+    internal void QueueDestroy(object item) => _pendingDestroy.Add(item);
+
+    internal void OnBehaviourEnabled(Behaviour b)
+    {
+        var (update, late) = OverridesOf(b.GetType());
+        if (update) _updating.Add(b);
+        if (late) _lateUpdating.Add(b);
+        if (!b.IsStarted) _pendingStart.Add(b);
+    }
+
+    internal void OnBehaviourDisabled(Behaviour b)
+    {
+        var (update, late) = OverridesOf(b.GetType());
+        if (update) _updating.Remove(b);
+        if (late) _lateUpdating.Remove(b);
+    }
+
+    internal void Invoke(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            ExceptionHandler(e);
+        }
+    }
+
+    private Scene RequireActiveScene(string what) =>
+        ActiveScene ?? throw new InvalidOperationException($"Cannot place '{what}': no scene is active");
+
+    private IEnumerable<Scene> AllScenes()
+    {
+        foreach (var scene in _scenes.ToArray()) yield return scene;
+        if (_persistent != null) yield return _persistent;
+    }
+
+    private static void Walk(SceneObject obj, bool includeInactive, List<SceneObject> found)
+    {
+        if (!includeInactive && !obj.ActiveSelf) return;
+        found.Add(obj);
+        foreach (var child in obj.Transform.Children) Walk(child.SceneObject, includeInactive, found);
+    }
+
+    private bool AdvanceLoad(SceneLoadOperation op)
+    {
+        switch (op.Step)
+        {
+            case 0:
+                if (!_builders.ContainsKey(op.SceneName))
+                    throw new SceneLoadException($"Scene '{op.SceneName}' cannot be loaded: no builder is registered under that name");
+                if (op.Mode == LoadSceneMode.Single)
+                {
+                    foreach (var scene in _scenes.ToArray()) DiscardScene(scene);
+                    ActiveScene = null;
+                }
+                op.Step = 1;
+                op.Report(0.3f);
+                return false;
+            case 1:
+                var target = new Scene(op.SceneName, this);
+                op.Target = target;
+                _builders[op.SceneName].Build(target);
+                if (BehaviourInjector != null)
+                    foreach (var root in target.RootList.ToArray())
+                    foreach (var behaviour in root.GetComponentsInChildren<Behaviour>(includeInactive: true))
+                        BehaviourInjector.Inject(behaviour);
+                op.Step = 2;
+                op.Report(0.9f);
+                return false;
+            default:
+                var loaded = op.Target!;
+                op.Target = null;
+                _scenes.Add(loaded);
+                loaded.IsLoaded = true;
+                if (op.Mode == LoadSceneMode.Single || ActiveScene == null) ActiveScene = loaded;
+                foreach (var root in loaded.RootList.ToArray()) SceneLifecycle.Refresh(root);
+                SceneLoaded?.Invoke(loaded);
+                op.Succeed(loaded);
+                return true;
+        }
+    }
+
+    private bool AdvanceUnload(SceneLoadOperation op)
+    {
+        var scene = GetScene(op.SceneName);
+        if (scene != null && scene != _persistent) DiscardScene(scene);
+        op.Succeed(null);
+        return true;
+    }
+
+    private void DiscardScene(Scene scene)
+    {
+        _scenes.Remove(scene);
+        foreach (var root in scene.RootList.ToArray()) SceneLifecycle.DestroyImmediate(root);
+        bool wasLoaded = scene.IsLoaded;
+        scene.IsLoaded = false;
+        if (ActiveScene == scene) ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
+        if (wasLoaded) SceneUnloaded?.Invoke(scene.Name);
+    }
+
+    private (bool Update, bool LateUpdate) OverridesOf(Type type)
+    {
+        if (_overrides.TryGetValue(type, out var flags)) return flags;
+        flags = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+        _overrides[type] = flags;
+        return flags;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return info != null && info.GetBaseDefinition().DeclaringType == typeof(Behaviour) && info.DeclaringType != typeof(Behaviour);
+    }
+
+    /// <summary>A list iterated through a cached copy, so callbacks may add and remove while it runs.</summary>
+    private sealed class BehaviourList
+    {
+        private readonly List<Behaviour> _items = new();
+        private Behaviour[] _snapshot = Array.Empty<Behaviour>();
+        private bool _dirty;
+
+        public void Add(Behaviour b)
+        {
+            _items.Add(b);
+            _dirty = true;
+        }
+
+        public void Remove(Behaviour b)
+        {
+            if (_items.Remove(b)) _dirty = true;
+        }
+
+        public Behaviour[] Snapshot()
+        {
+            if (_dirty)
+            {
+                _snapshot = _items.ToArray();
+                _dirty = false;
+            }
+            return _snapshot;
+        }
+    }
+}

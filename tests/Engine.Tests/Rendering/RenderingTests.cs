@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.Tests.Rendering;
+
+public class RenderingTests
+{
+    [Fact]
+    public void Reading_Material_gives_the_renderer_its_own_copy()
+    {
+        var shared = Material.Lit(Color.White, "Horse");
+        var a = new MeshRenderer { SharedMaterial = shared };
+        var b = new MeshRenderer { SharedMaterial = shared };
+
+        a.Material.SetFloat("_HUE_", 0.3f);
+        a.Material.Color = Color.Black;
+
+        Assert.True(a.HasOwnMaterials);
+        Assert.False(b.HasOwnMaterials);
+        Assert.Equal(0.3f, a.DrawMaterial(0)!.GetFloat("_HUE_"));
+        Assert.Same(a.Material, a.Material);
+        Assert.Equal(0f, shared.GetFloat("_HUE_"));
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Same(shared, b.DrawMaterial(0));
+    }
+
+    [Fact]
+    public void Assigning_a_material_list_replaces_it_as_given()
+    {
+        var active = new[] { Material.Lit(Color.White, "Active") };
+        var renderer = new MeshRenderer { SharedMaterial = Material.Lit(Color.Black) };
+        _ = renderer.Material;
+        renderer.Materials = active;
+        Assert.False(renderer.HasOwnMaterials);
+        Assert.Same(active[0], renderer.DrawMaterial(0));
+    }
+
+    [Fact]
+    public void Property_bag_keeps_floats_colours_and_textures_by_name()
+    {
+        var texture = Texture.Solid(Color.Black, 2, 2);
+        var material = new Material();
+        material.SetFloat("_Glow", 2f);
+        material.SetColor("_Tint", Color.Black);
+        material.SetTexture("_Mask_Texture", texture);
+        Assert.Equal(2f, material.GetFloat("_Glow"));
+        Assert.Equal(Color.Black, material.GetColor("_Tint"));
+        Assert.Same(texture, material.GetTexture("_Mask_Texture"));
+        Assert.True(material.HasProperty("_Mask_Texture"));
+        Assert.False(material.HasProperty("_Missing"));
+        var copy = new Material(material);
+        copy.SetFloat("_Glow", 5f);
+        Assert.Equal(2f, material.GetFloat("_Glow"));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.RoundedBox)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Plane)]
+    [InlineData(PrimitiveType.Quad)]
+    public void Primitives_are_unit_sized_and_face_outwards(PrimitiveType type)
+    {
+        var mesh = Primitives.Create(type);
+        var size = mesh.Bounds.Size;
+        Assert.True(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) is > 0.99f and < 1.01f, $"{type} is {size}");
+        Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        var tris = mesh.Triangles;
+        for (int t = 0; t < tris.Length; t += 3)
+        {
+            var v = mesh.Vertices;
+            var face = Vector3.Cross(v[tris[t + 1]] - v[tris[t]], v[tris[t + 2]] - v[tris[t]]);
+            if (face.LengthSquared() < 1e-10f) continue; // degenerate seams
+            var normal = mesh.Normals[tris[t]] + mesh.Normals[tris[t + 1]] + mesh.Normals[tris[t + 2]];
+            Assert.True(Vector3.Dot(face, normal) > 0, $"{type} triangle {t / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void Editing_mesh_vertices_moves_bounds_and_version()
+    {
+        var mesh = Primitives.Quad();
+        int version = mesh.Version;
+        mesh.Vertices = mesh.Vertices.Select(v => v * 2f).ToArray();
+        mesh.RecalculateNormals();
+        Assert.True(mesh.Version > version);
+        Assert.Equal(2f, mesh.Bounds.Size.X, 4);
+        Assert.All(mesh.Normals, n => Assert.True(Vector3.Dot(n, -Vector3.UnitZ) > 0.99f));
+    }
+
+    [Fact]
+    public void Renderer_bounds_follow_the_transform()
+    {
+        var scenes = new SceneManager();
+        var obj = scenes.CreateScene("s").CreateObject("block");
+        obj.Transform.Position = new Vector3(3, 0, 2);
+        obj.Transform.LocalScale = new Vector3(2, 1, 1);
+        var renderer = obj.AddBehaviour(new MeshRenderer { Mesh = Primitives.Cube() });
+        Assert.Equal(new Vector3(3, 0, 2), renderer.Bounds.Center);
+        Assert.Equal(new Vector3(2, 1, 1), renderer.Bounds.Size);
+        Assert.Contains(renderer, scenes.Registered<Renderer>());
+        obj.SetActive(false);
+        Assert.DoesNotContain(renderer, scenes.Registered<Renderer>());
+    }
+
+    [Fact]
+    public void Debug_lines_last_their_duration_and_at_least_one_frame()
+    {
+        var host = new GameHost();
+        var lines = new DebugLines(host.Time);
+        host.RunFrame(1f / 60f);
+        lines.DrawLine(Vector3.Zero, Vector3.UnitX, Color.White);
+        lines.DrawLine(Vector3.Zero, Vector3.UnitY, Color.White, duration: 0.1f);
+        Assert.Equal(2, lines.Current().Count);
+        host.RunFrame(1f / 60f);
+        Assert.Single(lines.Current());
+        for (int i = 0; i < 6; i++) host.RunFrame(1f / 60f);
+        Assert.Empty(lines.Current());
+    }
+}
