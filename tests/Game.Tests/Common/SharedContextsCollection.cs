@@ -15,7 +15,12 @@ public abstract class SharedContextsTestBase : IDisposable
 
     public void Dispose()
     {
+        OnDispose();
         Contexts.sharedInstance.Reset();
         GC.SuppressFinalize(this);
+    }
+
+    protected virtual void OnDispose()
+    {
     }
 }

@@ -2,7 +2,58 @@ using Engine.Scenes;
 
 namespace Code.Infrastructure.View;
 
-/// <summary>Scene behaviour that shows one game entity.</summary>
+/// <summary>
+/// Scene behaviour that shows one game entity. Binding adds the view to the entity, holds the entity and lets
+/// the active registrars of the view's object and its children add their components; releasing undoes it.
+/// </summary>
 public class EntityBehaviour : Behaviour, IEntityView
 {
+    private readonly List<IEntityComponentRegistrar> _registrars = new();
+    private GameEntity? _entity;
+
+    public virtual GameEntity? Entity => _entity;
+
+    public virtual SceneObject sceneObject => SceneObject;
+
+    public virtual void SetEntity(GameEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        _entity = entity;
+        entity.AddView(this);
+        entity.Retain(this);
+
+        foreach (var registrar in ActiveRegistrars())
+        {
+            registrar.RegisterComponents();
+        }
+
+        InternalReleaseEntity();
+    }
+
+    /// <summary>Unbinds; the entity keeps its <c>View</c> component. Does nothing while unbound.</summary>
+    public virtual void ReleaseEntity()
+    {
+        if (_entity == null)
+        {
+            return;
+        }
+
+        foreach (var registrar in ActiveRegistrars())
+        {
+            registrar.UnregisterComponents();
+        }
+
+        _entity.Release(this);
+        _entity = null;
+    }
+
+    protected virtual void InternalReleaseEntity()
+    {
+    }
+
+    private List<IEntityComponentRegistrar> ActiveRegistrars()
+    {
+        SceneObject.GetComponentsInChildren(includeInactive: false, _registrars);
+        return _registrars;
+    }
 }
