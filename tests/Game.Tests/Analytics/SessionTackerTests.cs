@@ -1,4 +1,5 @@
 using Code.Common.Analytics;
+using Engine.Scenes;
 using Engine.Storage;
 using Game.Tests.Loggers;
 
@@ -23,6 +24,14 @@ public sealed class SessionTackerTests : LoggerTestBase, IDisposable
         _temp.Dispose();
     }
 
+    // Places the tacker in a scene and runs one frame, so its Start has run.
+    private void StartInScene()
+    {
+        var scenes = new SceneManager();
+        scenes.CreateScene("Boot").CreateObject("SessionTacker").AddBehaviour(_tacker);
+        new SceneRunner(scenes).RunFrame(1f / 60);
+    }
+
     private IEnumerable<string> Sent() =>
         _launch.Recorded.Calls.Where(c => c.Operation is "track" or "flush" || c.Name == "Playtime").Select(c => c.Operation + " " + c.Name);
 
@@ -40,7 +49,7 @@ public sealed class SessionTackerTests : LoggerTestBase, IDisposable
     [Fact]
     public void A_pause_ends_the_session_and_stores_play_time_and_a_resume_starts_the_next()
     {
-        _tacker.Start();
+        StartInScene();
         _launch.Play(frames: 3, delta: 0.25f);
 
         _tacker.OnApplicationPause(true);

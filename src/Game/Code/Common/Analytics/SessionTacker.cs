@@ -16,7 +16,7 @@ public sealed class SessionTacker : Behaviour
         _analyticsService = analyticsService ?? throw new ArgumentNullException(nameof(analyticsService));
     }
 
-    public void Start() => _isInitialized = true;
+    protected override void Start() => _isInitialized = true;
 
     public void OnApplicationPause(bool paused)
     {
