@@ -1,0 +1,81 @@
+using Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine.Services.Analytics;
+
+/// <summary>
+/// The user's properties as the analytics service knows them, mirrored to a small JSON file so that
+/// "set once" still holds after a restart. Changes reach the file on <see cref="Save"/>.
+/// </summary>
+internal sealed class UserPropertyStore
+{
+    private readonly string _path;
+    private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
+
+    public UserPropertyStore(string path)
+    {
+        _path = path;
+        Load();
+    }
+
+    public bool IsDirty { get; private set; }
+
+    public JToken? Get(string name) => _values.GetValueOrDefault(name);
+
+    public void Set(string name, JToken value)
+    {
+        _values[name] = value;
+        IsDirty = true;
+    }
+
+    /// <summary>False, and nothing changes, when the property has a value already.</summary>
+    public bool SetOnce(string name, JToken value)
+    {
+        if (_values.ContainsKey(name)) return false;
+        Set(name, value);
+        return true;
+    }
+
+    /// <summary>Adds to a numeric property; a missing or non-numeric one counts as 0. Returns the new value.</summary>
+    public JToken Increment(string name, int by)
+    {
+        JToken result = _values.GetValueOrDefault(name) switch
+        {
+            JValue { Type: JTokenType.Integer } whole => new JValue(whole.Value<long>() + by),
+            JValue { Type: JTokenType.Float } fraction => new JValue(fraction.Value<double>() + by),
+            _ => new JValue((long)by),
+        };
+        Set(name, result);
+        return result;
+    }
+
+    public void Save()
+    {
+        if (!IsDirty) return;
+        var root = new JObject();
+        foreach (var (name, value) in _values) root[name] = value.DeepClone();
+        AtomicFile.WriteAllText(_path, root.ToString(Formatting.Indented));
+        IsDirty = false;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            // Texts that look like dates stay texts.
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(_path))) { DateParseHandling = DateParseHandling.None };
+            var root = JObject.Load(reader);
+            foreach (var (name, value) in root)
+                if (value is JValue v) _values[name] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            string aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmss}";
+            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
+            Console.Error.WriteLine($"Analytics user properties '{_path}' could not be read ({e.GetType().Name}); starting without them");
+            _values.Clear();
+        }
+    }
+}
