@@ -71,7 +71,7 @@ public sealed class ConfigTypesTests
         Assert.Null(config.GetSet(EMatchObjectSetType.Chickens));
 
         var random = new Random(7);
-        var drawn = Enumerable.Range(0, 40).Select(_ => vegetables.GetTemplate(3, random)).ToHashSet();
+        var drawn = Enumerable.Range(0, 40).Select(_ => vegetables.GetTemplate(3, random.Next)).ToHashSet();
         Assert.Equal(new HashSet<string?> { "B1", "B2" }, drawn);
         Assert.Null(vegetables.GetTemplate(6));
         Assert.Null(Set(EMatchObjectSetType.Chickens, (2, Array.Empty<string>())).GetTemplate(2));
