@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+
+namespace Engine.Ui;
+
+/// <summary>
+/// Turns the frame's touches (the mouse standing in for the first) into interface events, once per
+/// tick: a touch that begins presses the nearest <see cref="IPointerDownHandler"/> at or above the
+/// top-most graphic under it; when it ends, the <see cref="IPointerUpHandler"/> found at the press is told, and a click goes to the
+/// <see cref="IPointerClickHandler"/> under the release point if it is the one that was under the
+/// press. Also answers whether a pointer is over the interface. Handlers that throw are reported
+/// to the scene manager's exception handler and the frame goes on.
+/// </summary>
+public sealed class EventSystem : ITickable
+{
+    private readonly SceneManager _scenes;
+    private readonly InputState _input;
+    private readonly Dictionary<int, Press> _presses = new();
+    private readonly List<RaycastResult> _scratch = new();
+
+    public EventSystem(SceneManager scenes, InputState input)
+    {
+        _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        _input = input ?? throw new ArgumentNullException(nameof(input));
+    }
+
+    /// <summary>Every interface graphic under a window pixel that a live raycaster lets through, top-most first.</summary>
+    public List<RaycastResult> RaycastAll(Vector2 screenPoint, int pointerId = InputState.PointerTouchId)
+    {
+        var results = new List<RaycastResult>();
+        RaycastAll(new PointerEventData(pointerId, screenPoint, UiSnapshot.Build(_scenes)), results);
+        return results;
+    }
+
+    /// <summary>Whether the mouse pointer (or the first touch) is over an interface graphic that takes taps.</summary>
+    public bool IsPointerOverUi() => IsOverUi(_input.PointerPosition);
+
+    /// <summary>Whether the touch with this id is over the interface; false for a touch that is not there this frame.</summary>
+    public bool IsPointerOverUi(int touchId) => _input.GetTouch(touchId) is { } touch && IsOverUi(touch.Position);
+
+    public bool IsOverUi(Vector2 screenPoint)
+    {
+        _scratch.Clear();
+        RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, UiSnapshot.Build(_scenes)), _scratch);
+        bool over = _scratch.Count > 0;
+        _scratch.Clear();
+        return over;
+    }
+
+    /// <summary>The object of the handler a touch pressed, while it is held.</summary>
+    public Behaviour? PressedBy(int touchId) =>
+        _presses.TryGetValue(touchId, out var press) ? (press.Down as Behaviour ?? press.Click as Behaviour) : null;
+
+    public void Tick()
+    {
+        var touches = _input.Touches;
+        if (touches.Count == 0 && _presses.Count == 0) return;
+        var snapshot = UiSnapshot.Build(_scenes);
+
+        foreach (var id in _presses.Keys.ToArray())
+            if (!touches.Any(t => t.Id == id)) Release(id, null, snapshot);
+
+        foreach (var touch in touches)
+        {
+            if (touch.Phase == TouchPhase.Began)
+            {
+                if (_presses.ContainsKey(touch.Id)) Release(touch.Id, null, snapshot);
+                Begin(touch, snapshot);
+            }
+            else if (touch.Phase == TouchPhase.Ended)
+            {
+                Release(touch.Id, touch, snapshot);
+            }
+        }
+    }
+
+    private void RaycastAll(PointerEventData eventData, List<RaycastResult> results)
+    {
+        foreach (var raycaster in _scenes.Registered<GraphicRaycaster>().ToArray())
+        {
+            try
+            {
+                raycaster.Raycast(eventData, results);
+            }
+            catch (Exception e)
+            {
+                _scenes.ExceptionHandler(e);
+            }
+        }
+        // Top-most first; a stable sort keeps a raycaster's own order among equal depths.
+        var sorted = results.Select((r, i) => (r, i)).OrderByDescending(p => p.r.Depth).ThenBy(p => p.i).Select(p => p.r).ToList();
+        results.Clear();
+        results.AddRange(sorted);
+    }
+
+    private RaycastResult? TopHit(PointerEventData eventData)
+    {
+        var results = new List<RaycastResult>();
+        RaycastAll(eventData, results);
+        return results.Count > 0 ? results[0] : null;
+    }
+
+    private void Begin(Touch touch, UiSnapshot snapshot)
+    {
+        var data = new PointerEventData(touch.Id, touch.Position, snapshot) { PressPosition = touch.Position };
+        var hit = TopHit(data);
+        data.CurrentRaycast = hit;
+        var down = hit == null ? null : FindHandler<IPointerDownHandler>(hit.SceneObject);
+        var up = hit == null ? null : FindHandler<IPointerUpHandler>(hit.SceneObject);
+        var click = hit == null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
+        _presses[touch.Id] = new Press(down, up, click, touch.Position);
+        if (down != null) Call(() => down.OnPointerDown(data));
+    }
+
+    private void Release(int id, Touch? touch, UiSnapshot snapshot)
+    {
+        if (!_presses.Remove(id, out var press)) return;
+        var position = touch?.Position ?? press.Position;
+        var data = new PointerEventData(id, position, snapshot) { PressPosition = press.Position };
+        if (press.Up is Behaviour { IsDestroyed: false }) Call(() => press.Up.OnPointerUp(data));
+        if (touch == null || press.Click == null) return;
+
+        var hit = TopHit(data);
+        data.CurrentRaycast = hit;
+        var click = hit == null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
+        if (click != null && ReferenceEquals(click, press.Click)) Call(() => click.OnPointerClick(data));
+    }
+
+    /// <summary>The first live, enabled behaviour of kind <typeparamref name="T"/> on the object or its ancestors.</summary>
+    private static T? FindHandler<T>(SceneObject obj) where T : class
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        foreach (var behaviour in t.SceneObject.Behaviours)
+            if (behaviour is T handler && behaviour.IsActiveAndEnabled) return handler;
+        return null;
+    }
+
+    private void Call(Action handler)
+    {
+        try
+        {
+            handler();
+        }
+        catch (Exception e)
+        {
+            _scenes.ExceptionHandler(e);
+        }
+    }
+
+    private sealed record Press(IPointerDownHandler? Down, IPointerUpHandler? Up, IPointerClickHandler? Click, Vector2 Position);
+}
