@@ -1,0 +1,44 @@
+using Engine.Ecs;
+using Loggers;
+
+namespace Code.Meta.Features.Levels.Systems;
+
+/// <summary>
+/// Puts the player on the level a level-change request names, keeping the stage. The request comes destructed
+/// from its maker, and the next meta save writes the change.
+/// </summary>
+public sealed class ChangeLevelByRequestSystem : IExecuteSystem
+{
+    private readonly ILevelIdLookup _levels;
+    private readonly IGroup<MetaEntity> _requests;
+    private readonly IGroup<MetaEntity> _levelEntities;
+
+    public ChangeLevelByRequestSystem(MetaContext meta, ILevelIdLookup levels)
+    {
+        ArgumentNullException.ThrowIfNull(meta);
+        ArgumentNullException.ThrowIfNull(levels);
+        _levels = levels;
+        _requests = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.ChangeRequest, MetaMatcher.LevelName));
+        _levelEntities = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.Level, MetaMatcher.LevelId));
+    }
+
+    public void Execute()
+    {
+        foreach (var request in _requests)
+        {
+            int levelId = _levels.GetLevelId(request.LevelName);
+            if (levelId < 0)
+            {
+                Logger.Log(Logger.Setup($"There is no level named {request.LevelName}; the level stays as it is")
+                    .AddFeatureType(FeatureType.Meta)
+                    .AddLogType(LogType.Warning));
+                continue;
+            }
+
+            foreach (var level in _levelEntities)
+            {
+                level.ReplaceLevelId(levelId);
+            }
+        }
+    }
+}
