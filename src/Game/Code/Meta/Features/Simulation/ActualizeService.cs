@@ -48,18 +48,26 @@ public sealed class ActualizeService : IActualizeService
         // The ticks move the clock forward; the step count only guards against a data object the simulation does
         // not advance, which would otherwise never end the loop.
         long maxSteps = gap > TimeSpan.Zero ? (long)Math.Ceiling(gap.TotalSeconds / MetaConstants.SimulationTickSeconds) : 0;
+
+        // One Tick entity serves every step: nothing holds on to a tick, and making and destroying one per step
+        // would be a third of the cost of a long replay.
+        MetaEntity? tick = null;
+        int tickCreation = -1;
         for (long step = 0; step < maxSteps && data.LastSimulationTickTime < until; step++)
         {
-            var tick = _meta.CreateEntity().AddTick(MetaConstants.SimulationTickSeconds);
-            int tickCreation = tick.CreationIndex;
+            if (!IsAlive(tick, tickCreation))
+            {
+                tick = _meta.CreateEntity().AddTick(MetaConstants.SimulationTickSeconds);
+                tickCreation = tick.CreationIndex;
+            }
+
             _actualizationFeature.Execute();
             _actualizationFeature.Cleanup();
+        }
 
-            // Destroyed at once, not marked; unless the step's destruct pass got to it first.
-            if (tick.IsEnabled && tick.CreationIndex == tickCreation)
-            {
-                tick.Destroy();
-            }
+        if (IsAlive(tick, tickCreation))
+        {
+            tick!.Destroy();
         }
 
         data.LastSimulationTickTime = _time.UtcNow;
@@ -72,4 +80,8 @@ public sealed class ActualizeService : IActualizeService
         _updatingFeature.Cleanup();
         _updatingFeature.TearDown();
     }
+
+    // A destroyed entity goes back to the context's pool and may come back as another one.
+    private static bool IsAlive(MetaEntity? tick, int creation) =>
+        tick is not null && tick.IsEnabled && tick.CreationIndex == creation;
 }
