@@ -6,7 +6,11 @@ using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateMachine;
 using Code.Infrastructure.Systems;
 using Code.Meta;
-using Code.Meta.Features.Hearts;
+using Code.Common.StaticData;
+using Code.Core.Levels;
+using Code.Infrastructure.States.StateInfrastructure;
+using Code.Infrastructure.Tutorial;
+using Code.Meta.Features.Configs;
 using Code.Meta.Features.Levels;
 using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
@@ -14,6 +18,8 @@ using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
 using Code.Progress.Data;
 using Code.Progress.Provider;
+using Code.Progress.SaveLoad;
+using System.Reflection;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Promises;
@@ -41,8 +47,12 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<IProgressProvider<MetaProgressData>>().FromInstance(Progress);
             bindings.Bind<IGameStateMachine>().FromInstance(new IdleStateMachine());
             bindings.Bind<ILoadingViewService>().FromInstance(new InstantLoadingView());
-            bindings.Bind<IHeartsSettings>().FromInstance(new DefaultHearts());
-            bindings.Bind<ILevelIdLookup>().FromInstance(new NoLevels());
+            bindings.Bind<IStaticDataService>().FromInstance(Answering<IStaticDataService>(new HeartsConfig()));
+            bindings.Bind<ILevelStaticDataService>().FromInstance(Answering<ILevelStaticDataService>(null));
+            bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(new NoSave<MetaProgressData>());
+            bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new NoSave<SettingsProgressData>());
+            bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
+            bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
@@ -96,11 +106,11 @@ public sealed class MetaBenchWorld : IDisposable
 
     private sealed class IdleStateMachine : IGameStateMachine
     {
-        public void Enter<TState>() where TState : class
+        public void Enter<TState>() where TState : class, IState
         {
         }
 
-        public void Enter<TState, TPayload>(TPayload payload) where TState : class
+        public void Enter<TState, TPayload>(TPayload payload) where TState : class, IPayloadState<TPayload>
         {
         }
 
@@ -114,15 +124,46 @@ public sealed class MetaBenchWorld : IDisposable
         public IPromise ShowScreen() => Promise.Resolved();
     }
 
-    private sealed class DefaultHearts : IHeartsSettings
+    private static T Answering<T>(object? answer) where T : class
     {
-        public int MaxCount => 5;
-
-        public float Cooldown => 10f;
+        var proxy = DispatchProxy.Create<T, Answer>();
+        ((Answer)(object)proxy).Value = answer;
+        return proxy;
     }
 
-    private sealed class NoLevels : ILevelIdLookup
+    /// <summary>Answers every call with one value: the hearts configuration is all the meta feature asks for.</summary>
+    public class Answer : DispatchProxy
     {
-        public int GetLevelId(string levelName) => -1;
+        public object? Value { get; set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => Value;
+    }
+
+    private sealed class NoSave<T> : ISaveLoadService<T> where T : ProgressData
+    {
+        public bool HasSavedProgress => false;
+
+        public void SaveProgress()
+        {
+        }
+
+        public void LoadProgress()
+        {
+        }
+
+        public void CreateProgress()
+        {
+        }
+
+        public void DeleteProgress()
+        {
+        }
+
+        public bool TryLoadProgress() => false;
+    }
+
+    private sealed class NoTutorial : ITutorialService
+    {
+        public bool IsShowingTutorial => false;
     }
 }

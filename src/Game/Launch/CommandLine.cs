@@ -11,7 +11,7 @@ public sealed class CommandLineException : Exception
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Meadowgate [--data-dir DIR] [--headless] [--frames N] [--window WxH] [--script FILE]";
+        "usage: Meadowgate [--data-dir DIR] [--headless] [--frames N] [--window WxH] [--script FILE] [--debug-console]";
 
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
@@ -39,6 +39,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptPath = Value(args, ref i, arg) };
+                    break;
+                case "--debug-console":
+                    options = options with { DebugConsole = true };
                     break;
                 default:
                     throw new CommandLineException($"unknown option '{arg}'");

@@ -9,4 +9,18 @@ public sealed record GameOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public string? ScriptPath { get; init; }
+
+    /// <summary>--debug-console: the in-game console also in a Release build.</summary>
+    public bool DebugConsole { get; init; }
+
+    /// <summary>Whether this run has the debug console: always in a Debug build, else only when asked for.</summary>
+    public bool DebugConsoleEnabled => IsConsoleOn(DebugConsole, IsDebugBuild);
+
+#if DEBUG
+    public static bool IsDebugBuild => true;
+#else
+    public static bool IsDebugBuild => false;
+#endif
+
+    public static bool IsConsoleOn(bool requested, bool debugBuild) => requested || debugBuild;
 }

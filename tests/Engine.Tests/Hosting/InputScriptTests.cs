@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.CommandConsole;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
@@ -41,6 +42,7 @@ public class InputScriptTests
     [InlineData("3 key", 1, "key takes one key name")]
     [InlineData("3 screenshot", 1, "screenshot takes a file path")]
     [InlineData("3 quit now", 1, "quit takes no arguments")]
+    [InlineData("3 console", 1, "console takes a command line")]
     [InlineData("1 quit\n3 jump 1", 2, "unknown command 'jump'")]
     public void A_malformed_line_fails_with_its_number_and_text(string text, int line, string why)
     {
@@ -93,6 +95,52 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_console_line_keeps_the_rest_of_the_line_as_its_text()
+    {
+        var script = InputScript.Parse("7 console   Start Storm Event\n8 CONSOLE hint cell 2 3");
+
+        Assert.Equal(new ScriptCommand[]
+        {
+            new ConsoleLineCommand(7, 1, "Start Storm Event"),
+            new ConsoleLineCommand(8, 2, "hint cell 2 3"),
+        }, script.Commands);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "say(first)", "say(second)" })]
+    [InlineData(false, new string[0])]
+    public void Console_lines_run_on_their_frame_only_while_the_console_is_on(bool enabled, string[] calls)
+    {
+        var host = new GameHost();
+        var input = new InputState();
+        var console = new DebugConsole(enabled);
+        var commands = new Engine.Tests.CommandConsole.RecordingCommands();
+        console.Commands.Register(commands);
+        var seen = new List<string>();
+        host.FrameTicks.Add(new CallProbe(commands.Calls, seen));
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console say first\n2 console say second\n3 quit"), host, input,
+            new NoCapture(), console));
+
+        new HeadlessHost(host).Run(10);
+
+        Assert.Equal(calls, commands.Calls);
+        if (enabled) Assert.Equal(new[] { "", "say(first)", "say(second)", "say(second)" }, seen);
+        else Assert.Equal(2, console.Messages.Count(m => m.Text.StartsWith("The debug console is off", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Without_a_console_its_lines_are_skipped_and_the_script_goes_on()
+    {
+        var host = new GameHost();
+        var input = new InputState();
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 quit"), host, input, new NoCapture()));
+
+        new HeadlessHost(host).Run(10);
+
+        Assert.Equal(3, host.Time.FrameCount);
+    }
+
+    [Fact]
     public void Loading_a_missing_file_names_it()
     {
         var error = Assert.Throws<FileNotFoundException>(() => InputScript.Load("/nonexistent/script.txt"));
@@ -103,6 +151,14 @@ public class InputScriptTests
     {
         public List<string> Paths { get; } = new();
         public void RequestScreenshot(string path) => Paths.Add(path);
+    }
+
+    private sealed class CallProbe : ITickable
+    {
+        private readonly List<string> _calls;
+        private readonly List<string> _seen;
+        public CallProbe(List<string> calls, List<string> seen) { _calls = calls; _seen = seen; }
+        public void Tick() => _seen.Add(_calls.Count == 0 ? "" : _calls[^1]);
     }
 
     private sealed class KeyProbe : ITickable

@@ -26,6 +26,21 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--debug-console", true)]
+    [InlineData("--headless --debug-console --frames 3", true)]
+    [InlineData("--headless", false)]
+    public void The_debug_console_is_asked_for_with_its_flag(string args, bool asked)
+    {
+        Assert.Equal(asked, CommandLine.Parse(args.Split(' ')).DebugConsole);
+    }
+
+    [Fact]
+    public void The_usage_names_the_debug_console_flag()
+    {
+        Assert.Contains("[--debug-console]", CommandLine.Usage);
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames x", "--frames takes a positive whole number, not 'x'")]

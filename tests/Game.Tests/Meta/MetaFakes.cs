@@ -1,16 +1,63 @@
+using System.Reflection;
 using Code.Infrastructure.Loading;
+using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
-using Code.Meta.Features.Hearts;
-using Code.Meta.Features.Levels;
+using Code.Infrastructure.Tutorial;
+using Code.Progress.Data;
+using Code.Progress.SaveLoad;
 using Engine.Promises;
 
 namespace Game.Tests.Meta;
 
-public sealed class FakeHeartsSettings : IHeartsSettings
+/// <summary>A stand-in for a wide interface that answers only the members a test names; any other call fails.</summary>
+public class FakeOf<T> : DispatchProxy where T : class
 {
-    public int MaxCount { get; set; } = 5;
+    private readonly Dictionary<string, Func<object?[], object?>> _answers = new();
 
-    public float Cooldown { get; set; } = 10f;
+    public static T Answering(params (string Member, Func<object?[], object?> Answer)[] answers)
+    {
+        var proxy = Create<T, FakeOf<T>>();
+        var fake = (FakeOf<T>)(object)proxy;
+        foreach (var (member, answer) in answers)
+        {
+            fake._answers[member] = answer;
+        }
+
+        return proxy;
+    }
+
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+        _answers.TryGetValue(targetMethod!.Name, out var answer)
+            ? answer(args ?? [])
+            : throw new NotSupportedException(typeof(T).Name + "." + targetMethod.Name + " is not part of this test");
+}
+
+public sealed class RecordingSaveLoadService<T> : ISaveLoadService<T> where T : ProgressData
+{
+    public int Saves { get; private set; }
+
+    public bool HasSavedProgress => Saves > 0;
+
+    public void SaveProgress() => Saves++;
+
+    public void LoadProgress()
+    {
+    }
+
+    public void CreateProgress()
+    {
+    }
+
+    public void DeleteProgress()
+    {
+    }
+
+    public bool TryLoadProgress() => false;
+}
+
+public sealed class FakeTutorialService : ITutorialService
+{
+    public bool IsShowingTutorial { get; set; }
 }
 
 /// <summary>Records the states entered, by name with their payload.</summary>
@@ -20,9 +67,9 @@ public sealed class RecordingGameStateMachine : IGameStateMachine
 
     public int Actualized { get; private set; }
 
-    public void Enter<TState>() where TState : class => Entered.Add(typeof(TState).Name);
+    public void Enter<TState>() where TState : class, IState => Entered.Add(typeof(TState).Name);
 
-    public void Enter<TState, TPayload>(TPayload payload) where TState : class =>
+    public void Enter<TState, TPayload>(TPayload payload) where TState : class, IPayloadState<TPayload> =>
         Entered.Add(typeof(TState).Name + ":" + payload);
 
     public void Actualize() => Actualized++;
@@ -39,13 +86,4 @@ public sealed class ManualLoadingViewService : ILoadingViewService
         Shows.Add(promise);
         return promise;
     }
-}
-
-public sealed class NamedLevels : ILevelIdLookup
-{
-    private readonly string[] _names;
-
-    public NamedLevels(params string[] names) => _names = names;
-
-    public int GetLevelId(string levelName) => Array.IndexOf(_names, levelName);
 }

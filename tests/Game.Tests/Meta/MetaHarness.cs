@@ -4,7 +4,10 @@ using Code.Infrastructure.Identifiers;
 using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateMachine;
 using Code.Infrastructure.Systems;
-using Code.Meta.Features.Hearts;
+using Code.Common.StaticData;
+using Code.Core.Levels;
+using Code.Infrastructure.Tutorial;
+using Code.Meta.Features.Configs;
 using Code.Meta.Features.Levels;
 using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
@@ -12,6 +15,7 @@ using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
 using Code.Progress.Data;
 using Code.Progress.Provider;
+using Code.Progress.SaveLoad;
 using Engine.Di;
 using Engine.Hosting;
 using Game.Tests.Core.Common;
@@ -38,8 +42,14 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IProgressProvider<MetaProgressData>>().FromInstance(Progress);
             bindings.Bind<IGameStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ILoadingViewService>().FromInstance(LoadingView);
-            bindings.Bind<IHeartsSettings>().FromInstance(Hearts);
-            bindings.Bind<ILevelIdLookup>().FromInstance(Levels);
+            bindings.Bind<IStaticDataService>().FromInstance(
+                FakeOf<IStaticDataService>.Answering((nameof(IStaticDataService.GetHeartsConfig), _ => Hearts)));
+            bindings.Bind<ILevelStaticDataService>().FromInstance(
+                FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
+            bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
+            bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSaveLoadService<SettingsProgressData>());
+            bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>());
+            bindings.Bind<ITutorialService>().FromInstance(new FakeTutorialService());
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
@@ -62,9 +72,12 @@ public sealed class MetaHarness : IDisposable
 
     public ManualLoadingViewService LoadingView { get; } = new();
 
-    public FakeHeartsSettings Hearts { get; } = new();
+    public HeartsConfig Hearts { get; } = new() { MaxCount = 5, Cooldown = 10f };
 
-    public NamedLevels Levels { get; set; } = new("Level_1", "Level_2", "Level_3");
+    /// <summary>The names of the level assets, by level id.</summary>
+    public string[] LevelNames { get; } = ["Level_1", "Level_2", "Level_3"];
+
+    public RecordingSaveLoadService<MetaProgressData> MetaSaves { get; } = new();
 
     public ISystemFactory Systems => _container.Resolve<ISystemFactory>();
 
@@ -102,4 +115,11 @@ public sealed class MetaHarness : IDisposable
     }
 
     public void Dispose() => _container.Dispose();
+
+    // Throws for a name no level has, as the level data does.
+    private object? LevelId(object?[] args)
+    {
+        int id = Array.IndexOf(LevelNames, (string)args[0]!);
+        return id >= 0 ? id : throw new InvalidOperationException($"No level is named '{args[0]}'");
+    }
 }

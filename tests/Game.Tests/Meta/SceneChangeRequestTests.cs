@@ -55,6 +55,23 @@ public sealed class SceneChangeRequestTests : SharedContextsTestBase
 
         Assert.Equal(savesBefore + 1, _meta.SaveRequests);
         Assert.Equal(new[] { "LoadingCoreState:Core" }, _meta.StateMachine.Entered);
+
+        // The main menu's last frame writes it.
+        Frame();
+        Assert.Equal(1, _meta.MetaSaves.Saves);
+    }
+
+    [Fact]
+    public void A_change_of_a_frame_is_saved_by_the_same_frame()
+    {
+        CreateMetaEntity.AddCoinsRequest(5, EStorageValueChangedReason.Unknown);
+        CreateMetaEntity.AddHorseshoesRequest(1, EStorageValueChangedReason.Unknown);
+
+        Frame();
+
+        Assert.Equal(2, _meta.MetaSaves.Saves);
+        Assert.Equal(0, _meta.SaveRequests);
+        Assert.DoesNotContain(Shared.meta.GetEntities(), e => e.isChangeRequest);
     }
 
     [Fact]

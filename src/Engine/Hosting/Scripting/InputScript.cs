@@ -57,6 +57,9 @@ public sealed class InputScript
             case "screenshot":
                 if (rest.Length == 0) throw Bad(number, line, "screenshot takes a file path");
                 return new ScreenshotCommand(frame, number, rest);
+            case "console":
+                if (rest.Length == 0) throw Bad(number, line, "console takes a command line");
+                return new ConsoleLineCommand(frame, number, rest);
             case "quit":
                 if (args.Length != 0) throw Bad(number, line, "quit takes no arguments");
                 return new QuitCommand(frame, number);

@@ -13,3 +13,6 @@ public sealed record FocusCommand(long Frame, int Line, bool Focused) : ScriptCo
 public sealed record ScreenshotCommand(long Frame, int Line, string Path) : ScriptCommand(Frame, Line);
 
 public sealed record QuitCommand(long Frame, int Line) : ScriptCommand(Frame, Line);
+
+/// <summary>One debug console command line, the rest of the script line; run only when the console is on.</summary>
+public sealed record ConsoleLineCommand(long Frame, int Line, string Text) : ScriptCommand(Frame, Line);

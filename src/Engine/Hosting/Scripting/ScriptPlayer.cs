@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.CommandConsole;
 using Engine.Input;
 
 namespace Engine.Hosting.Scripting;
@@ -10,15 +11,19 @@ public sealed class ScriptPlayer : IFramePhase
     private readonly GameHost _host;
     private readonly InputState _input;
     private readonly IScreenCapture _capture;
+    private readonly DebugConsole? _console;
     private int _next;
     private Vector2? _releaseAt;
 
-    public ScriptPlayer(InputScript script, GameHost host, InputState input, IScreenCapture capture)
+    /// <param name="console">Runs the script's console lines; without one they are reported and skipped.</param>
+    public ScriptPlayer(InputScript script, GameHost host, InputState input, IScreenCapture capture,
+        DebugConsole? console = null)
     {
         _commands = script.Commands;
         _host = host;
         _input = input;
         _capture = capture;
+        _console = console;
     }
 
     public bool Finished => _next >= _commands.Count && _releaseAt == null;
@@ -61,6 +66,11 @@ public sealed class ScriptPlayer : IFramePhase
                 break;
             case ScreenshotCommand shot:
                 _capture.RequestScreenshot(shot.Path);
+                break;
+            case ConsoleLineCommand line:
+                // A console that is off reports the line itself.
+                if (_console != null) _console.Run(line.Text);
+                else Console.Error.WriteLine($"Script line {line.Line}: the debug console is off; '{line.Text}' was not run");
                 break;
             case QuitCommand:
                 _host.RequestQuit();

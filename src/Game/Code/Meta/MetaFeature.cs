@@ -6,6 +6,7 @@ using Code.Meta.Features.Abilities;
 using Code.Meta.Features.Hearts.Systems;
 using Code.Meta.Features.Levels;
 using Code.Meta.Features.Requests;
+using Code.Meta.Features.SaveLoad;
 using Code.Meta.Features.Settings;
 using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Solves;
@@ -82,7 +83,6 @@ public sealed class MetaFeature : Feature
         // Slot 40: SceneInitializingSystem (runs the scene's initializer once) comes here with the level data provider.
 
         Add(systems.Create<CleanupTickSystem>());
-
-        // Slot 42: SaveLoadFeature (writes the requested saves, then drops the requests) comes here, last.
+        Add(systems.Create<SaveLoadFeature>());
     }
 }

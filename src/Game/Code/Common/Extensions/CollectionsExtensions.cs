@@ -6,6 +6,13 @@ public static class CollectionsExtensions
     public static Dictionary<TKey, TValue> AddOrSet<TKey, TValue>(this Dictionary<TKey, TValue> dictionary, TKey key, TValue value)
         where TKey : notnull
     {
+        AddOrSetIn(dictionary, key, value);
+        return dictionary;
+    }
+
+    /// <summary>The one rule behind every AddOrSet: add a new key, overwrite only a different value.</summary>
+    internal static void AddOrSetIn<TKey, TValue>(IDictionary<TKey, TValue> dictionary, TKey key, TValue value)
+    {
         ArgumentNullException.ThrowIfNull(dictionary);
         if (!dictionary.TryGetValue(key, out var stored))
         {
@@ -15,8 +22,6 @@ public static class CollectionsExtensions
         {
             dictionary[key] = value;
         }
-
-        return dictionary;
     }
 
     /// <summary>Appends <paramref name="value"/> to the list under <paramref name="key"/>, making the list when the key is new. Duplicates are kept.</summary>

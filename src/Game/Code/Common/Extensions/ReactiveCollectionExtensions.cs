@@ -11,16 +11,7 @@ public static class ReactiveCollectionExtensions
     public static ObservableDictionary<TKey, TValue> AddOrSet<TKey, TValue>(this ObservableDictionary<TKey, TValue> dictionary, TKey key, TValue value)
         where TKey : notnull
     {
-        ArgumentNullException.ThrowIfNull(dictionary);
-        if (!dictionary.TryGetValue(key, out var stored))
-        {
-            dictionary.Add(key, value);
-        }
-        else if (!EqualityComparer<TValue>.Default.Equals(stored, value))
-        {
-            dictionary[key] = value;
-        }
-
+        CollectionsExtensions.AddOrSetIn(dictionary, key, value);
         return dictionary;
     }
 }

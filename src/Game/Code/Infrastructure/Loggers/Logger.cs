@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Code.Infrastructure.Serialization;
 using Newtonsoft.Json;
 
 namespace Loggers;
@@ -17,12 +18,8 @@ public static class Logger
     // Until a profile is set every message goes through, uncoloured.
     private static readonly ExportLoggerProfile exportProfile = new();
 
-    // Should share the save writer's settings once the save serialiser exists.
-    private static readonly JsonSerializerSettings jsonSettings = new()
-    {
-        Formatting = Formatting.Indented,
-        TypeNameHandling = TypeNameHandling.Auto,
-    };
+    // The save writer's format, so logged values read like the save files.
+    private static readonly JsonSerializerSettings jsonSettings = JsonSerialization.CreateLogSettings();
 
     private static readonly List<string> logs = new(LOG_CAPACITY);
     private static readonly List<int> logsCounts = new(LOG_CAPACITY);

@@ -1,3 +1,4 @@
+using Code.Core.Levels;
 using Engine.Ecs;
 using Loggers;
 
@@ -9,11 +10,11 @@ namespace Code.Meta.Features.Levels.Systems;
 /// </summary>
 public sealed class ChangeLevelByRequestSystem : IExecuteSystem
 {
-    private readonly ILevelIdLookup _levels;
+    private readonly ILevelStaticDataService _levels;
     private readonly IGroup<MetaEntity> _requests;
     private readonly IGroup<MetaEntity> _levelEntities;
 
-    public ChangeLevelByRequestSystem(MetaContext meta, ILevelIdLookup levels)
+    public ChangeLevelByRequestSystem(MetaContext meta, ILevelStaticDataService levels)
     {
         ArgumentNullException.ThrowIfNull(meta);
         ArgumentNullException.ThrowIfNull(levels);
@@ -26,9 +27,14 @@ public sealed class ChangeLevelByRequestSystem : IExecuteSystem
     {
         foreach (var request in _requests)
         {
-            int levelId = _levels.GetLevelId(request.LevelName);
-            if (levelId < 0)
+            int levelId;
+            try
             {
+                levelId = _levels.GetLevelId(request.LevelName);
+            }
+            catch (InvalidOperationException)
+            {
+                // The lookup throws for a name no level has; a bad name must not stop the frame.
                 Logger.Log(Logger.Setup($"There is no level named {request.LevelName}; the level stays as it is")
                     .AddFeatureType(FeatureType.Meta)
                     .AddLogType(LogType.Warning));

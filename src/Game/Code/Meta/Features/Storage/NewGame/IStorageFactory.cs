@@ -6,6 +6,7 @@ public interface IStorageFactory
     /// <summary>
     /// Coins 0, horseshoes 2, full hearts with their refill timer, and locked storages without activations
     /// for Mix, Reveal, Remove and Free, in that order; all saved with the meta save.
+    /// The hearts come from the hearts configuration.
     /// </summary>
     void CreateNewGameStorages();
 }

@@ -1,7 +1,7 @@
 using Code.Common.Entity;
 using Code.Common.Extensions;
 using Code.Core.Features.Abilities;
-using Code.Meta.Features.Hearts;
+using Code.Common.StaticData;
 
 namespace Code.Meta.Features.Storage.NewGame;
 
@@ -14,23 +14,26 @@ public sealed class StorageFactory : IStorageFactory
     private static readonly EAbilityType[] StoredAbilities =
         [EAbilityType.Mix, EAbilityType.Reveal, EAbilityType.Remove, EAbilityType.Free];
 
-    private readonly IHeartsSettings _hearts;
+    private readonly IStaticDataService _staticData;
 
-    public StorageFactory(IHeartsSettings hearts)
+    public StorageFactory(IStaticDataService staticData)
     {
-        ArgumentNullException.ThrowIfNull(hearts);
-        _hearts = hearts;
+        ArgumentNullException.ThrowIfNull(staticData);
+        _staticData = staticData;
     }
 
     public void CreateNewGameStorages()
     {
+        // Read before anything is made, so a missing configuration leaves no half-made game behind.
+        var hearts = _staticData.GetHeartsConfig();
+
         NewStorage().AddCoins(NewGameCoins);
         NewStorage().AddHorseshoes(NewGameHorseshoes);
         NewStorage()
-            .AddHearts(_hearts.MaxCount)
-            .AddMax(_hearts.MaxCount)
-            .AddMaxTimerValue(_hearts.Cooldown)
-            .AddTimer(_hearts.Cooldown)
+            .AddHearts(hearts.MaxCount)
+            .AddMax(hearts.MaxCount)
+            .AddMaxTimerValue(hearts.Cooldown)
+            .AddTimer(hearts.Cooldown)
             .AddHeartsPerTick(HeartsPerTick);
 
         foreach (var ability in StoredAbilities)

@@ -1,0 +1,167 @@
+using Code.Common.StaticData.LevelObjects;
+using Code.Core.Features.Pipes;
+using Code.Meta.Features.Configs.MatchObjects;
+using EMatchObjectType = Code.Meta.Features.Configs.MatchObjects.MatchObjectTypeConverter.EMatchObjectType;
+
+namespace Code.Core.Levels;
+
+/// <summary>
+/// Checks the level data when it loads, so a bad level stops start-up with a message naming the level,
+/// stage and cell instead of breaking a stage in play: level ids run from 0 without gaps and there are at
+/// least nine of them; every level has stages; every stage has a known win condition and block set and a
+/// grid whose cells hold known objects; pipes and pins face a side and reach only cells inside the grid;
+/// hand-coloured stages give every block, barrel and pipe known colours, each colour a multiple of three
+/// times; generated stages have exactly as many colours (three per set) as colour slots.
+/// </summary>
+public static class LevelDataValidator
+{
+    public const int MinimumLevels = LevelStaticDataService.LAST_LEVELS_CYCLE_COUNT;
+
+    public static void Validate(IReadOnlyList<LevelConfig> levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i] == null) throw new InvalidDataException($"Level asset {i} is empty");
+
+        ValidateIds(levels);
+        foreach (var level in levels) ValidateLevel(level);
+    }
+
+    private static void ValidateIds(IReadOnlyList<LevelConfig> levels)
+    {
+        var counted = levels.Where(l => l.levelId >= 0).ToList();
+        if (counted.Count < MinimumLevels)
+            throw new InvalidDataException(
+                $"There are {counted.Count} levels; at least {MinimumLevels} are needed, since play past the last level repeats the last {MinimumLevels}");
+
+        var byId = new Dictionary<int, LevelConfig>();
+        foreach (var level in counted)
+            if (!byId.TryAdd(level.levelId, level))
+                throw new InvalidDataException($"Level {level.levelId} is defined twice ('{byId[level.levelId].Name}' and '{level.Name}')");
+
+        for (int id = 0; id < counted.Count; id++)
+            if (!byId.ContainsKey(id))
+                throw new InvalidDataException($"Level ids must run from 0 to {counted.Count - 1} without gaps; level {id} is missing");
+    }
+
+    private static void ValidateLevel(LevelConfig level)
+    {
+        var where = $"Level {level.levelId} ('{level.Name}')";
+        if (level.stages == null || level.stages.Count == 0) throw new InvalidDataException($"{where} has no stages");
+        for (int s = 0; s < level.stages.Count; s++)
+        {
+            var stage = level.stages[s] ?? throw new InvalidDataException($"{where}, stage {s} is empty");
+            ValidateStage(stage, $"{where}, stage {s}");
+        }
+    }
+
+    private static void ValidateStage(StageConfig stage, string where)
+    {
+        if (stage.winCondition is not (EWinCondition.ClearAll or EWinCondition.CollectAllCollectables))
+            throw new InvalidDataException($"{where}: win condition {(int)stage.winCondition} is not known");
+        if (stage.currentSetType is not (EMatchObjectSetType.Vegetables or EMatchObjectSetType.Chickens))
+            throw new InvalidDataException($"{where}: block set {(int)stage.currentSetType} is not known");
+        if (stage.cellsGrid == null || stage.Width == 0 || stage.Height == 0)
+            throw new InvalidDataException($"{where} has an empty grid");
+
+        int slots = 0;
+        var colours = new Dictionary<int, int>();
+        for (int x = 0; x < stage.Width; x++)
+        for (int y = 0; y < stage.Height; y++)
+        {
+            var cell = stage.cellsGrid[x, y];
+            if (cell.IsDefault) continue;
+            var at = $"{where}, cell ({x}, {y})";
+            switch (cell.objectType)
+            {
+                case ELevelObjectType.EmptyCell:
+                case ELevelObjectType.Wall:
+                case ELevelObjectType.Collectable:
+                    break;
+                case ELevelObjectType.MatchObject:
+                case ELevelObjectType.Barrel:
+                    slots++;
+                    if (stage.isManualColorSet) Count(colours, cell.contentSingleType, at);
+                    break;
+                case ELevelObjectType.Pipe:
+                    var pipeSide = Side(cell, at);
+                    RequireInside(stage, x, y, pipeSide, 1, "the cell the pipe fills", at);
+                    slots += ContentNumber(cell, at);
+                    if (stage.isManualColorSet)
+                    {
+                        if (cell.contentMultipleTypes == null) throw new InvalidDataException($"{at}: the pipe has no colours");
+                        foreach (var colour in cell.contentMultipleTypes) Count(colours, colour, at);
+                    }
+                    break;
+                case ELevelObjectType.Pin:
+                    var pinSide = Side(cell, at);
+                    RequireInside(stage, x, y, pinSide, 1, "the pin's front part", at);
+                    RequireInside(stage, x, y, pinSide, -1, "the pin's back part", at);
+                    RequireInside(stage, x, y, pinSide, -2, "the cell the pin waits on", at);
+                    break;
+                default:
+                    throw new InvalidDataException($"{at}: object type {(int)cell.objectType} is not known");
+            }
+        }
+
+        if (stage.isManualColorSet)
+        {
+            foreach (var (colour, count) in colours.OrderBy(c => c.Key))
+                if (count % 3 != 0)
+                    throw new InvalidDataException($"{where}: colour {(EMatchObjectType)colour} appears {count} times; every colour must come in threes");
+            return;
+        }
+
+        if (stage.matchObjectSets == null) throw new InvalidDataException($"{where}: the generated colours have no sets");
+        int total = 0;
+        foreach (var (colour, sets) in stage.matchObjectSets)
+        {
+            if (!IsColour(colour)) throw new InvalidDataException($"{where}: colour {colour} of the colour sets is not known");
+            if (sets < 0) throw new InvalidDataException($"{where}: colour {(EMatchObjectType)colour} has {sets} sets");
+            total += sets * 3;
+        }
+        if (total != slots)
+            throw new InvalidDataException($"{where}: its colour sets give {total} colours, but the board has {slots} colour slots");
+    }
+
+    private static ESide Side(CellData cell, string at)
+    {
+        if (cell.parameters == null || !cell.parameters.TryGetValue(CellData.SIDE, out int value))
+            throw new InvalidDataException($"{at}: the {cell.objectType} has no \"{CellData.SIDE}\"");
+        var side = (ESide)value;
+        if (side is not (ESide.Up or ESide.Left or ESide.Down or ESide.Right))
+            throw new InvalidDataException($"{at}: the {cell.objectType}'s \"{CellData.SIDE}\" {value} is not a side");
+        return side;
+    }
+
+    private static int ContentNumber(CellData cell, string at)
+    {
+        if (cell.parameters == null || !cell.parameters.TryGetValue(CellData.CONTENT_NUMBER, out int value))
+            throw new InvalidDataException($"{at}: the pipe has no \"{CellData.CONTENT_NUMBER}\"");
+        if (value < 0) throw new InvalidDataException($"{at}: the pipe's \"{CellData.CONTENT_NUMBER}\" is {value}");
+        return value;
+    }
+
+    private static void RequireInside(StageConfig stage, int x, int y, ESide side, int steps, string what, string at)
+    {
+        var (dx, dy) = side switch
+        {
+            ESide.Up => (0, 1),
+            ESide.Left => (-1, 0),
+            ESide.Down => (0, -1),
+            ESide.Right => (1, 0),
+            _ => throw new ArgumentOutOfRangeException(nameof(side), side, null),
+        };
+        int tx = x + dx * steps, ty = y + dy * steps;
+        if (tx < 0 || ty < 0 || tx >= stage.Width || ty >= stage.Height)
+            throw new InvalidDataException($"{at}: {what}, ({tx}, {ty}), lies outside the {stage.Width}x{stage.Height} grid");
+    }
+
+    private static void Count(Dictionary<int, int> colours, int colour, string at)
+    {
+        if (!IsColour(colour)) throw new InvalidDataException($"{at}: colour {colour} is not known");
+        colours[colour] = colours.GetValueOrDefault(colour) + 1;
+    }
+
+    private static bool IsColour(int colour) => colour >= (int)EMatchObjectType.Yellow && colour <= (int)EMatchObjectType.Orange;
+}

@@ -1,0 +1,54 @@
+namespace Code.Meta.Features.Configs.Story;
+
+/// <summary>
+/// Checks a story before the game uses it: at least one chapter, each with a scene and at least one problem;
+/// no stage with more problems than the problems window has bars; problem names present and unique; at
+/// least one horse, each with a template. The first fault found is thrown, naming where it is.
+/// </summary>
+public static class StoryConfigValidator
+{
+    /// <summary>Bars of the problems window: the most problems one stage may offer at once.</summary>
+    public const int ProblemsWindowBars = 5;
+
+    public static void Validate(StoryConfig story, string source, int maxProblemsPerStage = ProblemsWindowBars)
+    {
+        ArgumentNullException.ThrowIfNull(story);
+        if (story.Chapters == null || story.Chapters.Count == 0) throw Fault(source, "has no chapters");
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int c = 0; c < story.Chapters.Count; c++)
+        {
+            var chapter = story.Chapters[c] ?? throw Fault(source, $"chapter {c} is empty");
+            if (string.IsNullOrWhiteSpace(chapter.SceneName)) throw Fault(source, $"chapter {c} has no SceneName");
+            if (chapter.Stages == null) throw Fault(source, $"chapter {c} has no Stages");
+
+            int problems = 0;
+            for (int s = 0; s < chapter.Stages.Count; s++)
+            {
+                var stage = chapter.Stages[s] ?? throw Fault(source, $"chapter {c}, stage {s} is empty");
+                if (stage.Problems == null) throw Fault(source, $"chapter {c}, stage {s} has no Problems");
+                if (stage.Problems.Count > maxProblemsPerStage)
+                    throw Fault(source, $"chapter {c}, stage {s} has {stage.Problems.Count} problems; the problems window shows at most {maxProblemsPerStage}");
+
+                for (int p = 0; p < stage.Problems.Count; p++)
+                {
+                    var problem = stage.Problems[p] ?? throw Fault(source, $"chapter {c}, stage {s}, problem {p} is empty");
+                    if (string.IsNullOrWhiteSpace(problem.Name)) throw Fault(source, $"chapter {c}, stage {s}, problem {p} has no Name");
+                    if (!names.Add(problem.Name))
+                        throw Fault(source, $"chapter {c}, stage {s}, problem {p}: the name '{problem.Name}' is already taken by another problem");
+                }
+
+                problems += stage.Problems.Count;
+            }
+
+            if (problems == 0) throw Fault(source, $"chapter {c} has no problem");
+        }
+
+        if (story.AvailableHorses == null || story.AvailableHorses.Count == 0) throw Fault(source, "has no horse");
+        for (int h = 0; h < story.AvailableHorses.Count; h++)
+            if (string.IsNullOrWhiteSpace(story.AvailableHorses[h]?.Template))
+                throw Fault(source, $"horse {h} has no Template");
+    }
+
+    private static InvalidDataException Fault(string source, string what) => new($"Story config '{source}': {what}");
+}

@@ -1,0 +1,206 @@
+using Code.Common;
+using Code.Core.Common.Time;
+using Code.Infrastructure.Serialization;
+using Code.Meta.Features.SaveLoad;
+using Code.Progress.Data;
+using Code.Progress.Provider;
+using Engine.Ecs;
+using Engine.Storage;
+using Loggers;
+using Newtonsoft.Json;
+
+namespace Code.Progress.SaveLoad;
+
+/// <summary>
+/// One save file of the data folder, written atomically as JSON. A file that cannot be read, parsed or put
+/// back into entities is moved aside as NAME.corrupt-YYYYMMDDTHHMMSS and logged, and that file starts fresh.
+/// </summary>
+public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : ProgressData
+{
+    protected readonly IProgressProvider<T> progressProvider;
+
+    private readonly DataFolder _folder;
+    private readonly ITimeService _time;
+
+    protected AJsonSaveLoadService(IProgressProvider<T> progressProvider, DataFolder folder, ITimeService time)
+    {
+        ArgumentNullException.ThrowIfNull(progressProvider);
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(time);
+        this.progressProvider = progressProvider;
+        _folder = folder;
+        _time = time;
+    }
+
+    public abstract string FileName { get; set; }
+
+    /// <summary>Where the file lives: the data folder and <see cref="FileName"/>.</summary>
+    public string FilePath => _folder.File(FileName);
+
+    public bool HasSavedProgress => File.Exists(FilePath);
+
+    public void SaveProgress()
+    {
+        var root = Root;
+        SetEntitySnapshots();
+        AtomicFile.Write(FilePath, stream => JsonSerialization.WriteJson(stream, root));
+    }
+
+    public void LoadProgress()
+    {
+        if (!TryLoadProgress())
+        {
+            CreateProgress();
+        }
+    }
+
+    public bool TryLoadProgress()
+    {
+        var path = FilePath;
+        if (!File.Exists(path)) return false;
+
+        T root;
+        try
+        {
+            root = JsonSerialization.FromJson<T>(File.ReadAllText(path));
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            SetAside(path, e);
+            return false;
+        }
+
+        // A file may hold null where the writer never puts one.
+        root.entityData ??= new EntityData();
+        progressProvider.SetProgressData(root);
+        try
+        {
+            HydrateEntities();
+        }
+        catch (Exception e) when (e is ArgumentException or EcsException)
+        {
+            progressProvider.SetProgressData(null);
+            SetAside(path, e);
+            return false;
+        }
+
+        return true;
+    }
+
+    public abstract void CreateProgress();
+
+    public void DeleteProgress()
+    {
+        var path = FilePath;
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+
+        progressProvider.SetProgressData(null);
+    }
+
+    /// <summary>The root's snapshot list becomes one snapshot per entity of the file, in the context's order.</summary>
+    protected abstract void SetEntitySnapshots();
+
+    /// <summary>One new entity per snapshot of the root, in list order.</summary>
+    protected abstract void HydrateEntities();
+
+    /// <summary>The loaded or created root; saving without one is a mistake of the caller.</summary>
+    protected T Root => progressProvider.ProgressData
+        ?? throw new InvalidOperationException($"No progress for {FileName}: it was neither loaded nor created");
+
+    public static bool RequiresSave(Entity entity) => HasComponent<RequireSave>(entity);
+
+    public static bool RequiresSettingsSave(Entity entity) => HasComponent<SettingsSave>(entity);
+
+    public static bool RequiresTutorialSave(Entity entity) => HasComponent<TutorialSave>(entity);
+
+    /// <summary>The file's snapshots of the entities that pass, skipping those already marked for destruction.</summary>
+    protected void SetSnapshotsOf<TEntity>(IEnumerable<TEntity> entities, Func<TEntity, bool> belongsToFile)
+        where TEntity : Entity
+    {
+        var root = Root;
+        root.entityData ??= new EntityData();
+        root.entityData.entitySnapshots = entities
+            .Where(e => !IsDestructed(e) && belongsToFile(e))
+            .Select(e => e.AsSavedEntity())
+            .ToList();
+    }
+
+    /// <summary>Hydrates one new entity per snapshot; if any fails, the entities made so far are destroyed again.</summary>
+    protected void HydrateInto<TEntity>(Func<TEntity> createEntity) where TEntity : Entity
+    {
+        var snapshots = Root.entityData.entitySnapshots;
+        if (snapshots == null) return;
+
+        var created = new List<TEntity>(snapshots.Count);
+        try
+        {
+            foreach (var snapshot in snapshots)
+            {
+                if (snapshot == null) continue;
+                var entity = createEntity();
+                created.Add(entity);
+                entity.HydrateWith(snapshot);
+            }
+        }
+        catch
+        {
+            foreach (var entity in created)
+            {
+                if (entity.IsEnabled) entity.Destroy();
+            }
+
+            throw;
+        }
+    }
+
+    private static bool HasComponent<TComponent>(Entity entity) where TComponent : IComponent
+    {
+        foreach (var component in entity.GetComponents())
+        {
+            if (component is TComponent) return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsDestructed(Entity entity) => HasComponent<Destructed>(entity);
+
+    private static bool IsUnreadable(Exception e) =>
+        e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException
+            or FormatException or OverflowException or ArgumentException or NotSupportedException;
+
+    private void SetAside(string path, Exception error)
+    {
+        var aside = AsideName(path);
+        string where;
+        try
+        {
+            File.Move(path, aside);
+            where = $"moved to '{Path.GetFileName(aside)}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            where = $"could not be moved aside ({e.Message}) and will be replaced by the next save";
+        }
+
+        Logger.Log(
+            $"Save file '{FileName}' could not be loaded ({error.GetType().Name}: {error.Message}); it was {where}, and it starts fresh",
+            LogType.Error,
+            FeatureType.Infrastructure);
+    }
+
+    private string AsideName(string path)
+    {
+        var stamped = $"{path}.corrupt-{_time.UtcNow.ToUniversalTime():yyyyMMddTHHmmss}";
+        var aside = stamped;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{stamped}-{n}";
+        }
+
+        return aside;
+    }
+}
