@@ -18,7 +18,7 @@ public sealed class EventSystem : ITickable
     private readonly SceneManager _scenes;
     private readonly InputState _input;
     private readonly Dictionary<int, Press> _presses = new();
-    private readonly List<RaycastResult> _scratch = new();
+    private readonly UiSnapshot _snapshot = new();
 
     public EventSystem(SceneManager scenes, InputState input)
     {
@@ -30,7 +30,7 @@ public sealed class EventSystem : ITickable
     public List<RaycastResult> RaycastAll(Vector2 screenPoint, int pointerId = InputState.PointerTouchId)
     {
         var results = new List<RaycastResult>();
-        RaycastAll(new PointerEventData(pointerId, screenPoint, UiSnapshot.Build(_scenes)), results);
+        RaycastAll(new PointerEventData(pointerId, screenPoint, _snapshot.Rebuild(_scenes)), results);
         return results;
     }
 
@@ -42,11 +42,9 @@ public sealed class EventSystem : ITickable
 
     public bool IsOverUi(Vector2 screenPoint)
     {
-        _scratch.Clear();
-        RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, UiSnapshot.Build(_scenes)), _scratch);
-        bool over = _scratch.Count > 0;
-        _scratch.Clear();
-        return over;
+        var results = new List<RaycastResult>();
+        RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, _snapshot.Rebuild(_scenes)), results);
+        return results.Count > 0;
     }
 
     /// <summary>The object of the handler a touch pressed, while it is held.</summary>
@@ -55,9 +53,9 @@ public sealed class EventSystem : ITickable
 
     public void Tick()
     {
-        var touches = _input.Touches;
-        if (touches.Count == 0 && _presses.Count == 0) return;
-        var snapshot = UiSnapshot.Build(_scenes);
+        var touches = _input.Touches.ToArray();
+        if (touches.Length == 0 && _presses.Count == 0) return;
+        var snapshot = _snapshot.Rebuild(_scenes);
 
         foreach (var id in _presses.Keys.ToArray())
             if (!touches.Any(t => t.Id == id)) Release(id, null, snapshot);
@@ -89,10 +87,24 @@ public sealed class EventSystem : ITickable
                 _scenes.ExceptionHandler(e);
             }
         }
-        // Top-most first; a stable sort keeps a raycaster's own order among equal depths.
-        var sorted = results.Select((r, i) => (r, i)).OrderByDescending(p => p.r.Depth).ThenBy(p => p.i).Select(p => p.r).ToList();
-        results.Clear();
-        results.AddRange(sorted);
+        SortTopFirst(results);
+    }
+
+    // Top-most first. An insertion sort: the lists are short, mostly sorted already, and it keeps
+    // a raycaster's own order among equal depths.
+    private static void SortTopFirst(List<RaycastResult> results)
+    {
+        for (int i = 1; i < results.Count; i++)
+        {
+            var item = results[i];
+            int j = i - 1;
+            while (j >= 0 && results[j].Depth < item.Depth)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = item;
+        }
     }
 
     private RaycastResult? TopHit(PointerEventData eventData)
@@ -132,8 +144,11 @@ public sealed class EventSystem : ITickable
     private static T? FindHandler<T>(SceneObject obj) where T : class
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
-        foreach (var behaviour in t.SceneObject.Behaviours)
-            if (behaviour is T handler && behaviour.IsActiveAndEnabled) return handler;
+        {
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is T handler && behaviours[i].IsActiveAndEnabled) return handler;
+        }
         return null;
     }
 
