@@ -8,10 +8,11 @@ namespace Engine.Ui;
 /// <summary>
 /// Turns the frame's touches (the mouse standing in for the first) into interface events, once per
 /// tick: a touch that begins presses the nearest <see cref="IPointerDownHandler"/> at or above the
-/// top-most graphic under it; when it ends, the <see cref="IPointerUpHandler"/> found at the press is told, and a click goes to the
-/// <see cref="IPointerClickHandler"/> under the release point if it is the one that was under the
-/// press. Also answers whether a pointer is over the interface. Handlers that throw are reported
-/// to the scene manager's exception handler and the frame goes on.
+/// top-most graphic under it; when it ends, the <see cref="IPointerUpHandler"/> found at the press
+/// is told, and a click goes to the <see cref="IPointerClickHandler"/> under the release point if
+/// it is the one that was under the press. Also answers whether a pointer is over the interface,
+/// from the interface as it is at the moment of asking. Handlers that throw are reported to the
+/// scene manager's exception handler and the frame goes on.
 /// </summary>
 public sealed class EventSystem : ITickable
 {
@@ -34,7 +35,7 @@ public sealed class EventSystem : ITickable
         return results;
     }
 
-    /// <summary>Whether the mouse pointer (or the first touch) is over an interface graphic that takes taps.</summary>
+    /// <summary>Whether the mouse pointer is over an interface graphic that takes taps.</summary>
     public bool IsPointerOverUi() => IsOverUi(_input.PointerPosition);
 
     /// <summary>Whether the touch with this id is over the interface; false for a touch that is not there this frame.</summary>
@@ -46,10 +47,6 @@ public sealed class EventSystem : ITickable
         RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, _snapshot.Rebuild(_scenes)), results);
         return results.Count > 0;
     }
-
-    /// <summary>The object of the handler a touch pressed, while it is held.</summary>
-    public Behaviour? PressedBy(int touchId) =>
-        _presses.TryGetValue(touchId, out var press) ? (press.Down as Behaviour ?? press.Click as Behaviour) : null;
 
     public void Tick()
     {
