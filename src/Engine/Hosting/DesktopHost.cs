@@ -3,6 +3,7 @@ using Engine.Hosting.Scripting;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Ui;
 using Raylib_cs;
 
 namespace Engine.Hosting;
@@ -12,7 +13,8 @@ public sealed record WindowOptions(int Width = 540, int Height = 960, string Tit
 
 /// <summary>
 /// Runs the loop in a resizable Raylib window. Each frame: the host's frame (input, physics,
-/// ticks), then drawing: the scene manager's cameras (3D), then the 2D renderer on top.
+/// ticks), then drawing: the scene manager's cameras (3D), its interface canvases by sorting
+/// order, then the 2D renderer on top.
 /// </summary>
 public sealed class DesktopHost : IScreenCapture, IDisposable
 {
@@ -21,6 +23,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly RaylibGpuCache _gpu = new();
     private readonly RaylibPainter _painter;
     private readonly RaylibSceneRenderer _sceneRenderer;
+    private readonly UiRenderer _uiRenderer = new();
     private readonly List<string> _screenshots = new();
     private IRenderer? _renderer;
     private SceneManager? _scenes;
@@ -34,12 +37,16 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         _options = options;
         _painter = new RaylibPainter(_gpu);
         _sceneRenderer = new RaylibSceneRenderer(_gpu);
+        TextMetrics = new PainterTextMetrics(_painter);
     }
 
     public IInputDevice InputDevice { get; } = new RaylibInputDevice();
 
     /// <summary>The TrueType font text is drawn with, or null for Raylib's own; known once text was drawn.</summary>
     public string? FontPath => _painter.FontPath;
+
+    /// <summary>Widths of text in the window's font, as the interface draws it; usable once the window is open.</summary>
+    public ITextMetrics TextMetrics { get; }
 
     /// <summary>The 2D layer drawn over the scene (interface, overlays).</summary>
     public void SetRenderer(IRenderer renderer) => _renderer = renderer;
@@ -109,7 +116,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
 
     public void Dispose() => Close();
 
-    // Cameras convert taps with the window's current size, so they learn it before the frame runs.
+    // Cameras and canvases convert taps with the window's current size, so they learn it before the frame runs.
     private void SizeCameras(int width, int height)
     {
         if (_scenes == null) return;
@@ -117,6 +124,11 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         {
             camera.PixelWidth = width;
             camera.PixelHeight = height;
+        }
+        foreach (var canvas in _scenes.Registered<Canvas>())
+        {
+            canvas.PixelWidth = width;
+            canvas.PixelHeight = height;
         }
     }
 
@@ -133,7 +145,11 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (_scenes != null) _sceneRenderer.Render(_scenes, _debugLines, width, height);
+        if (_scenes != null)
+        {
+            _sceneRenderer.Render(_scenes, _debugLines, width, height);
+            _uiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
+        }
         _renderer?.Render(_painter, width, height);
         if (_screenshots.Count > 0)
         {

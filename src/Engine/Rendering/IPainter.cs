@@ -15,6 +15,23 @@ public interface IPainter
     /// <summary>The sprite stretched over the rectangle and tinted; a sprite without a texture fills it with the tint.</summary>
     void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint);
 
+    /// <summary>
+    /// Part of the sprite's texture (<paramref name="sourceX"/>.. in texture pixels, origin top-left)
+    /// stretched over the rectangle and tinted; a sprite without a texture fills the rectangle with the tint.
+    /// </summary>
+    void DrawSpriteRegion(Sprite sprite, float sourceX, float sourceY, float sourceWidth, float sourceHeight,
+        float x, float y, float width, float height, Color tint)
+    {
+        if (sprite.Texture is not { } texture)
+        {
+            FillRect(x, y, width, height, tint);
+            return;
+        }
+        var region = new PixelRect((int)MathF.Round(sourceX), (int)MathF.Round(sourceY),
+            Math.Max(1, (int)MathF.Round(sourceWidth)), Math.Max(1, (int)MathF.Round(sourceHeight)));
+        DrawSprite(new Sprite(sprite.Name, texture, region, sprite.PixelsPerUnit), x, y, width, height, tint);
+    }
+
     /// <summary>Width in pixels of the text at the given size.</summary>
     float MeasureText(string text, float size);
 }

@@ -42,6 +42,18 @@ internal sealed class RaylibPainter : IPainter, IDisposable
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
     }
 
+    public void DrawSpriteRegion(Sprite sprite, float sourceX, float sourceY, float sourceWidth, float sourceHeight,
+        float x, float y, float width, float height, Color tint)
+    {
+        if (sprite.Texture is not { } texture)
+        {
+            FillRect(x, y, width, height, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(_cache.GetTexture(texture), new Rectangle(sourceX, sourceY, sourceWidth, sourceHeight),
+            new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
+    }
+
     public float MeasureText(string text, float size) =>
         Raylib.MeasureTextEx(_fonts.Font, text, size, _fonts.Spacing(size)).X;
 
