@@ -23,6 +23,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly RaylibGpuCache _gpu = new();
     private readonly RaylibPainter _painter;
     private readonly RaylibSceneRenderer _sceneRenderer;
+    private readonly UiRenderer _uiRenderer = new();
     private readonly List<string> _screenshots = new();
     private IRenderer? _renderer;
     private SceneManager? _scenes;
@@ -147,7 +148,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         if (_scenes != null)
         {
             _sceneRenderer.Render(_scenes, _debugLines, width, height);
-            UiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
+            _uiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
         }
         _renderer?.Render(_painter, width, height);
         if (_screenshots.Count > 0)

@@ -8,7 +8,8 @@ public static class UiBuilder
 {
     /// <summary>
     /// Makes <paramref name="obj"/> a window-filling canvas laid out at 1080x1920 reference pixels
-    /// that takes taps: a <see cref="Canvas"/>, a <see cref="CanvasScaler"/> and a <see cref="GraphicRaycaster"/>.
+    /// that takes taps: a <see cref="Canvas"/>, a <see cref="CanvasScaler"/> (following width and
+    /// height halfway unless told otherwise) and a <see cref="GraphicRaycaster"/>.
     /// </summary>
     public static Canvas AddCanvas(this SceneObject obj, int sortingOrder = 0, float matchWidthOrHeight = 0.5f)
     {

@@ -116,7 +116,7 @@ public class ButtonTests
         Color Drawn()
         {
             var painter = new RecordingPainter();
-            UiRenderer.Render(world.Scenes, painter, 1080, 1920);
+            new UiRenderer().Render(world.Scenes, painter, 1080, 1920);
             return Assert.Single(painter.Calls).Color;
         }
 

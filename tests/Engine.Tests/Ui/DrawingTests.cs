@@ -8,7 +8,7 @@ public class DrawingTests
     private static List<RecordingPainter.Call> Draw(UiWorld world, int width = 1080, int height = 1920)
     {
         var painter = new RecordingPainter();
-        UiRenderer.Render(world.Scenes, painter, width, height);
+        new UiRenderer().Render(world.Scenes, painter, width, height);
         return painter.Calls;
     }
 

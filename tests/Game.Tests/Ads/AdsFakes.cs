@@ -11,6 +11,14 @@ public sealed class FixedLevelService : ILevelService
     public ReactiveProperty<int> Level { get; }
 
     public ReadOnlyReactiveProperty<int> CurrentLevelId => Level;
+
+    public ReadOnlyReactiveProperty<int> CurrentStageId { get; } = new ReactiveProperty<int>(0);
+
+    public void SetCurrentLevelId(int levelId) => Level.Value = levelId;
+
+    public void SetCurrentStageId(int stageId)
+    {
+    }
 }
 
 /// <summary>An ad network that records requests; it is initialised only when told.</summary>

@@ -44,9 +44,10 @@ public readonly record struct GroupState(float Alpha, bool Interactable, bool Bl
     public GroupState Apply(SceneObject obj)
     {
         var state = this;
-        foreach (var b in obj.Behaviours)
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (b is not CanvasGroup { Enabled: true, IsDestroyed: false } group) continue;
+            if (behaviours[i] is not CanvasGroup { Enabled: true, IsDestroyed: false } group) continue;
             state = new GroupState(state.Alpha * group.Alpha, state.Interactable && group.Interactable, state.BlocksRaycasts && group.BlocksRaycasts);
         }
         return state;

@@ -13,6 +13,7 @@ public readonly record struct ColorBlock(Color Normal, Color Pressed, Color Disa
 /// A control the pointer can press. It shows its state by tinting <see cref="TargetGraphic"/>
 /// (by default the first graphic on its object). It responds only while it is
 /// <see cref="Interactable"/>, enabled, on an active object, and no canvas group above says otherwise.
+/// Derived controls that override its callbacks call the base ones.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {

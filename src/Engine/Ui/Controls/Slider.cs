@@ -29,7 +29,7 @@ public sealed class Slider : Behaviour
         }
     }
 
-    /// <summary>The fill, a child of the slider's fill area; its anchors are set by the slider.</summary>
+    /// <summary>The fill, a child of the slider's object; the slider sets its anchors, so with a zero size delta it spans exactly its share.</summary>
     public RectTransform? FillRect
     {
         get => _fill;

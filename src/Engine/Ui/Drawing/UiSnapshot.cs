@@ -7,43 +7,48 @@ namespace Engine.Ui;
 /// The interface of all loaded scenes at one moment: every graphic that draws, in drawing order,
 /// with its place on the screen, its faded alpha, whether the pointer can hit it and through
 /// which raycaster. Built by one walk of each root canvas that also arranges layout groups and
-/// brings control tints up to date; drawing and hit testing both read it.
+/// brings control tints up to date; drawing and hit testing both read it. One instance is rebuilt
+/// again and again, keeping its lists, since it is made several times a frame.
 /// </summary>
 internal sealed class UiSnapshot
 {
-    private readonly List<Item> _items;
-
-    private UiSnapshot(List<Item> items) => _items = items;
+    private readonly List<Item> _items = new();
+    private readonly List<Layer> _layers = new();
+    private readonly Stack<Layer> _spareLayers = new();
 
     /// <summary>Graphics in drawing order: the first is drawn first, the last lies on top.</summary>
     public IReadOnlyList<Item> Items => _items;
 
-    internal sealed record Item(Graphic Graphic, Placement Placement, float Alpha, bool Raycastable, GraphicRaycaster? Raycaster,
-        int SortingOrder, int Depth)
-    {
-        public Rect ScreenRect { get; } = Placement.ScreenRect;
-    }
+    internal readonly record struct Item(Graphic Graphic, Placement Placement, Rect ScreenRect, float Alpha, bool Raycastable,
+        GraphicRaycaster? Raycaster, int SortingOrder, int Depth);
 
-    public static UiSnapshot Build(SceneManager scenes)
+    public UiSnapshot Rebuild(SceneManager scenes)
     {
-        var layers = new List<Layer>();
-        foreach (var canvas in scenes.Registered<Canvas>().ToArray())
+        foreach (var layer in _layers)
         {
+            layer.Drafts.Clear();
+            _spareLayers.Push(layer);
+        }
+        _layers.Clear();
+        _items.Clear();
+
+        var canvases = scenes.Registered<Canvas>();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
             if (!canvas.IsRootCanvas) continue;
             var obj = canvas.SceneObject;
             var parent = obj.Transform.Parent?.SceneObject;
             var groups = parent == null ? GroupState.Open : CanvasGroup.Combined(parent);
-            var layer = new Layer(canvas, HierarchyKey(scenes, obj));
-            layers.Add(layer);
-            Visit(scenes, obj, canvas.ScreenPlacement, groups, NearestRaycaster(parent), layer, layers, isRoot: true);
+            Visit(scenes, obj, canvas.ScreenPlacement, groups, NearestRaycaster(parent), NewLayer(scenes, canvas), isRoot: true);
         }
 
-        layers.Sort();
-        var items = new List<Item>();
-        foreach (var layer in layers)
-        foreach (var draft in layer.Drafts)
-            items.Add(new Item(draft.Graphic, draft.Placement, draft.Alpha, draft.Raycastable, draft.Raycaster, layer.Canvas.SortingOrder, items.Count));
-        return new UiSnapshot(items);
+        _layers.Sort();
+        foreach (var layer in _layers)
+        foreach (var d in layer.Drafts)
+            _items.Add(new Item(d.Graphic, d.Placement, d.Placement.ScreenRect, d.Alpha, d.Raycastable, d.Raycaster,
+                layer.Canvas!.SortingOrder, _items.Count));
+        return this;
     }
 
     /// <summary>Appends the hits of <paramref name="raycaster"/> at a window pixel, top-most first.</summary>
@@ -58,23 +63,21 @@ internal sealed class UiSnapshot
         }
     }
 
-    private static void Visit(SceneManager scenes, SceneObject obj, Placement placement, GroupState groups, GraphicRaycaster? raycaster,
-        Layer layer, List<Layer> layers, bool isRoot)
+    private void Visit(SceneManager scenes, SceneObject obj, Placement placement, GroupState groups, GraphicRaycaster? raycaster,
+        Layer layer, bool isRoot)
     {
         if (!isRoot && obj.GetBehaviour<Canvas>() is { } canvas)
         {
             if (!canvas.Enabled) return;
-            if (canvas.OverrideSorting)
-            {
-                layer = new Layer(canvas, HierarchyKey(scenes, obj));
-                layers.Add(layer);
-            }
+            if (canvas.OverrideSorting) layer = NewLayer(scenes, canvas);
         }
         groups = groups.Apply(obj);
         if (obj.GetBehaviour<GraphicRaycaster>() is { } own) raycaster = own;
 
-        foreach (var behaviour in obj.Behaviours)
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.IsDestroyed || !behaviour.Enabled) continue;
             if (behaviour is Selectable selectable) selectable.RefreshTint(groups.Interactable);
             else if (behaviour is Graphic graphic)
@@ -87,8 +90,17 @@ internal sealed class UiSnapshot
         {
             var child = children[i].SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
-            Visit(scenes, child, UiGeometry.PlaceChild(placement, child), groups, raycaster, layer, layers, isRoot: false);
+            Visit(scenes, child, UiGeometry.PlaceChild(placement, child), groups, raycaster, layer, isRoot: false);
         }
+    }
+
+    private Layer NewLayer(SceneManager scenes, Canvas canvas)
+    {
+        var layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new Layer();
+        layer.Canvas = canvas;
+        HierarchyKey(scenes, canvas.SceneObject, layer.Key);
+        _layers.Add(layer);
+        return layer;
     }
 
     private static GraphicRaycaster? NearestRaycaster(SceneObject? obj)
@@ -99,22 +111,16 @@ internal sealed class UiSnapshot
     }
 
     /// <summary>The object's place in the hierarchy of all scenes: scene, then sibling indices from the top.</summary>
-    private static int[] HierarchyKey(SceneManager scenes, SceneObject obj)
+    private static void HierarchyKey(SceneManager scenes, SceneObject obj, List<int> key)
     {
-        var path = new List<int>();
-        for (var t = obj.Transform; t != null; t = t.Parent) path.Add(t.GetSiblingIndex());
-        var scene = obj.Scene;
-        int sceneIndex = scene == null ? int.MaxValue : IndexOf(scenes.LoadedScenes, scene);
-        path.Add(sceneIndex < 0 ? scenes.LoadedScenes.Count : sceneIndex);
-        path.Reverse();
-        return path.ToArray();
-    }
-
-    private static int IndexOf(IReadOnlyList<Scene> scenes, Scene scene)
-    {
-        for (int i = 0; i < scenes.Count; i++)
-            if (scenes[i] == scene) return i;
-        return -1;
+        key.Clear();
+        for (var t = obj.Transform; t != null; t = t.Parent) key.Add(t.GetSiblingIndex());
+        var loaded = scenes.LoadedScenes;
+        int sceneIndex = loaded.Count;
+        for (int i = 0; i < loaded.Count; i++)
+            if (loaded[i] == obj.Scene) sceneIndex = i;
+        key.Add(sceneIndex);
+        key.Reverse();
     }
 
     private readonly record struct Draft(Graphic Graphic, Placement Placement, float Alpha, bool Raycastable, GraphicRaycaster? Raycaster);
@@ -122,27 +128,21 @@ internal sealed class UiSnapshot
     /// <summary>A canvas that sorts on its own, with the graphics drawn as part of it.</summary>
     private sealed class Layer : IComparable<Layer>
     {
-        public Layer(Canvas canvas, int[] key)
-        {
-            Canvas = canvas;
-            Key = key;
-        }
+        public Canvas? Canvas { get; set; }
 
-        public Canvas Canvas { get; }
-
-        public int[] Key { get; }
+        public List<int> Key { get; } = new();
 
         public List<Draft> Drafts { get; } = new();
 
         public int CompareTo(Layer? other)
         {
             if (other == null) return 1;
-            int order = Canvas.SortingOrder.CompareTo(other.Canvas.SortingOrder);
+            int order = Canvas!.SortingOrder.CompareTo(other.Canvas!.SortingOrder);
             if (order != 0) return order;
             // Earlier in the hierarchy draws first; a canvas before the canvases nested in it.
-            for (int i = 0; i < Math.Min(Key.Length, other.Key.Length); i++)
+            for (int i = 0; i < Math.Min(Key.Count, other.Key.Count); i++)
                 if (Key[i] != other.Key[i]) return Key[i].CompareTo(other.Key[i]);
-            return Key.Length.CompareTo(other.Key.Length);
+            return Key.Count.CompareTo(other.Key.Count);
         }
     }
 }

@@ -8,17 +8,18 @@ namespace Engine.Ui;
 /// <summary>
 /// Turns the frame's touches (the mouse standing in for the first) into interface events, once per
 /// tick: a touch that begins presses the nearest <see cref="IPointerDownHandler"/> at or above the
-/// top-most graphic under it; when it ends, the <see cref="IPointerUpHandler"/> found at the press is told, and a click goes to the
-/// <see cref="IPointerClickHandler"/> under the release point if it is the one that was under the
-/// press. Also answers whether a pointer is over the interface. Handlers that throw are reported
-/// to the scene manager's exception handler and the frame goes on.
+/// top-most graphic under it; when it ends, the <see cref="IPointerUpHandler"/> found at the press
+/// is told, and a click goes to the <see cref="IPointerClickHandler"/> under the release point if
+/// it is the one that was under the press. Also answers whether a pointer is over the interface,
+/// from the interface as it is at the moment of asking. Handlers that throw are reported to the
+/// scene manager's exception handler and the frame goes on.
 /// </summary>
 public sealed class EventSystem : ITickable
 {
     private readonly SceneManager _scenes;
     private readonly InputState _input;
     private readonly Dictionary<int, Press> _presses = new();
-    private readonly List<RaycastResult> _scratch = new();
+    private readonly UiSnapshot _snapshot = new();
 
     public EventSystem(SceneManager scenes, InputState input)
     {
@@ -30,11 +31,11 @@ public sealed class EventSystem : ITickable
     public List<RaycastResult> RaycastAll(Vector2 screenPoint, int pointerId = InputState.PointerTouchId)
     {
         var results = new List<RaycastResult>();
-        RaycastAll(new PointerEventData(pointerId, screenPoint, UiSnapshot.Build(_scenes)), results);
+        RaycastAll(new PointerEventData(pointerId, screenPoint, _snapshot.Rebuild(_scenes)), results);
         return results;
     }
 
-    /// <summary>Whether the mouse pointer (or the first touch) is over an interface graphic that takes taps.</summary>
+    /// <summary>Whether the mouse pointer is over an interface graphic that takes taps.</summary>
     public bool IsPointerOverUi() => IsOverUi(_input.PointerPosition);
 
     /// <summary>Whether the touch with this id is over the interface; false for a touch that is not there this frame.</summary>
@@ -42,22 +43,16 @@ public sealed class EventSystem : ITickable
 
     public bool IsOverUi(Vector2 screenPoint)
     {
-        _scratch.Clear();
-        RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, UiSnapshot.Build(_scenes)), _scratch);
-        bool over = _scratch.Count > 0;
-        _scratch.Clear();
-        return over;
+        var results = new List<RaycastResult>();
+        RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, _snapshot.Rebuild(_scenes)), results);
+        return results.Count > 0;
     }
-
-    /// <summary>The object of the handler a touch pressed, while it is held.</summary>
-    public Behaviour? PressedBy(int touchId) =>
-        _presses.TryGetValue(touchId, out var press) ? (press.Down as Behaviour ?? press.Click as Behaviour) : null;
 
     public void Tick()
     {
-        var touches = _input.Touches;
-        if (touches.Count == 0 && _presses.Count == 0) return;
-        var snapshot = UiSnapshot.Build(_scenes);
+        var touches = _input.Touches.ToArray();
+        if (touches.Length == 0 && _presses.Count == 0) return;
+        var snapshot = _snapshot.Rebuild(_scenes);
 
         foreach (var id in _presses.Keys.ToArray())
             if (!touches.Any(t => t.Id == id)) Release(id, null, snapshot);
@@ -89,10 +84,24 @@ public sealed class EventSystem : ITickable
                 _scenes.ExceptionHandler(e);
             }
         }
-        // Top-most first; a stable sort keeps a raycaster's own order among equal depths.
-        var sorted = results.Select((r, i) => (r, i)).OrderByDescending(p => p.r.Depth).ThenBy(p => p.i).Select(p => p.r).ToList();
-        results.Clear();
-        results.AddRange(sorted);
+        SortTopFirst(results);
+    }
+
+    // Top-most first. An insertion sort: the lists are short, mostly sorted already, and it keeps
+    // a raycaster's own order among equal depths.
+    private static void SortTopFirst(List<RaycastResult> results)
+    {
+        for (int i = 1; i < results.Count; i++)
+        {
+            var item = results[i];
+            int j = i - 1;
+            while (j >= 0 && results[j].Depth < item.Depth)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = item;
+        }
     }
 
     private RaycastResult? TopHit(PointerEventData eventData)
@@ -132,8 +141,11 @@ public sealed class EventSystem : ITickable
     private static T? FindHandler<T>(SceneObject obj) where T : class
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
-        foreach (var behaviour in t.SceneObject.Behaviours)
-            if (behaviour is T handler && behaviour.IsActiveAndEnabled) return handler;
+        {
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is T handler && behaviours[i].IsActiveAndEnabled) return handler;
+        }
         return null;
     }
 

@@ -11,6 +11,9 @@ namespace Engine.Ui;
 public sealed class Label : Graphic
 {
     private string _text = "";
+    private LayoutKey? _cachedKey;
+    private Sprite[] _cachedSprites = Array.Empty<Sprite>();
+    private TextLayout? _cachedLayout;
 
     public string Text
     {
@@ -36,7 +39,7 @@ public sealed class Label : Graphic
     public TextLayout GetLayout(ITextMetrics metrics)
     {
         var rect = UiGeometry.Resolve(SceneObject).Local;
-        return TextLayout.Build(_text, Settings, rect.Width, rect.Height, metrics, Sprites);
+        return Layout(rect.Width, rect.Height, metrics);
     }
 
     protected internal override void Draw(in GraphicDrawContext context)
@@ -44,11 +47,13 @@ public sealed class Label : Graphic
         if (_text.Length == 0 || FontSize <= 0) return;
         var color = context.Final(Color);
         if (color.A == 0) return;
-        var layout = TextLayout.Build(_text, Settings, context.Size.X, context.Size.Y, context.TextMetrics, Sprites);
+        var layout = Layout(context.Size.X, context.Size.Y, context.TextMetrics);
         var rect = context.ScreenRect;
         var scale = context.Scale;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             float x = rect.X + run.X * scale.X, y = rect.Y + run.Y * scale.Y;
             if (!run.IsSprite)
             {
@@ -62,4 +67,25 @@ public sealed class Label : Graphic
             }
         }
     }
+
+    // Labels rarely change between frames, so the last layout is kept until something it depends on does.
+    private TextLayout Layout(float width, float height, ITextMetrics metrics)
+    {
+        var key = new LayoutKey(_text, Settings, width, height, metrics);
+        if (_cachedLayout != null && _cachedKey == key && SameSprites()) return _cachedLayout;
+        _cachedLayout = TextLayout.Build(_text, Settings, width, height, metrics, Sprites);
+        _cachedKey = key;
+        _cachedSprites = Sprites.ToArray();
+        return _cachedLayout;
+    }
+
+    private bool SameSprites()
+    {
+        if (_cachedSprites.Length != Sprites.Count) return false;
+        for (int i = 0; i < _cachedSprites.Length; i++)
+            if (!ReferenceEquals(_cachedSprites[i], Sprites[i])) return false;
+        return true;
+    }
+
+    private readonly record struct LayoutKey(string Text, TextSettings Settings, float Width, float Height, ITextMetrics Metrics);
 }

@@ -12,6 +12,9 @@ namespace Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    private readonly List<RectTransform> _children = new();
+    private Vector2[] _sizes = Array.Empty<Vector2>();
+
     public Padding Padding { get; set; }
 
     public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
@@ -19,24 +22,27 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Positions the children for a group rectangle of <paramref name="rect"/> (its own space).</summary>
     internal void Arrange(Rect rect)
     {
-        var children = new List<RectTransform>();
-        foreach (var child in Transform.Children)
+        var children = _children;
+        children.Clear();
+        var transforms = Transform.Children;
+        for (int i = 0; i < transforms.Count; i++)
         {
-            var obj = child.SceneObject;
+            var obj = transforms[i].SceneObject;
             if (!obj.ActiveSelf || obj.IsDestroyed) continue;
             if (obj.GetBehaviour<RectTransform>() is { } rt) children.Add(rt);
         }
         if (children.Count == 0) return;
+        if (_sizes.Length < children.Count) _sizes = new Vector2[children.Count * 2];
+        // The size a child has in this group before it is moved.
+        for (int i = 0; i < children.Count; i++)
+            _sizes[i] = (children[i].AnchorMax - children[i].AnchorMin) * rect.Size + children[i].SizeDelta;
         var inner = new Rect(rect.X + Padding.Left, rect.Y + Padding.Bottom,
             rect.Width - Padding.Left - Padding.Right, rect.Height - Padding.Top - Padding.Bottom);
-        Arrange(rect, inner, children);
+        Arrange(rect, inner, children, _sizes);
+        children.Clear();
     }
 
-    private protected abstract void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children);
-
-    /// <summary>The size a child has in a parent of <paramref name="rect"/> before it is moved.</summary>
-    private protected static Vector2 CurrentSize(RectTransform child, Rect rect) =>
-        (child.AnchorMax - child.AnchorMin) * rect.Size + child.SizeDelta;
+    private protected abstract void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children, Vector2[] sizes);
 
     /// <summary>Puts the child's upper-left corner at (<paramref name="left"/>, <paramref name="top"/>) of the group's space, at that size.</summary>
     private protected static void Place(RectTransform child, Rect rect, float left, float top, Vector2 size)
@@ -56,10 +62,10 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
 {
     public float Spacing { get; set; }
 
-    private protected override void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children)
+    private protected override void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children, Vector2[] sizes)
     {
-        var sizes = children.Select(c => CurrentSize(c, rect)).ToArray();
-        float total = sizes.Sum(s => s.X) + Spacing * (children.Count - 1);
+        float total = Spacing * (children.Count - 1);
+        for (int i = 0; i < children.Count; i++) total += sizes[i].X;
         float x = inner.X + (inner.Width - total) * ChildAlignment.Horizontal();
         for (int i = 0; i < children.Count; i++)
         {
@@ -75,10 +81,10 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 {
     public float Spacing { get; set; }
 
-    private protected override void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children)
+    private protected override void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children, Vector2[] sizes)
     {
-        var sizes = children.Select(c => CurrentSize(c, rect)).ToArray();
-        float total = sizes.Sum(s => s.Y) + Spacing * (children.Count - 1);
+        float total = Spacing * (children.Count - 1);
+        for (int i = 0; i < children.Count; i++) total += sizes[i].Y;
         float top = inner.YMax - (inner.Height - total) * ChildAlignment.FromTop();
         for (int i = 0; i < children.Count; i++)
         {
@@ -115,7 +121,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         set => _constraintCount = Math.Max(1, value);
     }
 
-    private protected override void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children)
+    private protected override void Arrange(Rect rect, Rect inner, IReadOnlyList<RectTransform> children, Vector2[] sizes)
     {
         int count = children.Count;
         int columns = Constraint switch

@@ -9,8 +9,9 @@ namespace Engine.Ui;
 /// (0,0 its lower-left corner, 1,1 its upper-right); the pivot is a fraction of this object's own
 /// rectangle; <see cref="AnchoredPosition"/> moves the pivot away from its anchor point and is
 /// the x and y of the transform's local position, so tweens of the transform move the object too.
-/// The transform's local scale scales the object and its children around the pivot. An object
-/// under a canvas without a rect transform fills its parent.
+/// The transform's local scale scales the object and its children around the pivot; rotation is
+/// ignored. An object under a canvas without a rect transform fills its parent. Parent interface
+/// objects with <c>worldPositionStays: false</c>, or their anchored positions and scales change.
 /// </summary>
 public sealed class RectTransform : Behaviour
 {
@@ -55,13 +56,6 @@ public sealed class RectTransform : Behaviour
             SizeDelta += change;
             AnchoredPosition += change * Pivot;
         }
-    }
-
-    /// <summary>The size when both anchors sit at one point.</summary>
-    public Vector2 Size
-    {
-        get => SizeDelta;
-        set => SizeDelta = value;
     }
 
     /// <summary>Both anchors at one point of the parent (0,0 lower-left to 1,1 upper-right).</summary>

@@ -7,4 +7,12 @@ public interface ILevelService
 {
     /// <summary>The current level, counted from 0.</summary>
     ReadOnlyReactiveProperty<int> CurrentLevelId { get; }
+
+    /// <summary>The current stage within the level, counted from 0.</summary>
+    ReadOnlyReactiveProperty<int> CurrentStageId { get; }
+
+    void SetCurrentLevelId(int levelId);
+
+    /// <summary>Also used by the stage states between two refreshes; the next refresh sets it from the Level entity.</summary>
+    void SetCurrentStageId(int stageId);
 }

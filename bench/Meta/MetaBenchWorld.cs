@@ -1,0 +1,169 @@
+using Code.Common.Destruct;
+using Code.Common.Extensions;
+using Code.Core.Common.Time;
+using Code.Infrastructure.Identifiers;
+using Code.Infrastructure.Loading;
+using Code.Infrastructure.States.StateMachine;
+using Code.Infrastructure.Systems;
+using Code.Meta;
+using Code.Common.StaticData;
+using Code.Core.Levels;
+using Code.Infrastructure.States.StateInfrastructure;
+using Code.Infrastructure.Tutorial;
+using Code.Meta.Features.Configs;
+using Code.Meta.Features.Levels;
+using Code.Meta.Features.Simulation;
+using Code.Meta.Features.Storage.NewGame;
+using Code.Meta.Features.Storage.Records;
+using Code.Meta.Features.Storage.Service;
+using Code.Progress.Data;
+using Code.Progress.Provider;
+using Code.Progress.SaveLoad;
+using System.Reflection;
+using Engine.Di;
+using Engine.Hosting;
+using Engine.Promises;
+using Loggers;
+
+namespace Bench.Meta;
+
+/// <summary>A new game's meta entities in the shared contexts, with the services the meta feature needs.</summary>
+public sealed class MetaBenchWorld : IDisposable
+{
+    private readonly DiContainer _container;
+
+    public MetaBenchWorld()
+    {
+        // Only the catch-up's one line a run is logged; keep it off the console.
+        Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
+
+        Contexts.sharedInstance.Reset();
+        Progress.SetProgressData(new MetaProgressData { LastSimulationTickTime = Time.UtcNow });
+        _container = DiContainer.CreateRoot(new GameHost(), bindings =>
+        {
+            bindings.Bind<MetaContext>().FromInstance(Contexts.sharedInstance.meta);
+            bindings.Bind<GameContext>().FromInstance(Contexts.sharedInstance.game);
+            bindings.Bind<ITimeService>().FromInstance(Time);
+            bindings.Bind<IProgressProvider<MetaProgressData>>().FromInstance(Progress);
+            bindings.Bind<IGameStateMachine>().FromInstance(new IdleStateMachine());
+            bindings.Bind<ILoadingViewService>().FromInstance(new InstantLoadingView());
+            bindings.Bind<IStaticDataService>().FromInstance(Answering<IStaticDataService>(new HeartsConfig()));
+            bindings.Bind<ILevelStaticDataService>().FromInstance(Answering<ILevelStaticDataService>(null));
+            bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(new NoSave<MetaProgressData>());
+            bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new NoSave<SettingsProgressData>());
+            bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
+            bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
+            bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<IIdentifierService>().To<IdentifierService>();
+            bindings.Bind<IStorageService>().To<StorageService>();
+            bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
+            bindings.Bind<IActualizeService>().To<ActualizeService>();
+            bindings.Bind<ILevelService>().To<LevelService>();
+            bindings.Bind<IStorageFactory>().To<StorageFactory>();
+        });
+
+        _container.Resolve<IStorageFactory>().CreateNewGameStorages();
+        Contexts.sharedInstance.meta.CreateEntity()
+            .With(x => x.isLevel = true)
+            .With(x => x.isRequireSave = true)
+            .AddLevelId(0)
+            .AddStageId(0);
+        Hearts = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasHearts);
+    }
+
+    public BenchTime Time { get; } = new();
+
+    public MetaProgressProvider Progress { get; } = new();
+
+    public MetaEntity Hearts { get; }
+
+    public IActualizeService Actualize => _container.Resolve<IActualizeService>();
+
+    public MetaFeature CreateMetaFeature() => _container.Resolve<ISystemFactory>().Create<MetaFeature>();
+
+    public ProcessDestructedFeature CreateDestructFeature() => _container.Resolve<ISystemFactory>().Create<ProcessDestructedFeature>();
+
+    public void Dispose()
+    {
+        _container.Dispose();
+        Contexts.sharedInstance.Reset();
+    }
+
+    public sealed class BenchTime : ITimeService
+    {
+        public float DeltaTime { get; set; }
+
+        public DateTime UtcNow { get; set; } = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+        public void StopTime()
+        {
+        }
+
+        public void StartTime()
+        {
+        }
+    }
+
+    private sealed class IdleStateMachine : IGameStateMachine
+    {
+        public void Enter<TState>() where TState : class, IState
+        {
+        }
+
+        public void Enter<TState, TPayload>(TPayload payload) where TState : class, IPayloadState<TPayload>
+        {
+        }
+
+        public void Actualize()
+        {
+        }
+    }
+
+    private sealed class InstantLoadingView : ILoadingViewService
+    {
+        public IPromise ShowScreen() => Promise.Resolved();
+    }
+
+    private static T Answering<T>(object? answer) where T : class
+    {
+        var proxy = DispatchProxy.Create<T, Answer>();
+        ((Answer)(object)proxy).Value = answer;
+        return proxy;
+    }
+
+    /// <summary>Answers every call with one value: the hearts configuration is all the meta feature asks for.</summary>
+    public class Answer : DispatchProxy
+    {
+        public object? Value { get; set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => Value;
+    }
+
+    private sealed class NoSave<T> : ISaveLoadService<T> where T : ProgressData
+    {
+        public bool HasSavedProgress => false;
+
+        public void SaveProgress()
+        {
+        }
+
+        public void LoadProgress()
+        {
+        }
+
+        public void CreateProgress()
+        {
+        }
+
+        public void DeleteProgress()
+        {
+        }
+
+        public bool TryLoadProgress() => false;
+    }
+
+    private sealed class NoTutorial : ITutorialService
+    {
+        public bool IsShowingTutorial => false;
+    }
+}

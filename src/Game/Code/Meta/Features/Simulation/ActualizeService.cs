@@ -1,0 +1,87 @@
+using System.Globalization;
+using Code.Core.Common.Time;
+using Code.Infrastructure.Systems;
+using Code.Meta.Features.Updating;
+using Code.Progress.Data;
+using Loggers;
+
+namespace Code.Meta.Features.Simulation;
+
+/// <summary>
+/// The offline catch-up. Each step is one Tick entity run through <see cref="ActualizationFeature"/>; the
+/// simulation clock moves one tick per step, which is what ends the replay.
+/// </summary>
+public sealed class ActualizeService : IActualizeService
+{
+    public static readonly TimeSpan MaxCatchUp = TimeSpan.FromDays(2);
+
+    private readonly ITimeService _time;
+    private readonly MetaContext _meta;
+    private readonly ActualizationFeature _actualizationFeature;
+    private readonly UpdatingFeature _updatingFeature;
+
+    public ActualizeService(ITimeService time, ISystemFactory systems, MetaContext meta)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        ArgumentNullException.ThrowIfNull(systems);
+        ArgumentNullException.ThrowIfNull(meta);
+        _time = time;
+        _meta = meta;
+        _actualizationFeature = systems.Create<ActualizationFeature>();
+        _updatingFeature = systems.Create<UpdatingFeature>();
+    }
+
+    public void ActualizeProgress(MetaProgressData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+
+        _actualizationFeature.Initialize();
+        _actualizationFeature.DeactivateReactiveSystems();
+
+        DateTime now = _time.UtcNow;
+        DateTime until = now - data.LastSimulationTickTime < MaxCatchUp ? now : data.LastSimulationTickTime + MaxCatchUp;
+        TimeSpan gap = until - data.LastSimulationTickTime;
+        Logger.Log(Logger.Setup(string.Format(CultureInfo.InvariantCulture, "Actualizing {0} seconds", gap.TotalSeconds))
+            .AddFeatureType(FeatureType.Meta)
+            .AddLogType(LogType.Default));
+
+        // The ticks move the clock forward; the step count only guards against a data object the simulation does
+        // not advance, which would otherwise never end the loop.
+        long maxSteps = gap > TimeSpan.Zero ? (long)Math.Ceiling(gap.TotalSeconds / MetaConstants.SimulationTickSeconds) : 0;
+
+        // One Tick entity serves every step: nothing holds on to a tick, and making and destroying one per step
+        // would be a third of the cost of a long replay.
+        MetaEntity? tick = null;
+        int tickCreation = -1;
+        for (long step = 0; step < maxSteps && data.LastSimulationTickTime < until; step++)
+        {
+            if (!IsAlive(tick, tickCreation))
+            {
+                tick = _meta.CreateEntity().AddTick(MetaConstants.SimulationTickSeconds);
+                tickCreation = tick.CreationIndex;
+            }
+
+            _actualizationFeature.Execute();
+            _actualizationFeature.Cleanup();
+        }
+
+        if (IsAlive(tick, tickCreation))
+        {
+            tick!.Destroy();
+        }
+
+        data.LastSimulationTickTime = _time.UtcNow;
+
+        _actualizationFeature.Cleanup();
+        _actualizationFeature.TearDown();
+
+        _updatingFeature.Initialize();
+        _updatingFeature.Execute();
+        _updatingFeature.Cleanup();
+        _updatingFeature.TearDown();
+    }
+
+    // A destroyed entity goes back to the context's pool and may come back as another one.
+    private static bool IsAlive(MetaEntity? tick, int creation) =>
+        tick is not null && tick.IsEnabled && tick.CreationIndex == creation;
+}

@@ -1,0 +1,44 @@
+using Code.Common.Entity;
+using Code.Meta.Features.Storage.Records;
+using Engine.Ecs;
+
+namespace Code.Meta.Features.Storage.Systems;
+
+/// <summary>Adds the requested coins to the coins storage and leaves a change record.</summary>
+public sealed class AddCoinsByRequestSystem : IExecuteSystem
+{
+    private readonly IChangeStorageValueRequestFactory _records;
+    private readonly IGroup<MetaEntity> _requests;
+    private readonly IGroup<MetaEntity> _storages;
+
+    public AddCoinsByRequestSystem(MetaContext meta, IChangeStorageValueRequestFactory records)
+    {
+        ArgumentNullException.ThrowIfNull(meta);
+        ArgumentNullException.ThrowIfNull(records);
+        _records = records;
+        _requests = meta.GetGroup(MetaMatcher.AllOf(
+            MetaMatcher.Add, MetaMatcher.Coins, MetaMatcher.StorageValueChangedReason, MetaMatcher.ChangeRequest));
+        _storages = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.Coins, MetaMatcher.Storage));
+    }
+
+    public void Execute()
+    {
+        foreach (var request in _requests)
+        {
+            request.isDestructed = true;
+            int amount = request.Coins;
+            if (!StorageRules.IsValidAmount(amount))
+            {
+                continue;
+            }
+
+            foreach (var storage in _storages)
+            {
+                int balance = storage.Coins;
+                storage.ReplaceCoins(balance + amount);
+                _records.CreateChangeRequest(EResourceType.Coins, request.StorageValueChangedReason, balance);
+                CreateMetaEntity.SaveRequest();
+            }
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Reflection;
+using Code.Infrastructure.Loading;
+using Code.Infrastructure.States.StateInfrastructure;
+using Code.Infrastructure.States.StateMachine;
+using Code.Infrastructure.Tutorial;
+using Code.Progress.Data;
+using Code.Progress.SaveLoad;
+using Engine.Promises;
+
+namespace Game.Tests.Meta;
+
+/// <summary>A stand-in for a wide interface that answers only the members a test names; any other call fails.</summary>
+public class FakeOf<T> : DispatchProxy where T : class
+{
+    private readonly Dictionary<string, Func<object?[], object?>> _answers = new();
+
+    public static T Answering(params (string Member, Func<object?[], object?> Answer)[] answers)
+    {
+        var proxy = Create<T, FakeOf<T>>();
+        var fake = (FakeOf<T>)(object)proxy;
+        foreach (var (member, answer) in answers)
+        {
+            fake._answers[member] = answer;
+        }
+
+        return proxy;
+    }
+
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+        _answers.TryGetValue(targetMethod!.Name, out var answer)
+            ? answer(args ?? [])
+            : throw new NotSupportedException(typeof(T).Name + "." + targetMethod.Name + " is not part of this test");
+}
+
+public sealed class RecordingSaveLoadService<T> : ISaveLoadService<T> where T : ProgressData
+{
+    public int Saves { get; private set; }
+
+    public bool HasSavedProgress => Saves > 0;
+
+    public void SaveProgress() => Saves++;
+
+    public void LoadProgress()
+    {
+    }
+
+    public void CreateProgress()
+    {
+    }
+
+    public void DeleteProgress()
+    {
+    }
+
+    public bool TryLoadProgress() => false;
+}
+
+public sealed class FakeTutorialService : ITutorialService
+{
+    public bool IsShowingTutorial { get; set; }
+}
+
+/// <summary>Records the states entered, by name with their payload.</summary>
+public sealed class RecordingGameStateMachine : IGameStateMachine
+{
+    public List<string> Entered { get; } = new();
+
+    public int Actualized { get; private set; }
+
+    public void Enter<TState>() where TState : class, IState => Entered.Add(typeof(TState).Name);
+
+    public void Enter<TState, TPayload>(TPayload payload) where TState : class, IPayloadState<TPayload> =>
+        Entered.Add(typeof(TState).Name + ":" + payload);
+
+    public void Actualize() => Actualized++;
+}
+
+/// <summary>A loading screen that comes up only when the test says so.</summary>
+public sealed class ManualLoadingViewService : ILoadingViewService
+{
+    public List<Promise> Shows { get; } = new();
+
+    public IPromise ShowScreen()
+    {
+        var promise = new Promise();
+        Shows.Add(promise);
+        return promise;
+    }
+}

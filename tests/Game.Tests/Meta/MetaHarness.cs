@@ -1,0 +1,125 @@
+using Code.Common.Destruct;
+using Code.Core.Common.Time;
+using Code.Infrastructure.Identifiers;
+using Code.Infrastructure.Loading;
+using Code.Infrastructure.States.StateMachine;
+using Code.Infrastructure.Systems;
+using Code.Common.StaticData;
+using Code.Core.Levels;
+using Code.Infrastructure.Tutorial;
+using Code.Meta.Features.Configs;
+using Code.Meta.Features.Levels;
+using Code.Meta.Features.Simulation;
+using Code.Meta.Features.Storage.NewGame;
+using Code.Meta.Features.Storage.Records;
+using Code.Meta.Features.Storage.Service;
+using Code.Progress.Data;
+using Code.Progress.Provider;
+using Code.Progress.SaveLoad;
+using Engine.Di;
+using Engine.Hosting;
+using Game.Tests.Core.Common;
+
+namespace Game.Tests.Meta;
+
+/// <summary>
+/// The meta game's services over one set of contexts, bound as the installer binds them, with a clock, a
+/// state machine and a loading screen the test drives.
+/// </summary>
+public sealed class MetaHarness : IDisposable
+{
+    private readonly DiContainer _container;
+
+    public MetaHarness(Contexts contexts)
+    {
+        Contexts = contexts;
+        Progress.SetProgressData(new MetaProgressData { LastSimulationTickTime = Time.UtcNow });
+        _container = DiContainer.CreateRoot(new GameHost(), bindings =>
+        {
+            bindings.Bind<MetaContext>().FromInstance(contexts.meta);
+            bindings.Bind<GameContext>().FromInstance(contexts.game);
+            bindings.Bind<ITimeService>().FromInstance(Time);
+            bindings.Bind<IProgressProvider<MetaProgressData>>().FromInstance(Progress);
+            bindings.Bind<IGameStateMachine>().FromInstance(StateMachine);
+            bindings.Bind<ILoadingViewService>().FromInstance(LoadingView);
+            bindings.Bind<IStaticDataService>().FromInstance(
+                FakeOf<IStaticDataService>.Answering((nameof(IStaticDataService.GetHeartsConfig), _ => Hearts)));
+            bindings.Bind<ILevelStaticDataService>().FromInstance(
+                FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
+            bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
+            bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSaveLoadService<SettingsProgressData>());
+            bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>());
+            bindings.Bind<ITutorialService>().FromInstance(new FakeTutorialService());
+            bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<IIdentifierService>().To<IdentifierService>();
+            bindings.Bind<IStorageService>().To<StorageService>();
+            bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
+            bindings.Bind<IActualizeService>().To<ActualizeService>();
+            bindings.Bind<ILevelService>().To<LevelService>();
+            bindings.Bind<IStorageFactory>().To<StorageFactory>();
+        });
+    }
+
+    public Contexts Contexts { get; }
+
+    public FakeTimeService Time { get; } = new();
+
+    public MetaProgressProvider Progress { get; } = new();
+
+    public MetaProgressData Data => Progress.ProgressData!;
+
+    public RecordingGameStateMachine StateMachine { get; } = new();
+
+    public ManualLoadingViewService LoadingView { get; } = new();
+
+    public HeartsConfig Hearts { get; } = new() { MaxCount = 5, Cooldown = 10f };
+
+    /// <summary>The names of the level assets, by level id.</summary>
+    public string[] LevelNames { get; } = ["Level_1", "Level_2", "Level_3"];
+
+    public RecordingSaveLoadService<MetaProgressData> MetaSaves { get; } = new();
+
+    public ISystemFactory Systems => _container.Resolve<ISystemFactory>();
+
+    public IStorageService Storage => _container.Resolve<IStorageService>();
+
+    public ILevelService LevelService => _container.Resolve<ILevelService>();
+
+    public IActualizeService Actualize => _container.Resolve<IActualizeService>();
+
+    public T Create<T>() where T : class => Systems.Create<T>();
+
+    public void CreateNewGame() => _container.Resolve<IStorageFactory>().CreateNewGameStorages();
+
+    public MetaEntity Single(Func<MetaEntity, bool> which) => Contexts.meta.GetEntities().Single(which);
+
+    public MetaEntity Coins => Single(e => e.isStorage && e.hasCoins);
+
+    public MetaEntity Horseshoes => Single(e => e.isStorage && e.hasHorseshoes);
+
+    public MetaEntity HeartsStorage => Single(e => e.isStorage && e.hasHearts);
+
+    public int Count(Func<MetaEntity, bool> which) => Contexts.meta.GetEntities().Count(which);
+
+    public int SaveRequests => Count(e => e.isSaveRequest);
+
+    public int Records => Count(e => e.isStorageValueChangedFlag);
+
+    /// <summary>One main-menu frame: the feature, then the destruct step, each executed then cleaned up.</summary>
+    public void Frame(Engine.Ecs.Systems feature, ProcessDestructedFeature destruct)
+    {
+        feature.Execute();
+        feature.Cleanup();
+        destruct.Execute();
+        destruct.Cleanup();
+    }
+
+    public void Dispose() => _container.Dispose();
+
+    // Throws for a name no level has, as the level data does.
+    private object? LevelId(object?[] args)
+    {
+        int id = Array.IndexOf(LevelNames, (string)args[0]!);
+        return id >= 0 ? id : throw new InvalidOperationException($"No level is named '{args[0]}'");
+    }
+}
