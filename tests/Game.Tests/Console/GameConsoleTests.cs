@@ -2,7 +2,9 @@ using Code.Common.CommandConsole;
 using Code.Common.Entity;
 using Code.Common.Extensions;
 using Code.Common.GameEvents;
+using Code.Common.StaticData;
 using Code.Common.Windows;
+using Code.Core.Features.RewardScreen;
 using Code.Meta.Features.Storage;
 using Engine.CommandConsole;
 using Engine.Di;
@@ -41,7 +43,7 @@ public sealed class GameConsoleTests : SharedContextsTestBase
             .AddCellPosition(new Vector2Int(2, 3)),
     };
 
-    private readonly DiContainer _container = DiContainer.CreateRoot(new GameHost(), _ => { });
+    private readonly DiContainer _container = DiContainer.CreateRoot(new GameHost(), b => b.Bind<IRewardsService>().To<RewardsService>());
     private readonly DebugConsole _console;
 
     public GameConsoleTests() => _console = GameConsoleFactory.Create(enabled: true, _container);
@@ -146,14 +148,18 @@ public sealed class GameConsoleTests : SharedContextsTestBase
     }
 
     [Theory]
-    [InlineData("show-rewards 3")]
-    [InlineData("show-rewards 0")]
-    public void Show_rewards_grants_nothing(string line)
+    [InlineData("show-rewards 3", 3)]
+    [InlineData("show-rewards 0", 0)]
+    public void Show_rewards_opens_the_reward_screen_with_one_coin_items_and_grants_nothing(string line, int items)
     {
         var result = _console.Run(line);
 
         Assert.True(result.Succeeded);
-        Assert.Empty(Shared.meta.GetEntities());
+        var request = Assert.Single(Shared.meta.GetEntities());
+        Assert.Equal(WindowId.RewardScreen, request.WindowId);
+        var shown = request.WindowArguments!.Cast<ResourceContentData>().ToList();
+        Assert.Equal(items, shown.Count);
+        Assert.All(shown, r => Assert.Equal((1, EContentType.Resource, (int)EResourceType.Coins), (r.Quantity, r.Type, r.ContentType)));
     }
 
     [Fact]
@@ -186,7 +192,7 @@ public sealed class GameConsoleTests : SharedContextsTestBase
 [Collection("Logger")]
 public sealed class GameConsoleOffTests : Loggers.LoggerTestBase, IDisposable
 {
-    private readonly DiContainer _container = DiContainer.CreateRoot(new GameHost(), _ => { });
+    private readonly DiContainer _container = DiContainer.CreateRoot(new GameHost(), b => b.Bind<IRewardsService>().To<RewardsService>());
 
     public GameConsoleOffTests()
     {

@@ -1,5 +1,7 @@
 using Code.Common.Entity;
 using Code.Common.GameEvents;
+using Code.Common.StaticData;
+using Code.Core.Features.RewardScreen;
 using Code.Common.Windows;
 using Code.Meta.Features.Storage;
 using Engine.CommandConsole;
@@ -43,16 +45,17 @@ public static class MetaCommands
         CreateMetaEntity.OpenWindowRequest(WindowId.EarnMoreHorseshoes, null);
 
     /// <summary>
-    /// Would show the reward screen with <paramref name="rewardCount"/> one-coin items, granting nothing; the
+    /// Shows the reward screen with <paramref name="rewardCount"/> one-coin items, granting nothing; the
     /// reward screen's service is taken from the application's container that the console holds.
     /// </summary>
     [ConsoleCommand("show-rewards", "Meta")]
-    public static string ShowRewards(int rewardCount, IResolver container)
+    public static void ShowRewards(int rewardCount, IResolver container)
     {
         ArgumentNullException.ThrowIfNull(container);
-
-        // The content items and the reward screen's service do not exist in this build yet.
-        return $"show-rewards: the reward screen is not available yet; {Math.Max(0, rewardCount)} items were not shown";
+        var rewards = new List<AContentData>();
+        for (int i = 0; i < rewardCount; i++)
+            rewards.Add(new ResourceContentData(1, EResourceType.Coins));
+        container.Resolve<IRewardsService>().ShowRewards(rewards);
     }
 
     [ConsoleCommand("Complete Level +1", "Events")]
