@@ -1,3 +1,4 @@
+using Code.Core.Common.Registrars;
 using Code.Infrastructure.Identifiers;
 using Code.Infrastructure.View;
 using Code.Progress.Provider;
@@ -16,12 +17,13 @@ public sealed class SelfInitializedViewTests : SharedContextsTestBase
     });
 
     [Fact]
-    public void A_self_initialised_game_view_makes_its_entity_with_a_fresh_id_when_its_object_wakes()
+    public void A_self_initialised_game_view_makes_its_entity_with_a_fresh_id_when_its_object_wakes_before_its_parts_did()
     {
         var template = new SceneTemplate("problem", root =>
         {
             root.AddBehaviour(new EntityBehaviour());
             root.AddBehaviour(new SelfInitializedEntityView());
+            root.AddBehaviour(new TransformRegistrar());
         });
 
         var first = _world.Instantiator.Instantiate<EntityBehaviour>(template);
@@ -29,6 +31,7 @@ public sealed class SelfInitializedViewTests : SharedContextsTestBase
 
         Assert.NotNull(first.Entity);
         Assert.Same(first, first.Entity!.View);
+        Assert.Same(first.Transform, first.Entity.Transform);
         Assert.NotEqual(first.Entity.Id, second.Entity!.Id);
         Assert.Contains(first.Entity, Shared.game.GetEntities());
     }
