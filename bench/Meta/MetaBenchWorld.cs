@@ -60,6 +60,10 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<IActualizeService>().To<ActualizeService>();
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
+            bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
+            bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
+            bindings.Bind<Code.Core.Levels.ILevelDataProvider>().To<Code.Core.Levels.LevelDataProvider>();
+            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindows());
         });
 
         _container.Resolve<IStorageFactory>().CreateNewGameStorages();
@@ -186,8 +190,39 @@ public sealed class MetaBenchWorld : IDisposable
         public bool TryLoadProgress() => false;
     }
 
+    private sealed class NoWindows : Code.Common.Windows.IWindowService
+    {
+        private readonly Engine.Reactive.ObservableDictionary<Code.Common.Windows.WindowId, bool> _states = new();
+
+        public Engine.Reactive.IReadOnlyObservableDictionary<Code.Common.Windows.WindowId, bool> WindowsActiveStates => _states;
+
+        public void Open(Code.Common.Windows.WindowId windowId, object[]? args)
+        {
+        }
+
+        public void Close(Code.Common.Windows.WindowId windowId)
+        {
+        }
+
+        public void CloseAll()
+        {
+        }
+    }
+
     private sealed class NoTutorial : ITutorialService
     {
         public bool IsShowingTutorial => false;
+
+        public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)
+        {
+        }
+
+        public void HighlightObjects(Engine.Ui.Image[] images)
+        {
+        }
+
+        public void UnsetHint()
+        {
+        }
     }
 }

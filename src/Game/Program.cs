@@ -1,7 +1,4 @@
-using Engine.Hosting;
 using Engine.Hosting.Scripting;
-using Engine.Input;
-using Engine.Scenes;
 using Engine.Storage;
 using Meadowgate.Launch;
 
@@ -26,32 +23,13 @@ public static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        var host = new GameHost();
-        var input = new InputState();
-        var scenes = new SceneManager();
-        var placeholder = new PlaceholderScene();
-        scenes.RegisterBuilder(PlaceholderScene.SceneName, placeholder);
-        new SceneRunner(scenes, host.Time).Attach(host);
-        scenes.LoadScene(PlaceholderScene.SceneName);
-
-        if (options.Headless)
+        long frames;
+        using (var game = new GameLaunch(options, dataFolder))
         {
-            var headless = new HeadlessHost(host);
-            host.AddInputPhase(new InputPhase(input));
-            if (script != null) host.AddInputPhase(new ScriptPlayer(script, host, input, headless));
-            headless.Run(options.Frames);
-        }
-        else
-        {
-            var desktop = new DesktopHost(host, new WindowOptions(options.WindowWidth, options.WindowHeight));
-            host.AddInputPhase(new InputPhase(input, desktop.InputDevice));
-            if (script != null) host.AddInputPhase(new ScriptPlayer(script, host, input, desktop));
-            desktop.SetScene(scenes);
-            desktop.SetRenderer(placeholder);
-            desktop.Run(options.Frames);
+            frames = game.Run(script);
         }
 
-        Console.WriteLine($"Meadowgate ran {host.Time.FrameCount} frames; data folder {dataFolder.Path}");
+        Console.WriteLine($"Meadowgate ran {frames} frames; data folder {dataFolder.Path}");
         return 0;
     }
 }

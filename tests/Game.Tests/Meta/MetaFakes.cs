@@ -58,6 +58,38 @@ public sealed class RecordingSaveLoadService<T> : ISaveLoadService<T> where T : 
 public sealed class FakeTutorialService : ITutorialService
 {
     public bool IsShowingTutorial { get; set; }
+
+    public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)
+    {
+    }
+
+    public void HighlightObjects(Engine.Ui.Image[] images)
+    {
+    }
+
+    public void UnsetHint()
+    {
+    }
+}
+
+/// <summary>A window service with no windows: requests for them come to nothing.</summary>
+public sealed class NoWindowService : Code.Common.Windows.IWindowService
+{
+    private readonly Engine.Reactive.ObservableDictionary<Code.Common.Windows.WindowId, bool> _states = new();
+
+    public Engine.Reactive.IReadOnlyObservableDictionary<Code.Common.Windows.WindowId, bool> WindowsActiveStates => _states;
+
+    public void Open(Code.Common.Windows.WindowId windowId, object[]? args)
+    {
+    }
+
+    public void Close(Code.Common.Windows.WindowId windowId)
+    {
+    }
+
+    public void CloseAll()
+    {
+    }
 }
 
 /// <summary>Records the states entered, by name with their payload.</summary>

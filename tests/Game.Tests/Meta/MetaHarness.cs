@@ -57,6 +57,10 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IActualizeService>().To<ActualizeService>();
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
+            bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
+            bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
+            bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindowService());
         });
     }
 

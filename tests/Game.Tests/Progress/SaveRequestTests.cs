@@ -81,6 +81,18 @@ public sealed class SaveRequestTests : SharedContextsTestBase
     private sealed class FakeTutorial : ITutorialService
     {
         public bool IsShowingTutorial { get; set; }
+
+        public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)
+        {
+        }
+
+        public void HighlightObjects(Engine.Ui.Image[] images)
+        {
+        }
+
+        public void UnsetHint()
+        {
+        }
     }
 
     private sealed class RecordingSave<T>(string name, List<string> written) : ISaveLoadService<T> where T : ProgressData

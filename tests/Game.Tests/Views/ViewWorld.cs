@@ -44,6 +44,12 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<SceneManager>().FromInstance(Scenes);
             bindings.Bind<IBehaviourInjector>().To<ContainerBehaviourInjector>();
             bindings.Bind<Instantiator>();
+
+            // What the shipped windows' own behaviours take.
+            bindings.Bind<Code.Core.Common.Time.ITimeService>().FromInstance(new Game.Tests.Core.Common.FakeTimeService());
+            bindings.Bind<Code.Infrastructure.States.StateMachine.IGameStateMachine>().FromInstance(new RecordingGameStateMachine());
+            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
+            bindings.Bind<IWindowService>().FromInstance(new NoWindowService());
             bind?.Invoke(bindings);
         });
         Instantiator = _container.Resolve<Instantiator>();

@@ -1,6 +1,8 @@
 using Code.Common.GameEvents;
 using Code.Common.Rewards;
+using Code.Common.Windows.Systems;
 using Code.Core.Features.Shop;
+using Code.Infrastructure.SceneInitializers;
 using Code.Infrastructure.Systems;
 using Code.Meta.Features.Abilities;
 using Code.Meta.Features.Hearts.Systems;
@@ -73,14 +75,14 @@ public sealed class MetaFeature : Feature
         Add(systems.Create<UpgradesFeature>());
         Add(systems.Create<LoadingFeature>());
 
-        // Slot 35: WindowsFeature (window open and close requests) comes here with the window service.
+        Add(systems.Create<WindowsFeature>());
 
         Add(systems.Create<GameEventsFeature>());
         Add(systems.Create<RewardsFeature>());
         Add(systems.Create<UiFeature>());
         Add(systems.Create<SettingsFeature>());
 
-        // Slot 40: SceneInitializingSystem (runs the scene's initializer once) comes here with the level data provider.
+        Add(systems.Create<SceneInitializingSystem>());
 
         Add(systems.Create<CleanupTickSystem>());
         Add(systems.Create<SaveLoadFeature>());

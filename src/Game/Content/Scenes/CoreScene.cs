@@ -1,11 +1,59 @@
+using System.Numerics;
+using Code.Common.Windows;
+using Code.Common.Windows.Buttons;
+using Code.Core.Ui.HUD.CoreGameplay;
+using Content.Templates.Kit;
+using Engine.Cameras;
 using Engine.Scenes;
+using Engine.Ui;
 
 namespace Content.Scenes;
 
-/// <summary>The level scene: the board and its interface.</summary>
+/// <summary>The level scene: the board's camera and the level's heads-up display with the level number and the pause button.</summary>
 public sealed class CoreScene : ISceneBuilder
 {
     public const string SceneName = Code.Infrastructure.Loading.Scenes.Core;
 
-    public void Build(Scene scene) => scene.CreateObject("Core");
+    public const string PauseButtonName = "Pause_Button";
+
+    /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
+    public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
+
+    public void Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(3f, 12.5f, -7.2f);
+        camera.Transform.LookAt(new Vector3(3f, 0f, 2f));
+        camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
+
+        var ui = SceneUi.Create(scene);
+        var hud = UiBuilder.CreateStretched("CoreGameplayHUD", ui.Root.Transform).SceneObject;
+        hud.AddBehaviour(new CoreGameplayHUD());
+
+        var level = UiKit.FromTop("CurrentLevel", hud.Transform, 80f, new Vector2(640f, 150f));
+        UiKit.Box(level.SceneObject, MeadowPalette.Cream, cornerRadius: 75f, raycastTarget: false);
+        var levelText = UiBuilder.CreateStretched("LevelText", level.Transform);
+        var label = UiKit.Text(levelText.SceneObject, "Level 1", 80f, MeadowPalette.Text);
+        level.SceneObject.AddBehaviour(new CurrentLevelView { LevelLabel = label });
+
+        PauseButton(hud.Transform);
+        SceneUi.AddSceneContext(scene, ui.Initializer);
+    }
+
+    private static void PauseButton(Transform parent)
+    {
+        var rect = SceneUi.At(PauseButtonName, parent, Vector2.One, PauseButtonCentre, new Vector2(160f, 160f));
+        UiKit.Box(rect.SceneObject, MeadowPalette.Brown, cornerRadius: 80f);
+        var button = rect.SceneObject.AddBehaviour(new Button());
+        rect.SceneObject.AddBehaviour(new WindowOpenRequestButton { WindowId = WindowId.PauseWindow, Button = button });
+
+        // Two bars, the pause sign.
+        foreach (float x in new[] { -24f, 24f })
+        {
+            var bar = UiBuilder.CreateElement("Bar", rect.Transform, new Vector2(26f, 80f));
+            bar.AnchoredPosition = new Vector2(x, 0f);
+            UiKit.Box(bar.SceneObject, MeadowPalette.ButtonText, cornerRadius: 8f, raycastTarget: false);
+        }
+    }
 }

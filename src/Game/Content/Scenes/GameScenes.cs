@@ -1,3 +1,4 @@
+using Code.Common.Analytics;
 using Code.Meta.Features.Configs.Story;
 using Engine.Scenes;
 
@@ -7,10 +8,11 @@ namespace Content.Scenes;
 public static class GameScenes
 {
     /// <summary>The entry, main-menu and core scenes.</summary>
-    public static void RegisterFixed(SceneManager scenes)
+    /// <param name="sessionTacker">The session tracker the entry scene carries; the one the container serves.</param>
+    public static void RegisterFixed(SceneManager scenes, SessionTacker? sessionTacker = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.RegisterBuilder(BootScene.SceneName, new BootScene());
+        scenes.RegisterBuilder(BootScene.SceneName, new BootScene(sessionTacker));
         scenes.RegisterBuilder(MainMenuScene.SceneName, new MainMenuScene());
         scenes.RegisterBuilder(CoreScene.SceneName, new CoreScene());
     }

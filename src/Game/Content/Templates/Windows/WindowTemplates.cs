@@ -1,6 +1,7 @@
 using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
+using Code.Core.Ui.Pause;
 using Content.Templates.Kit;
 using Engine.Assets;
 using Engine.Scenes;
@@ -51,7 +52,7 @@ public static class WindowTemplates
 
     private static void PauseWindow(SceneObject root)
     {
-        var layout = WindowLayout.Begin(root, new BaseWindow(), "Paused");
+        var layout = WindowLayout.Begin(root, new PauseWindow(), "Paused");
         layout.AddButton("Continue", "Continue");
         layout.AddButton("MainMenu", "Main Menu", primary: false);
         layout.End();

@@ -1,8 +1,34 @@
+using Code.Infrastructure.Boot;
+using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateInfrastructure;
+using Code.Infrastructure.States.StateMachine;
+using Loggers;
 
 namespace Code.Infrastructure.States.GameStates;
 
-/// <summary>Loads a level scene, named by its payload, behind the loading screen. Only its name exists so far.</summary>
+/// <summary>Loads a level scene alone, behind the loading screen its caller has shown.</summary>
 public sealed class LoadingCoreState : SimplePayloadState<string>
 {
+    private readonly IGameStateMachine _stateMachine;
+    private readonly ISceneLoader _sceneLoader;
+    private readonly ILoadingViewService _loadingViewService;
+    private readonly IStartupErrorScreen _errorScreen;
+
+    public LoadingCoreState(IGameStateMachine stateMachine, ISceneLoader sceneLoader, ILoadingViewService loadingViewService, IStartupErrorScreen errorScreen)
+    {
+        _stateMachine = stateMachine ?? throw new ArgumentNullException(nameof(stateMachine));
+        _sceneLoader = sceneLoader ?? throw new ArgumentNullException(nameof(sceneLoader));
+        _loadingViewService = loadingViewService ?? throw new ArgumentNullException(nameof(loadingViewService));
+        _errorScreen = errorScreen ?? throw new ArgumentNullException(nameof(errorScreen));
+    }
+
+    public override void Enter(string sceneName)
+    {
+        Logger.Log("Loading Core State", FeatureType.GameStateMachine);
+        _sceneLoader.LoadScene(sceneName, EnterBattleLoopState, UpdateProgress, _errorScreen.Show);
+    }
+
+    private void UpdateProgress(float progress) => _loadingViewService.UpdateProgress(progress);
+
+    private void EnterBattleLoopState() => _stateMachine.Enter<CoreEnterState>();
 }

@@ -1,0 +1,37 @@
+using Code.Common.Analytics;
+using Engine.Hosting;
+using Engine.Scenes;
+
+namespace Code.Infrastructure.Boot;
+
+/// <summary>Hands the host's focus changes to the pause handler and the session tracker on the same object.</summary>
+public sealed class ApplicationFocusRelay : Behaviour
+{
+    private GameHost? _host;
+
+    public void Construct(GameHost host) => _host = host ?? throw new ArgumentNullException(nameof(host));
+
+    protected override void OnEnable()
+    {
+        if (_host == null) return;
+        _host.FocusLost += OnFocusLost;
+        _host.FocusGained += OnFocusGained;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_host == null) return;
+        _host.FocusLost -= OnFocusLost;
+        _host.FocusGained -= OnFocusGained;
+    }
+
+    private void OnFocusLost() => Relay(hasFocus: false);
+
+    private void OnFocusGained() => Relay(hasFocus: true);
+
+    private void Relay(bool hasFocus)
+    {
+        GetBehaviour<PauseHandler>()?.OnApplicationFocus(hasFocus);
+        GetBehaviour<SessionTacker>()?.OnApplicationPause(!hasFocus);
+    }
+}

@@ -1,0 +1,308 @@
+using Code.Common.Analytics;
+using Code.Common.Audio;
+using Code.Common.Scenes;
+using Code.Common.StaticData;
+using Code.Common.Windows;
+using Code.Common.Windows.Factory;
+using Code.Core.Cameras;
+using Code.Core.Common.Collisions;
+using Code.Core.Common.Physics;
+using Code.Core.Common.Randoms;
+using Code.Core.Common.StageGeneration;
+using Code.Core.Common.Time;
+using Code.Core.Features.ADs;
+using Code.Core.Levels;
+using Code.Infrastructure.AssetManagement;
+using Code.Infrastructure.Boot;
+using Code.Infrastructure.Identifiers;
+using Code.Infrastructure.Loading;
+using Code.Infrastructure.States.Factory;
+using Code.Infrastructure.States.GameStates;
+using Code.Infrastructure.States.StateMachine;
+using Code.Infrastructure.Systems;
+using Code.Infrastructure.Tutorial;
+using Code.Infrastructure.View.Factory;
+using Code.Infrastructure.View.Templates;
+using Code.Meta.Features.Levels;
+using Code.Meta.Features.Simulation;
+using Code.Meta.Features.Storage.NewGame;
+using Code.Meta.Features.Storage.Records;
+using Code.Meta.Features.Storage.Service;
+using Code.Meta.UI;
+using Code.Meta.UI.Views;
+using Code.Progress.Data;
+using Code.Progress.Provider;
+using Code.Progress.SaveLoad;
+using Content.Scenes;
+using Engine.Assets;
+using Engine.Di;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Services.Analytics;
+using Engine.Services.Attribution;
+using Engine.Services.CrashReporting;
+using Engine.Services.Device;
+using Engine.Services.SessionRecording;
+using Engine.Services.Settings;
+using Engine.Storage;
+using Engine.Tweens;
+using Engine.Ui;
+
+namespace Code.Infrastructure.Installers;
+
+/// <summary>
+/// The application-wide bindings: the engine's objects first, then every service, state and factory of the
+/// game in its fixed groups and order. Everything is a single instance; most are made on first need.
+/// </summary>
+public sealed class BootstrapInstaller : IInstaller
+{
+    private readonly GameHost _host;
+    private readonly SceneManager _scenes;
+    private readonly InputState _input;
+    private readonly EventSystem _eventSystem;
+    private readonly ITweenRunner _tweens;
+    private readonly AssetCatalog _catalog;
+    private readonly DataFolder _dataFolder;
+    private readonly ServiceKeys _serviceKeys;
+    private readonly SessionTacker _sessionTacker;
+
+    public BootstrapInstaller(
+        GameHost host,
+        SceneManager scenes,
+        InputState input,
+        EventSystem eventSystem,
+        ITweenRunner tweens,
+        AssetCatalog catalog,
+        DataFolder dataFolder,
+        ServiceKeys serviceKeys,
+        SessionTacker sessionTacker)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _eventSystem = eventSystem ?? throw new ArgumentNullException(nameof(eventSystem));
+        _tweens = tweens ?? throw new ArgumentNullException(nameof(tweens));
+        _catalog = catalog ?? throw new ArgumentNullException(nameof(catalog));
+        _dataFolder = dataFolder ?? throw new ArgumentNullException(nameof(dataFolder));
+        _serviceKeys = serviceKeys ?? throw new ArgumentNullException(nameof(serviceKeys));
+        _sessionTacker = sessionTacker ?? throw new ArgumentNullException(nameof(sessionTacker));
+    }
+
+    public void InstallBindings(BindingSet bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        BindEngine(bindings);
+        BindInputService(bindings);
+        BindInfrastructureServices(bindings);
+        BindAssetManagementServices(bindings);
+        BindCommonServices(bindings);
+        BindSystemFactory(bindings);
+        BindUIFactories(bindings);
+        BindContexts(bindings);
+        BindGameplayServices(bindings);
+        BindUIServices(bindings);
+        BindMetaFactories(bindings);
+        BindMetaServices(bindings);
+        BindCoreFactories(bindings);
+        BindCoreFacades(bindings);
+        BindStateMachine(bindings);
+        BindStateFactory(bindings);
+        BindGameStates(bindings);
+        BindProgressServices(bindings);
+        BindAdServices(bindings);
+        BindSceneBehaviours(bindings);
+        BindAnalyticsServices(bindings);
+    }
+
+    private void BindEngine(BindingSet bindings)
+    {
+        bindings.Bind<GameHost>().FromInstance(_host);
+        bindings.Bind<FrameTime>().FromInstance(_host.Time);
+        bindings.Bind<MainThreadDispatcher>().FromInstance(_host.Dispatcher);
+        bindings.Bind<SceneManager>().FromInstance(_scenes);
+        bindings.Bind<IBehaviourInjector>().To<ContainerBehaviourInjector>();
+        bindings.Bind<Instantiator>().To<Instantiator>();
+        bindings.Bind<InputState>().FromInstance(_input);
+        bindings.Bind<EventSystem>().FromInstance(_eventSystem);
+        bindings.Bind<ITweenRunner>().FromInstance(_tweens);
+        bindings.Bind<AssetCatalog>().FromInstance(_catalog);
+        bindings.Bind<AssetLoader>().FromInstance(new AssetLoader(_catalog, _host.Dispatcher));
+        bindings.Bind<ITemplateProvider>().To<CatalogTemplateProvider>();
+        bindings.Bind<PhysicsScene>().To<PhysicsScene>();
+        bindings.Bind<PhysicsScene2D>().To<PhysicsScene2D>();
+        bindings.Bind<DebugLines>().To<DebugLines>();
+        bindings.Bind<DataFolder>().FromInstance(_dataFolder);
+        bindings.Bind<IPreferences>().To<JsonPreferences>();
+        bindings.Bind<ServiceKeys>().FromInstance(_serviceKeys);
+        bindings.Bind<IDeviceIdentifier>().To<PreferencesDeviceIdentifier>();
+        bindings.Bind<IAdvertisingIdProvider>().To<DesktopAdvertisingIdProvider>();
+        bindings.Bind<IAnalyticsBackend>().To<LocalAnalyticsBackend>();
+        bindings.Bind<ISessionRecorder>().To<LocalSessionRecorder>();
+        bindings.Bind<ICrashReporter>().To<LocalCrashReporter>();
+        bindings.Bind<IStartupErrorScreen>().To<StartupErrorScreen>();
+        bindings.Bind<IChapterSceneRegistry>().To<ChapterSceneRegistry>();
+
+        // Behaviours of every scene loaded from now on are filled from this container before they wake.
+        bindings.OnBuilt(resolver => _scenes.BehaviourInjector = resolver.Resolve<IBehaviourInjector>());
+    }
+
+    // IInputService -> StandaloneInputService comes here with the touch input of the board.
+    private static void BindInputService(BindingSet bindings)
+    {
+    }
+
+    private void BindInfrastructureServices(BindingSet bindings)
+    {
+        bindings.Bind<IRoutineRunner>().FromInstance(_host.Routines);
+        bindings.Bind<IIdentifierService>().To<IdentifierService>();
+        bindings.Bind<ICameraService>().FromInstance(new CameraService(new NullCameraStrategy()));
+        bindings.Bind<ILoadingViewService>().To<LoadingViewService>();
+        bindings.Bind<IActualizeService>().To<ActualizeService>();
+    }
+
+    private static void BindAssetManagementServices(BindingSet bindings)
+    {
+        bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
+    }
+
+    // The abilities, upgrade, purchases, cutscenes, audio mixer and rewards services come here with their subsystems.
+    private static void BindCommonServices(BindingSet bindings)
+    {
+        bindings.Bind<IRandomService>().To<EngineRandomService>();
+        bindings.Bind<ICollisionRegistry>().To<CollisionRegistry>();
+        bindings.Bind<IPhysicsService>().To<PhysicsService>();
+        bindings.Bind<ITimeService>().To<EngineTimeService>();
+        bindings.Bind<ISceneLoader>().To<SceneLoader>();
+        bindings.Bind<IStorageService>().To<StorageService>();
+        bindings.Bind<IStorageFactory>().To<StorageFactory>();
+        bindings.Bind<ILevelService>().To<LevelService>();
+        bindings.Bind<ISceneService>().To<SceneService>();
+        bindings.Bind<IAudioController>().To<AudioController>();
+    }
+
+    private static void BindSystemFactory(BindingSet bindings)
+    {
+        bindings.Bind<ISystemFactory>().To<SystemFactory>();
+    }
+
+    // The core, meta and live-event reward interface factories come here with their views.
+    private static void BindUIFactories(BindingSet bindings)
+    {
+        bindings.Bind<IWindowFactory>().To<WindowFactory>();
+    }
+
+    private static void BindContexts(BindingSet bindings)
+    {
+        var contexts = Contexts.sharedInstance;
+        bindings.Bind<Contexts>().FromInstance(contexts);
+        bindings.Bind<GameContext>().FromInstance(contexts.game);
+        bindings.Bind<InputContext>().FromInstance(contexts.input);
+        bindings.Bind<MetaContext>().FromInstance(contexts.meta);
+    }
+
+    // The effect, fill, colour queue, route, slots, reserve box and collecting services come here with the board.
+    private static void BindGameplayServices(BindingSet bindings)
+    {
+        bindings.Bind<IStaticDataService>().To<StaticDataService>();
+        bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+        bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
+    }
+
+    // IGameEventsService -> GameEventsService comes here with the live event's service.
+    private static void BindUIServices(BindingSet bindings)
+    {
+        bindings.Bind<IWindowService>().To<WindowService>();
+        bindings.Bind<IStoryService>().To<StoryService>();
+        bindings.Bind<IUiService>().To<UiService>();
+    }
+
+    // The story factories and the live-event and reward factories come here with their features.
+    private static void BindMetaFactories(BindingSet bindings)
+    {
+        bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
+    }
+
+    // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
+    private static void BindMetaServices(BindingSet bindings)
+    {
+        bindings.Bind<ITutorialService>().To<TutorialService>();
+    }
+
+    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable, queue slot and shop
+    // factories come here with the board, the block flow and the shop.
+    private static void BindCoreFactories(BindingSet bindings)
+    {
+        bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
+    }
+
+    // IStageDrawer -> StageDrawer comes here with the board's scenery.
+    private static void BindCoreFacades(BindingSet bindings)
+    {
+        bindings.Bind<IStageCreator>().To<StageCreator>();
+    }
+
+    private static void BindStateMachine(BindingSet bindings)
+    {
+        bindings.BindInterfacesAndSelfTo<GameStateMachine>();
+    }
+
+    private static void BindStateFactory(BindingSet bindings)
+    {
+        bindings.BindInterfacesAndSelfTo<StateFactory>();
+    }
+
+    private static void BindGameStates(BindingSet bindings)
+    {
+        bindings.BindInterfacesAndSelfTo<BootstrapState>();
+        bindings.BindInterfacesAndSelfTo<AttributionSetupState>();
+        bindings.BindInterfacesAndSelfTo<ResourcesLoadingState>();
+        bindings.BindInterfacesAndSelfTo<CrashReportingSetupState>();
+        bindings.BindInterfacesAndSelfTo<AnalyticsSetupState>();
+        bindings.BindInterfacesAndSelfTo<LoadProgressState>();
+        bindings.BindInterfacesAndSelfTo<ActualizeProgressState>();
+        bindings.BindInterfacesAndSelfTo<LoadingMainMenuState>();
+        bindings.BindInterfacesAndSelfTo<MainMenuState>();
+        bindings.BindInterfacesAndSelfTo<LoadingCoreState>();
+        bindings.BindInterfacesAndSelfTo<CoreEnterState>();
+        bindings.BindInterfacesAndSelfTo<CoreLoopState>();
+        bindings.BindInterfacesAndSelfTo<CoreEndState>();
+    }
+
+    private static void BindProgressServices(BindingSet bindings)
+    {
+        bindings.Bind<IProgressProvider<MetaProgressData>>().To<MetaProgressProvider>();
+        bindings.Bind<IProgressProvider<CoreProgressData>>().To<CoreProgressProvider>();
+        bindings.Bind<IProgressProvider<SettingsProgressData>>().To<SettingsProvider>();
+        bindings.Bind<IProgressProvider<TutorialProgressData>>().To<TutorialProvider>();
+        bindings.Bind<ISaveLoadService<MetaProgressData>>().To<MetaJsonSaveLoadService>();
+        bindings.Bind<ISaveLoadService<CoreProgressData>>().To<CoreJsonSaveLoadService>();
+        bindings.Bind<ISaveLoadService<SettingsProgressData>>().To<SettingsJsonSaveLoadService>();
+        bindings.Bind<ISaveLoadService<TutorialProgressData>>().To<TutorialJsonSaveLoadService>();
+    }
+
+    private static void BindAdServices(BindingSet bindings)
+    {
+        bindings.Bind<IADSService>().To<ADSService>().NonLazy();
+        bindings.Bind<IADSMediationNetwork>().To<DebugAdapter>();
+        bindings.Bind<IADSMediationProvider>().To<ADSMediationProvider>();
+        bindings.OnBuilt(resolver =>
+            resolver.Resolve<IADSMediationProvider>().Configure(resolver.Resolve<IADSMediationNetwork>()));
+    }
+
+    private void BindSceneBehaviours(BindingSet bindings)
+    {
+        bindings.Bind<IAttributionService>().To<LocalAttributionService>();
+        bindings.Bind<SessionTacker>().FromInstance(_sessionTacker);
+    }
+
+    private static void BindAnalyticsServices(BindingSet bindings)
+    {
+        bindings.Bind<IUserIdService>().To<DeviceLevelUserIdService>();
+
+        // One instance under both contracts: the one that counts play time each frame is the one that sends it.
+        bindings.Bind(typeof(IAnalyticsService), typeof(ITickable)).To<ProductAnalyticsService>();
+    }
+}

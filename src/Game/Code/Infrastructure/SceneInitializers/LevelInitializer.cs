@@ -1,0 +1,23 @@
+using Code.Core.Levels;
+using Engine.Di;
+using Engine.Scenes;
+
+namespace Code.Infrastructure.SceneInitializers;
+
+/// <summary>Registers its scene's initializer with the level data provider when the scene's container starts it.</summary>
+public sealed class LevelInitializer : Behaviour, IInitializable
+{
+    private ILevelDataProvider? _levelDataProvider;
+
+    public SceneInitializer? SceneInitializer { get; set; }
+
+    public void Construct(ILevelDataProvider levelDataProvider) =>
+        _levelDataProvider = levelDataProvider ?? throw new ArgumentNullException(nameof(levelDataProvider));
+
+    public void Initialize()
+    {
+        var provider = _levelDataProvider ?? throw new InvalidOperationException($"{nameof(LevelInitializer)} on '{Name}' was not constructed");
+        var initializer = SceneInitializer ?? throw new InvalidOperationException($"{nameof(LevelInitializer)} on '{Name}' has no scene initializer");
+        provider.SetSceneInitializer(initializer);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Code.Meta.Features.Levels;
+using Engine.Scenes;
+using Engine.Ui;
+using R3;
+
+namespace Code.Meta.UI.HUD;
+
+/// <summary>The number of the level the play button starts, counted from 1.</summary>
+public sealed class PlayButtonView : Behaviour
+{
+    private ILevelService? _levelService;
+    private IDisposable? _subscription;
+
+    public Label? Label { get; set; }
+
+    public void Construct(ILevelService levelService) =>
+        _levelService = levelService ?? throw new ArgumentNullException(nameof(levelService));
+
+    public void UpdateStageLabel(int _)
+    {
+        if (Label == null || _levelService == null) return;
+        Label.Text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", _levelService.CurrentLevelId.CurrentValue + 1);
+    }
+
+    protected override void Start()
+    {
+        if (_levelService == null) return;
+        _subscription = Disposable.Combine(
+            _levelService.CurrentLevelId.Subscribe(UpdateStageLabel),
+            _levelService.CurrentStageId.Subscribe(UpdateStageLabel));
+    }
+
+    protected override void OnDestroy() => _subscription?.Dispose();
+}

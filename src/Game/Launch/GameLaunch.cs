@@ -1,0 +1,127 @@
+using Code.Common.Analytics;
+using Code.Common.CommandConsole;
+using Code.Infrastructure.Installers;
+using Code.Infrastructure.States.GameStates;
+using Content.Scenes;
+using Content.Templates.LoadingScreen;
+using Content.Templates.Windows;
+using Engine.Assets;
+using Engine.CommandConsole;
+using Engine.Di;
+using Engine.Hosting;
+using Engine.Hosting.Scripting;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Services.Settings;
+using Engine.Storage;
+using Engine.Tweens;
+using Engine.Ui;
+using Loggers;
+
+namespace Meadowgate.Launch;
+
+/// <summary>
+/// The running game: the host and its scenes, the application-wide container, the debug console. It starts
+/// by loading the entry scene, whose bootstrap begins the start-up states inside the first frame.
+/// Disposing it ends the game: the scene objects that outlive scene loads go, and the container writes out
+/// what its services still hold.
+/// </summary>
+public sealed class GameLaunch : IDisposable
+{
+    private readonly GameOptions _options;
+    private readonly DiContainer _container;
+    private readonly SceneRunner _sceneRunner;
+    private readonly ConsoleOverlay? _consoleOverlay;
+    private bool _disposed;
+
+    public GameLaunch(GameOptions options, DataFolder dataFolder)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        ArgumentNullException.ThrowIfNull(dataFolder);
+
+        Host = new GameHost();
+        Scenes = new SceneManager { ExceptionHandler = LogBehaviourException };
+        var sessionTacker = new SessionTacker();
+        GameScenes.RegisterFixed(Scenes, sessionTacker);
+
+        var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
+        LoadingScreenTemplate.Register(catalog);
+        WindowTemplates.Register(catalog);
+
+        var keys = new ServiceKeysReader(dataFolder).Read();
+        foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
+
+        var tweens = TweenRunner.AttachTo(Host);
+        var events = new EventSystem(Scenes, Input);
+        _container = DiContainer.CreateRoot(Host,
+            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker));
+
+        // After the container's ticks, so the game state machine runs first in a frame.
+        Host.FrameTicks.Add(events);
+        _sceneRunner = new SceneRunner(Scenes, Host.Time);
+        _sceneRunner.Attach(Host);
+
+        if (options.Headless)
+        {
+            Host.AddInputPhase(new BackgroundLoadPacer(Host.Dispatcher,
+                [_container.Resolve<ResourcesLoadingState>(), _container.Resolve<CrashReportingSetupState>()]));
+        }
+
+        Console = GameConsoleFactory.Create(options.DebugConsoleEnabled, _container);
+        if (Console.IsEnabled) _consoleOverlay = new ConsoleOverlay(Console);
+
+        Scenes.LoadScene(BootScene.SceneName);
+    }
+
+    public GameHost Host { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>The pointer, touches and keys the game reads; devices and scripts write it at the start of a frame.</summary>
+    public InputState Input { get; } = new();
+
+    public DebugConsole Console { get; }
+
+    public IResolver Container => _container;
+
+    /// <summary>Runs until quit, the frame limit or the window closing; returns the frames run.</summary>
+    public long Run(InputScript? script)
+    {
+        if (_options.Headless)
+        {
+            var headless = new HeadlessHost(Host);
+            AddInput(new InputPhase(Input), script, headless);
+            headless.Run(_options.Frames);
+        }
+        else
+        {
+            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight));
+            AddInput(new InputPhase(Input, desktop.InputDevice), script, desktop);
+            desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
+            desktop.SetRenderer(new GameRenderer(Scenes, _consoleOverlay));
+            desktop.Run(_options.Frames);
+        }
+
+        return Host.Time.FrameCount;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var root in Scenes.PersistentScene.GetRootObjects()) root.Destroy();
+        _sceneRunner.EndFrame();
+        _container.Dispose();
+    }
+
+    private void AddInput(InputPhase devices, InputScript? script, IScreenCapture capture)
+    {
+        Host.AddInputPhase(devices);
+        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, Input, capture, Console.IsEnabled ? Console : null));
+        if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
+    }
+
+    private static void LogBehaviourException(Exception e) =>
+        Logger.Log($"Behaviour callback failed: {e}", LogType.Exception, FeatureType.Infrastructure);
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Numerics;
+using Code.Infrastructure.States.GameStates;
+using Engine.Di;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Ui;
+using Game.Tests.Loggers;
+using Loggers;
+using Meadowgate.Launch;
+
+namespace Game.Tests.PlayTests;
+
+/// <summary>
+/// The real game in this process, on headless frames the test steps itself, over a fresh data folder.
+/// The logger and the entity contexts are process-wide, so tests that use it run in the logger's collection;
+/// the world starts and ends with empty contexts.
+/// </summary>
+internal sealed class GameWorld : IDisposable
+{
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(20);
+
+    private readonly RecordingConsole _console = new();
+    private Vector2? _release;
+
+    public GameWorld(string? dataFolder = null)
+    {
+        Contexts.sharedInstance.Reset();
+        Logger.Reset();
+        Logger.UseConsole(_console);
+        OwnsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("meadowgate-play-").FullName;
+        Launch = new GameLaunch(new GameOptions { Headless = true, DataDir = DataFolder }, new DataFolder(DataFolder));
+        Launch.Host.Dispatcher.BindToCurrentThread();
+        Launch.Host.AddInputPhase(new InputPhase(Launch.Input));
+        Launch.Host.AddInputPhase(new TapPhase(this));
+    }
+
+    public GameLaunch Launch { get; }
+
+    public string DataFolder { get; }
+
+    public IResolver Container => Launch.Container;
+
+    public GameHost Host => Launch.Host;
+
+    public SceneManager Scenes => Launch.Scenes;
+
+    /// <summary>Every line the game logged, in order.</summary>
+    public IReadOnlyList<string> Lines => _console.Lines.Select(l => l.Text).ToList();
+
+    public IReadOnlyList<string> Errors =>
+        _console.Lines.Where(l => l.Kind is "Error" or "Exception").Select(l => l.Text).ToList();
+
+    private bool OwnsFolder { get; }
+
+    public void Frame() => Host.RunFrame(HeadlessHost.FrameDelta);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after a generous number of frames.</summary>
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 3000)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames && clock.Elapsed < WaitLimit; i++)
+        {
+            if (done()) return;
+            Frame();
+        }
+
+        Assert.Fail($"Gave up waiting for {what}. Log:\n{string.Join("\n", Lines)}");
+    }
+
+    /// <summary>Runs until <paramref name="state"/> is the last state the game logged entering.</summary>
+    public void RunUntilState(string state, int maxFrames = 3000) =>
+        RunUntil(() => StartUpOrder.StateLines(Lines).LastOrDefault() == state, $"\"{state}\"", maxFrames);
+
+    /// <summary>From a fresh start to the main menu, ready for taps.</summary>
+    public void StartToMainMenu()
+    {
+        RunUntilState("Main Menu State");
+        RunUntilScreenHidden();
+    }
+
+    /// <summary>From the main menu into the first stage of the current level, ready for taps.</summary>
+    public void PlayLevel()
+    {
+        Tap(Content.Scenes.MainMenuScene.PlayButtonName);
+        RunUntilState("Stage Loop State");
+        RunUntilScreenHidden();
+    }
+
+    public MetaEntity LevelEntity => Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
+
+    /// <summary>Runs until the loading screen has gone, so the interface takes taps again.</summary>
+    public void RunUntilScreenHidden() =>
+        RunUntil(() => !Container.Resolve<Code.Infrastructure.Loading.ILoadingViewService>().IsScreenVisible.CurrentValue,
+            "the loading screen to go");
+
+    /// <summary>The window pixel at the centre of the interface object named <paramref name="name"/>.</summary>
+    public Vector2 CentreOf(string name)
+    {
+        var rect = Scenes.FindObject(name)?.GetBehaviour<RectTransform>()
+            ?? throw new InvalidOperationException($"No interface object named '{name}' is open");
+        return rect.GetScreenRect().Center;
+    }
+
+    /// <summary>A tap at the centre of <paramref name="name"/>: pressed in the next frame, released in the one after.</summary>
+    public void Tap(string name)
+    {
+        _release = CentreOf(name);
+        Frames(2);
+    }
+
+    public void FocusLost() => Host.SetFocus(false);
+
+    public void FocusGained() => Host.SetFocus(true);
+
+    public T Resolve<T>() where T : notnull => Container.Resolve<T>();
+
+    public void Dispose()
+    {
+        Launch.Dispose();
+        Logger.Reset();
+        Contexts.sharedInstance.Reset();
+        if (OwnsFolder) Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private sealed class TapPhase(GameWorld world) : IFramePhase
+    {
+        private Vector2? _held;
+
+        public void BeginFrame(long frame)
+        {
+            var input = world.Launch.Input;
+            if (_held is { } up)
+            {
+                input.SetPointer(up, held: false);
+                _held = null;
+                input.PointerScripted = false;
+                return;
+            }
+
+            if (world._release is not { } at) return;
+            world._release = null;
+            input.PointerScripted = true;
+            input.SetPointer(at, held: false);
+            input.SetPointer(at, held: true);
+            _held = at;
+        }
+    }
+}
