@@ -138,6 +138,8 @@ public sealed class LevelVisitTests : IDisposable
         _world.Frames(3);
 
         Assert.Equal((1, 0), (_world.LevelEntity.LevelId, _world.LevelEntity.StageId));
+        // The level end names the level that was finished, not the one the level entity has moved on to.
+        Assert.Contains(_world.Lines, l => l.Contains("core_level_end", StringComparison.Ordinal) && l.Contains("\"level_number\":0", StringComparison.Ordinal));
         Assert.True(_world.Resolve<IWindowService>().WindowsActiveStates[WindowId.WinWindow]);
         Assert.Equal("Stage Win State", StartUpOrder.StateLines(_world.Lines).Last());
     }
