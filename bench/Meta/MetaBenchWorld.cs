@@ -121,7 +121,31 @@ public sealed class MetaBenchWorld : IDisposable
 
     private sealed class InstantLoadingView : ILoadingViewService
     {
-        public IPromise ShowScreen() => Promise.Resolved();
+        public bool IsShowing { get; private set; }
+
+        public bool IsReady => IsShowing;
+
+        public R3.ReadOnlyReactiveProperty<bool> IsScreenVisible { get; } = new R3.ReactiveProperty<bool>(false);
+
+        public void Init()
+        {
+        }
+
+        public IPromise ShowScreen()
+        {
+            IsShowing = true;
+            return Promise.Resolved();
+        }
+
+        public IPromise HideScreen()
+        {
+            IsShowing = false;
+            return Promise.Resolved();
+        }
+
+        public void UpdateProgress(float progress)
+        {
+        }
     }
 
     private static T Answering<T>(object? answer) where T : class

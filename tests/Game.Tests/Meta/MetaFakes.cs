@@ -80,10 +80,31 @@ public sealed class ManualLoadingViewService : ILoadingViewService
 {
     public List<Promise> Shows { get; } = new();
 
+    public bool IsShowing { get; private set; }
+
+    public bool IsReady => false;
+
+    public R3.ReadOnlyReactiveProperty<bool> IsScreenVisible { get; } = new R3.ReactiveProperty<bool>(false);
+
+    public void Init()
+    {
+    }
+
     public IPromise ShowScreen()
     {
         var promise = new Promise();
         Shows.Add(promise);
+        IsShowing = true;
         return promise;
+    }
+
+    public IPromise HideScreen()
+    {
+        IsShowing = false;
+        return Promise.Resolved();
+    }
+
+    public void UpdateProgress(float progress)
+    {
     }
 }

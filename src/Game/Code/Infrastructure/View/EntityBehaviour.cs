@@ -1,23 +1,33 @@
+using Code.Core.Common.Collisions;
+using Engine.Physics;
 using Engine.Scenes;
 
 namespace Code.Infrastructure.View;
 
 /// <summary>
-/// Scene behaviour that shows one game entity. Binding adds the view to the entity, holds the entity and lets
-/// the active registrars of the view's object and its children add their components; releasing undoes it.
+/// Scene behaviour that shows one game entity. Binding adds the view to the entity, holds the entity, lets
+/// the active registrars of the view's object and its children add their components, and registers every
+/// 2D collider of the hierarchy (inactive ones too) so physics hits lead back to the entity; releasing
+/// undoes it.
 /// </summary>
 public class EntityBehaviour : Behaviour, IEntityView
 {
     private readonly List<IEntityComponentRegistrar> _registrars = new();
+    private readonly List<Collider2D> _colliders = new();
     private GameEntity? _entity;
+    private ICollisionRegistry? _collisionRegistry;
 
     public virtual GameEntity? Entity => _entity;
 
     public virtual SceneObject sceneObject => SceneObject;
 
+    public void Construct(ICollisionRegistry collisionRegistry) =>
+        _collisionRegistry = collisionRegistry ?? throw new ArgumentNullException(nameof(collisionRegistry));
+
     public virtual void SetEntity(GameEntity entity)
     {
         ArgumentNullException.ThrowIfNull(entity);
+        var colliders = Colliders();
         _entity = entity;
         entity.AddView(this);
         entity.Retain(this);
@@ -25,6 +35,11 @@ public class EntityBehaviour : Behaviour, IEntityView
         foreach (var registrar in ActiveRegistrars())
         {
             registrar.RegisterComponents();
+        }
+
+        foreach (var collider in colliders)
+        {
+            _collisionRegistry!.Register(collider.InstanceId, entity);
         }
 
         InternalReleaseEntity();
@@ -43,6 +58,11 @@ public class EntityBehaviour : Behaviour, IEntityView
             registrar.UnregisterComponents();
         }
 
+        foreach (var collider in Colliders())
+        {
+            _collisionRegistry!.Unregister(collider.InstanceId);
+        }
+
         _entity.Release(this);
         _entity = null;
     }
@@ -55,5 +75,18 @@ public class EntityBehaviour : Behaviour, IEntityView
     {
         SceneObject.GetComponentsInChildren(includeInactive: false, _registrars);
         return _registrars;
+    }
+
+    // A view made by hand rather than through the instantiator has no registry; that is fine until it carries colliders.
+    private List<Collider2D> Colliders()
+    {
+        SceneObject.GetComponentsInChildren(includeInactive: true, _colliders);
+        if (_colliders.Count > 0 && _collisionRegistry == null)
+        {
+            throw new InvalidOperationException(
+                $"View '{SceneObject.Name}' carries 2D colliders but has no collision registry; create it through the instantiator");
+        }
+
+        return _colliders;
     }
 }
