@@ -1,3 +1,7 @@
+using Code.Common.Windows;
+using Code.Infrastructure.View;
+using Code.Infrastructure.View.Factory;
+using Engine.Reactive;
 using Code.Common.Destruct;
 using Code.Common.Extensions;
 using Code.Core.Common.Time;
@@ -60,6 +64,8 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<IActualizeService>().To<ActualizeService>();
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
+            bindings.Bind<IEntityViewFactory>().FromInstance(new NoViews());
+            bindings.Bind<IWindowService>().FromInstance(new NoWindows());
         });
 
         _container.Resolve<IStorageFactory>().CreateNewGameStorages();
@@ -189,5 +195,22 @@ public sealed class MetaBenchWorld : IDisposable
     private sealed class NoTutorial : ITutorialService
     {
         public bool IsShowingTutorial => false;
+    }
+
+    // The main menu makes no views and opens no windows in these runs.
+    private sealed class NoViews : IEntityViewFactory
+    {
+        public Task<EntityBehaviour> CreateViewForEntity(GameEntity entity) => throw new NotSupportedException();
+        public EntityBehaviour CreateViewForEntityFromTemplate(GameEntity entity) => throw new NotSupportedException();
+        public MetaEntityBehaviour CreateViewForMetaEntityFromTemplate(MetaEntity entity) => throw new NotSupportedException();
+    }
+
+    private sealed class NoWindows : IWindowService
+    {
+        private readonly ObservableDictionary<WindowId, bool> _states = new();
+        public void Open(WindowId windowId, object[]? args) => throw new NotSupportedException();
+        public void Close(WindowId windowId) => throw new NotSupportedException();
+        public void CloseAll() => throw new NotSupportedException();
+        public IReadOnlyObservableDictionary<WindowId, bool> WindowsActiveStates => _states;
     }
 }

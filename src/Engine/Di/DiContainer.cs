@@ -218,9 +218,10 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
         return instance;
     }
 
+    // An engine service the host already ticks late (tweens) must not be ticked a second time.
     private void AddTicks(object instance)
     {
-        if (instance is ITickable tick && !_host.FrameTicks.Contains(tick))
+        if (instance is ITickable tick && !_host.FrameTicks.Contains(tick) && !_host.LateTicks.Contains(tick))
         {
             _host.FrameTicks.Add(tick);
             _frameTicks.Add(tick);

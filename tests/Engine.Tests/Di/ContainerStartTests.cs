@@ -44,6 +44,17 @@ public class ContainerStartTests
     }
 
     [Fact]
+    public void A_given_object_the_host_already_ticks_late_is_not_ticked_again()
+    {
+        var tweens = new LazyTicker();
+        _host.LateTicks.Add(tweens);
+
+        using var root = Root(new Bindings(b => b.BindInterfacesAndSelfTo<LazyTicker>().FromInstance(tweens)));
+
+        Assert.False(_host.FrameTicks.Contains(tweens));
+    }
+
+    [Fact]
     public void Disposing_a_parent_disposes_its_children_and_leaves_given_instances_alone()
     {
         var given = new LazyTicker();

@@ -1,3 +1,5 @@
+using Code.Common.Windows;
+using Code.Infrastructure.View.Factory;
 using Code.Common.Destruct;
 using Code.Core.Common.Time;
 using Code.Infrastructure.Identifiers;
@@ -57,6 +59,8 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IActualizeService>().To<ActualizeService>();
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
+            bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
+            bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
         });
     }
 

@@ -1,7 +1,9 @@
 using Code.Common.GameEvents;
+using Code.Common.Windows.Systems;
 using Code.Common.Rewards;
 using Code.Core.Features.Shop;
 using Code.Infrastructure.Systems;
+using Code.Infrastructure.View.Systems;
 using Code.Meta.Features.Abilities;
 using Code.Meta.Features.Hearts.Systems;
 using Code.Meta.Features.Levels;
@@ -37,7 +39,7 @@ public sealed class MetaFeature : Feature
         Add(systems.Create<ShopFeature>());
         Add(systems.Create<SimulationFeature>());
 
-        // Slot 5: BindMetaViewFeature (views of meta entities) comes here with the entity views.
+        Add(systems.Create<BindMetaViewFeature>());
 
         Add(systems.Create<UnlockAbilityByRequestSystem>());
         Add(systems.Create<LockAbilityByRequestSystem>());
@@ -73,7 +75,7 @@ public sealed class MetaFeature : Feature
         Add(systems.Create<UpgradesFeature>());
         Add(systems.Create<LoadingFeature>());
 
-        // Slot 35: WindowsFeature (window open and close requests) comes here with the window service.
+        Add(systems.Create<WindowsFeature>());
 
         Add(systems.Create<GameEventsFeature>());
         Add(systems.Create<RewardsFeature>());

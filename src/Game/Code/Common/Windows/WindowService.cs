@@ -43,7 +43,18 @@ public sealed class WindowService : IWindowService, IDisposable
 
         CloseInstance(windowId);
         _windowsActiveStates[windowId] = true;
-        var window = _windowFactory.CreateWindow(windowId);
+        BaseWindow window;
+        try
+        {
+            window = _windowFactory.CreateWindow(windowId);
+        }
+        catch
+        {
+            // A window that could not be made is not open.
+            _windowsActiveStates[windowId] = false;
+            throw;
+        }
+
         _windowsInstances[windowId] = window;
         window.Setup(args);
         window.Show(null);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Code.Common.Extensions;
 using Code.Common.Windows;
 using Engine.Promises;
 using Engine.Scenes;
@@ -47,7 +48,9 @@ public sealed class LoadingScreen : Behaviour
     {
         var promise = new Promise();
         SetState(ELoadingScreenState.FadeIn);
-        Fade(1f, 0f, _enableDuration).OnComplete(() => SetState(ELoadingScreenState.Enabled));
+        CanvasGroup.DOEnable(_tweens, _enableDuration)
+            .SetLink(() => IsAlive(this))
+            .OnComplete(() => SetState(ELoadingScreenState.Enabled));
         StartRoutine(ResolveOn(promise, ELoadingScreenState.Enabled));
         return promise;
     }
@@ -56,7 +59,11 @@ public sealed class LoadingScreen : Behaviour
     {
         var promise = new Promise();
         SetState(ELoadingScreenState.FadeOut);
-        Fade(0f, HideDelay, _disableDuration).OnComplete(() => SetState(ELoadingScreenState.Disabled));
+        // Its own completion replaces the one that would deactivate the object: the screen stays active at alpha 0.
+        CanvasGroup.DODisable(_tweens, _disableDuration)
+            .SetDelay(HideDelay)
+            .SetLink(() => IsAlive(this))
+            .OnComplete(() => SetState(ELoadingScreenState.Disabled));
         StartRoutine(ResolveOn(promise, ELoadingScreenState.Disabled));
         return promise;
     }
@@ -64,15 +71,6 @@ public sealed class LoadingScreen : Behaviour
     public void UpdateProgress(float progress) => ProgressBar.SetProgress(progress);
 
     protected override void OnDestroy() => _state.Dispose();
-
-    private Tweener<float> Fade(float alpha, float delay, float duration)
-    {
-        var group = CanvasGroup;
-        group.SceneObject.SetActive(true);
-        return _tweens.Fade(() => group.Alpha, value => group.Alpha = value, alpha, duration)
-            .SetDelay(delay)
-            .SetLink(() => IsAlive(this));
-    }
 
     private IEnumerator ResolveOn(Promise promise, ELoadingScreenState target)
     {

@@ -9,10 +9,10 @@ public abstract class EntityDependant : Behaviour
     public EntityBehaviour? EntityView;
 
     /// <summary>The view's entity while the view is alive and bound, else null.</summary>
-    public GameEntity? Entity => IsAlive(EntityView) ? EntityView!.Entity : null;
+    public GameEntity? Entity => IsAlive(FindView()) ? EntityView!.Entity : null;
 
-    protected override void Awake()
-    {
-        EntityView ??= SceneObject.GetBehaviour<EntityBehaviour>();
-    }
+    protected override void Awake() => FindView();
+
+    // A view that binds while its object wakes can ask its parts before they have woken themselves.
+    private EntityBehaviour? FindView() => EntityView ??= SceneObject?.GetBehaviour<EntityBehaviour>();
 }

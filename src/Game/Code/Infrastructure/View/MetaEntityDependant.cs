@@ -9,10 +9,10 @@ public abstract class MetaEntityDependant : Behaviour
     public MetaEntityBehaviour? EntityView;
 
     /// <summary>The view's entity while the view is alive and bound, else null.</summary>
-    public MetaEntity? Entity => IsAlive(EntityView) ? EntityView!.Entity : null;
+    public MetaEntity? Entity => IsAlive(FindView()) ? EntityView!.Entity : null;
 
-    protected override void Awake()
-    {
-        EntityView ??= SceneObject.GetBehaviour<MetaEntityBehaviour>();
-    }
+    protected override void Awake() => FindView();
+
+    // A view that binds while its object wakes can ask its parts before they have woken themselves.
+    private MetaEntityBehaviour? FindView() => EntityView ??= SceneObject?.GetBehaviour<MetaEntityBehaviour>();
 }

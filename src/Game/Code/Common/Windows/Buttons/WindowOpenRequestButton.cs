@@ -1,7 +1,6 @@
 using Code.Common.Entity;
 using Engine.Scenes;
 using Engine.Ui;
-using R3;
 
 namespace Code.Common.Windows.Buttons;
 

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Code.Common.Windows;
+using Code.Common.Windows.Buttons;
+using Content.Templates.Kit;
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Content.Templates.Windows;
+
+/// <summary>
+/// The templates of the game's windows, under the keys the windows config names. Each carries its title and
+/// buttons; the windows' own behaviours take them over by the names of their objects.
+/// </summary>
+public static class WindowTemplates
+{
+    public const string KeyPrefix = "Templates/Windows/";
+
+    public static string KeyOf(WindowId id) => KeyPrefix + id;
+
+    /// <summary>Registers every window template in the catalog.</summary>
+    public static void Register(AssetCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var (key, template) in Create())
+        {
+            catalog.Register(key, template);
+        }
+    }
+
+    /// <summary>Every window template, by key.</summary>
+    public static IReadOnlyDictionary<string, SceneTemplate> Create()
+    {
+        var templates = new Dictionary<string, SceneTemplate>(StringComparer.Ordinal);
+        void Add(WindowId id, Action<SceneObject> build) => templates.Add(KeyOf(id), new SceneTemplate(id.ToString(), build));
+
+        Add(WindowId.PauseWindow, PauseWindow);
+        Add(WindowId.WinWindow, WinWindow);
+        Add(WindowId.LoseWindow, LoseWindow);
+        Add(WindowId.MainMenuSettings, root => Closable(root, WindowId.MainMenuSettings, "Settings"));
+        Add(WindowId.CoreGameplaySettings, root => Closable(root, WindowId.CoreGameplaySettings, "Settings"));
+        Add(WindowId.ChapterStageProblemsMenu, root => Closable(root, WindowId.ChapterStageProblemsMenu, "Chapter"));
+        Add(WindowId.ProblemsPanel, root => Closable(root, WindowId.ProblemsPanel, "Problems"));
+        Add(WindowId.ShopWindow, root => Closable(root, WindowId.ShopWindow, "Shop"));
+        Add(WindowId.HelpTutorial, root => Closable(root, WindowId.HelpTutorial, "How to Play"));
+        Add(WindowId.RewardScreen, root => Closable(root, WindowId.RewardScreen, "Rewards"));
+        Add(WindowId.StormEventWindow, root => Closable(root, WindowId.StormEventWindow, "Storm Event"));
+        Add(WindowId.EarnMoreHorseshoes, root => Closable(root, WindowId.EarnMoreHorseshoes, "Earn More Horseshoes"));
+        return templates;
+    }
+
+    private static void PauseWindow(SceneObject root)
+    {
+        var layout = WindowLayout.Begin(root, new BaseWindow(), "Paused");
+        layout.AddButton("Continue", "Continue");
+        layout.AddButton("MainMenu", "Main Menu", primary: false);
+        layout.End();
+    }
+
+    private static void WinWindow(SceneObject root)
+    {
+        var layout = WindowLayout.Begin(root, new BaseWindow(), "Level Complete", titleObjectName: "LevelText");
+        var rewards = layout.Reserve("Rewards", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 150f));
+        Coin(Reward(rewards, "Coins", -180f, "CoinsText", "0"));
+        Horseshoe(Reward(rewards, "Horseshoes", 180f, "HorseshoesText", "1"));
+        layout.AddButton("MainMenu", "Continue");
+        layout.End();
+    }
+
+    private static void LoseWindow(SceneObject root)
+    {
+        var layout = WindowLayout.Begin(root, new BaseWindow(), "Level Failed", titleObjectName: "Ribbon");
+        layout.AddButton("TryAgain", "Restart");
+        layout.AddButton("MainMenu", "Main Menu", primary: false);
+        layout.End();
+    }
+
+    private static void Closable(SceneObject root, WindowId id, string title)
+    {
+        var layout = WindowLayout.Begin(root, new BaseWindow(), title);
+        var close = layout.AddButton("Close", "Close", primary: false);
+        close.SceneObject.AddBehaviour(new WindowCloseRequestButton { WindowId = id, Button = close });
+        layout.End();
+    }
+
+    // A token with its amount beside it, the pair centred on x.
+    private static RectTransform Reward(RectTransform row, string name, float x, string amountName, string amount)
+    {
+        var item = UiBuilder.CreateElement(name, row.Transform, new Vector2(320f, 150f));
+        item.AnchoredPosition = new Vector2(x, 0f);
+        var token = UiBuilder.CreateElement("Icon", item.Transform, new Vector2(110f, 110f));
+        token.AnchoredPosition = new Vector2(-50f, 0f);
+        var text = UiBuilder.CreateElement(amountName, item.Transform, new Vector2(160f, 110f));
+        text.AnchoredPosition = new Vector2(108f, 0f);
+        UiKit.Text(text.SceneObject, amount, 72f, MeadowPalette.Text, Alignment.MiddleLeft);
+        return token;
+    }
+
+    private static void Coin(RectTransform token)
+    {
+        UiKit.Box(token.SceneObject, MeadowPalette.BrownDark, 55f, raycastTarget: false);
+        var face = UiBuilder.CreateStretched("Face", token.Transform);
+        face.Stretch(8f, 8f, 8f, 8f);
+        UiKit.Box(face.SceneObject, MeadowPalette.Gold, 47f, raycastTarget: false);
+    }
+
+    // A brown ring open at the top.
+    private static void Horseshoe(RectTransform token)
+    {
+        UiKit.Box(token.SceneObject, MeadowPalette.Brown, 55f, raycastTarget: false);
+        var hole = UiBuilder.CreateElement("Hole", token.Transform, new Vector2(54f, 54f));
+        UiKit.Box(hole.SceneObject, MeadowPalette.Cream, 27f, raycastTarget: false);
+        var gap = UiBuilder.CreateElement("Gap", token.Transform, new Vector2(54f, 56f));
+        gap.AnchoredPosition = new Vector2(0f, 28f);
+        UiKit.Box(gap.SceneObject, MeadowPalette.Cream, raycastTarget: false);
+    }
+}

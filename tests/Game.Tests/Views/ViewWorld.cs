@@ -1,0 +1,104 @@
+using Code.Common.StaticData;
+using Code.Common.Windows;
+using Code.Core.Common.Collisions;
+using Code.Infrastructure.Loading;
+using Code.Infrastructure.View.Templates;
+using Content.Templates.LoadingScreen;
+using Content.Templates.Windows;
+using Engine.Assets;
+using Engine.Di;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Tweens;
+using Game.Tests.Meta;
+
+namespace Game.Tests.Views;
+
+/// <summary>
+/// A loaded scene with its runner and a tween runner on a fixed clock of <see cref="Frame"/> seconds, and an
+/// instantiator that fills behaviours from a container, as the game makes its views, windows and screens.
+/// The catalog holds the shipped window and loading-screen templates.
+/// </summary>
+public sealed class ViewWorld : IDisposable
+{
+    /// <summary>One frame; a power of two, so times add up exactly.</summary>
+    public const float Frame = 1f / 32f;
+
+    private readonly DiContainer _container;
+
+    public ViewWorld(Action<BindingSet>? bind = null)
+    {
+        Scene = Scenes.CreateScene("Test");
+        Runner = new SceneRunner(Scenes);
+        WindowTemplates.Register(Catalog);
+        LoadingScreenTemplate.Register(Catalog);
+        Templates = new CatalogTemplateProvider(Catalog);
+        StaticData = FakeOf<IStaticDataService>.Answering(
+            (nameof(IStaticDataService.GetLoadingScreenConfig), _ => LoadingScreenConfig),
+            (nameof(IStaticDataService.GetWindowTemplate), args => WindowTemplateKey((WindowId)args[0]!)));
+        _container = DiContainer.CreateRoot(new GameHost(), bindings =>
+        {
+            bindings.Bind<ITweenRunner>().FromInstance(Tweens);
+            bindings.Bind<ICollisionRegistry>().FromInstance(Collisions);
+            bindings.Bind<IStaticDataService>().FromInstance(StaticData);
+            bindings.Bind<SceneManager>().FromInstance(Scenes);
+            bindings.Bind<IBehaviourInjector>().To<ContainerBehaviourInjector>();
+            bindings.Bind<Instantiator>();
+            bind?.Invoke(bindings);
+        });
+        Instantiator = _container.Resolve<Instantiator>();
+    }
+
+    public SceneManager Scenes { get; } = new();
+
+    public Scene Scene { get; }
+
+    public SceneRunner Runner { get; }
+
+    public TweenRunner Tweens { get; } = new(new FrameTime());
+
+    public CollisionRegistry Collisions { get; } = new();
+
+    public AssetCatalog Catalog { get; } = new();
+
+    public ITemplateProvider Templates { get; }
+
+    public Instantiator Instantiator { get; }
+
+    public IStaticDataService StaticData { get; }
+
+    public LoadingScreenConfig LoadingScreenConfig { get; } = new() { Template = LoadingScreenTemplate.Key };
+
+    /// <summary>The template key the static data gives for a window; throws, as the static data does, for one it does not know.</summary>
+    public Func<WindowId, string> WindowTemplateKey { get; set; } = id => id == WindowId.None
+        ? throw new Exception($"Template config for window {id} was not found")
+        : WindowTemplates.KeyOf(id);
+
+    public T Resolve<T>() where T : notnull => _container.Resolve<T>();
+
+    /// <summary>Frames as the loop runs them: scene update and routines, tweens, then the end-of-frame destroys.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runner.Update(Frame);
+            Tweens.Step(Frame);
+            Runner.EndFrame();
+        }
+    }
+
+    /// <summary>Frames for <paramref name="seconds"/> of game time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>A live root object carrying a new <typeparamref name="T"/>, filled from the container.</summary>
+    public (SceneObject Object, T Behaviour) Create<T>(string name = "object") where T : Behaviour, new()
+    {
+        var obj = new SceneObject(name);
+        var behaviour = obj.AddBehaviour<T>();
+        Instantiator.InjectTree(obj);
+        Scene.AddRootObject(obj);
+        return (obj, behaviour);
+    }
+
+    public void Dispose() => _container.Dispose();
+}

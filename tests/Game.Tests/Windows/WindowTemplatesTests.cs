@@ -1,0 +1,104 @@
+using System.Numerics;
+using Code.Common.StaticData.Windows;
+using Code.Common.Windows;
+using Code.Common.Windows.Animators;
+using Code.Common.Windows.Buttons;
+using Code.Infrastructure.Loading;
+using Content.Templates.LoadingScreen;
+using Content.Templates.Windows;
+using Engine.Assets;
+using Engine.Ui;
+using Newtonsoft.Json;
+
+namespace Game.Tests.Windows;
+
+public sealed class WindowTemplatesTests : IDisposable
+{
+    private readonly WindowWorld _windows = new();
+
+    public static TheoryData<WindowId> ConfiguredWindows()
+    {
+        var path = Path.Combine(AssetCatalog.DefaultContentRoot, "Configs", "Windows", "WindowsConfig.json");
+        var config = JsonConvert.DeserializeObject<WindowsConfig>(File.ReadAllText(path))!;
+        var data = new TheoryData<WindowId>();
+        foreach (var window in config.WindowConfigs) data.Add(window.Id);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ConfiguredWindows))]
+    public void Every_configured_window_has_a_template_under_its_key_that_fades_a_centred_panel_in(WindowId id)
+    {
+        var path = Path.Combine(AssetCatalog.DefaultContentRoot, "Configs", "Windows", "WindowsConfig.json");
+        var key = JsonConvert.DeserializeObject<WindowsConfig>(File.ReadAllText(path))!.WindowConfigs.Single(w => w.Id == id).Template;
+        Assert.Equal(WindowTemplates.KeyOf(id), key);
+
+        var window = _windows.Factory.CreateWindow(id);
+        window.Setup(null);
+        window.Show(null);
+        _windows.World.Step(8);
+
+        var animator = Assert.IsType<FadeWindowAnimator>(window.Animator);
+        var panel = window.Transform.Find("Panel")!.SceneObject.GetBehaviour<RectTransform>()!;
+        Assert.Contains(panel.Transform, animator.ScalableElements);
+        var centre = panel.GetScreenRect().Center;
+        Assert.Equal(new Vector2(270f, 480f), centre);
+        Assert.InRange(panel.GetScreenRect().Width, 300f, 540f);
+    }
+
+    [Theory]
+    [InlineData(WindowId.PauseWindow, "Header/Title", "Paused")]
+    [InlineData(WindowId.PauseWindow, "Continue/Label", "Continue")]
+    [InlineData(WindowId.PauseWindow, "MainMenu/Label", "Main Menu")]
+    [InlineData(WindowId.WinWindow, "Header/LevelText", "Level Complete")]
+    [InlineData(WindowId.WinWindow, "Rewards/Coins/CoinsText", "0")]
+    [InlineData(WindowId.WinWindow, "Rewards/Horseshoes/HorseshoesText", "1")]
+    [InlineData(WindowId.WinWindow, "MainMenu/Label", "Continue")]
+    [InlineData(WindowId.LoseWindow, "Header/Ribbon", "Level Failed")]
+    [InlineData(WindowId.LoseWindow, "TryAgain/Label", "Restart")]
+    [InlineData(WindowId.LoseWindow, "MainMenu/Label", "Main Menu")]
+    [InlineData(WindowId.MainMenuSettings, "Header/Title", "Settings")]
+    [InlineData(WindowId.StormEventWindow, "Close/Label", "Close")]
+    public void The_windows_carry_their_titles_and_buttons(WindowId id, string path, string text)
+    {
+        var window = _windows.Factory.CreateWindow(id);
+
+        var label = window.Transform.Find("Panel/" + path)!.SceneObject.GetBehaviour<Label>()!;
+
+        Assert.Equal(text, label.Text);
+        var button = label.Transform.Parent!.SceneObject.GetBehaviour<Button>();
+        if (path.EndsWith("/Label", StringComparison.Ordinal))
+        {
+            Assert.NotNull(button);
+            Assert.NotNull(button.SceneObject.GetBehaviour<SimpleButtonAnimator>());
+        }
+    }
+
+    [Fact]
+    public void The_other_windows_close_themselves_through_a_request()
+    {
+        var window = _windows.Factory.CreateWindow(WindowId.HelpTutorial);
+
+        var close = window.Transform.Find("Panel/Close")!.SceneObject.GetBehaviour<WindowCloseRequestButton>()!;
+
+        Assert.Equal(WindowId.HelpTutorial, close.WindowId);
+    }
+
+    [Fact]
+    public void The_loading_screen_template_is_a_hidden_cover_at_the_loading_screen_order_with_a_progress_bar()
+    {
+        var root = LoadingScreenTemplate.Create().Build();
+
+        var screen = root.GetBehaviour<LoadingScreen>()!;
+        Assert.NotNull(root.GetBehaviour<Canvas>());
+        Assert.NotNull(root.GetBehaviour<GraphicRaycaster>());
+        Assert.Same(root.GetBehaviour<CanvasGroup>(), screen.CanvasGroup);
+        Assert.Equal(SortingOrder.LoadingScreen, screen.CanvasSortOrderSetter.SortingOrder);
+        Assert.Equal((0f, false), (screen.CanvasGroup.Alpha, screen.CanvasGroup.BlocksRaycasts));
+        Assert.NotNull(screen.ProgressBar.ProgressBar);
+        var path = Path.Combine(AssetCatalog.DefaultContentRoot, "Configs", "LoadingScreenConfig", "LoadingScreenConfig.json");
+        Assert.Equal(LoadingScreenTemplate.Key, JsonConvert.DeserializeObject<LoadingScreenConfig>(File.ReadAllText(path))!.Template);
+    }
+
+    public void Dispose() => _windows.Dispose();
+}
