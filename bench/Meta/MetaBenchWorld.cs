@@ -1,3 +1,7 @@
+using Code.Common.Windows;
+using Code.Infrastructure.View;
+using Code.Infrastructure.View.Factory;
+using Engine.Reactive;
 using Code.Common.Destruct;
 using Code.Common.Extensions;
 using Code.Core.Common.Time;
@@ -60,10 +64,11 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<IActualizeService>().To<ActualizeService>();
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
+            bindings.Bind<IEntityViewFactory>().FromInstance(new NoViews());
+            bindings.Bind<IWindowService>().FromInstance(new NoWindows());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<Code.Core.Levels.ILevelDataProvider>().To<Code.Core.Levels.LevelDataProvider>();
-            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindows());
         });
 
         _container.Resolve<IStorageFactory>().CreateNewGameStorages();
@@ -190,25 +195,6 @@ public sealed class MetaBenchWorld : IDisposable
         public bool TryLoadProgress() => false;
     }
 
-    private sealed class NoWindows : Code.Common.Windows.IWindowService
-    {
-        private readonly Engine.Reactive.ObservableDictionary<Code.Common.Windows.WindowId, bool> _states = new();
-
-        public Engine.Reactive.IReadOnlyObservableDictionary<Code.Common.Windows.WindowId, bool> WindowsActiveStates => _states;
-
-        public void Open(Code.Common.Windows.WindowId windowId, object[]? args)
-        {
-        }
-
-        public void Close(Code.Common.Windows.WindowId windowId)
-        {
-        }
-
-        public void CloseAll()
-        {
-        }
-    }
-
     private sealed class NoTutorial : ITutorialService
     {
         public bool IsShowingTutorial => false;
@@ -224,5 +210,22 @@ public sealed class MetaBenchWorld : IDisposable
         public void UnsetHint()
         {
         }
+    }
+
+    // The main menu makes no views and opens no windows in these runs.
+    private sealed class NoViews : IEntityViewFactory
+    {
+        public Task<EntityBehaviour> CreateViewForEntity(GameEntity entity) => throw new NotSupportedException();
+        public EntityBehaviour CreateViewForEntityFromTemplate(GameEntity entity) => throw new NotSupportedException();
+        public MetaEntityBehaviour CreateViewForMetaEntityFromTemplate(MetaEntity entity) => throw new NotSupportedException();
+    }
+
+    private sealed class NoWindows : IWindowService
+    {
+        private readonly ObservableDictionary<WindowId, bool> _states = new();
+        public void Open(WindowId windowId, object[]? args) => throw new NotSupportedException();
+        public void Close(WindowId windowId) => throw new NotSupportedException();
+        public void CloseAll() => throw new NotSupportedException();
+        public IReadOnlyObservableDictionary<WindowId, bool> WindowsActiveStates => _states;
     }
 }

@@ -1,3 +1,5 @@
+using Code.Common.Windows;
+using Code.Infrastructure.View.Factory;
 using Code.Common.Destruct;
 using Code.Core.Common.Time;
 using Code.Infrastructure.Identifiers;
@@ -57,10 +59,11 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IActualizeService>().To<ActualizeService>();
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
+            bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
+            bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
-            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindowService());
         });
     }
 

@@ -4,6 +4,7 @@ using Code.Common.Windows.Systems;
 using Code.Core.Features.Shop;
 using Code.Infrastructure.SceneInitializers;
 using Code.Infrastructure.Systems;
+using Code.Infrastructure.View.Systems;
 using Code.Meta.Features.Abilities;
 using Code.Meta.Features.Hearts.Systems;
 using Code.Meta.Features.Levels;
@@ -39,7 +40,7 @@ public sealed class MetaFeature : Feature
         Add(systems.Create<ShopFeature>());
         Add(systems.Create<SimulationFeature>());
 
-        // Slot 5: BindMetaViewFeature (views of meta entities) comes here with the entity views.
+        Add(systems.Create<BindMetaViewFeature>());
 
         Add(systems.Create<UnlockAbilityByRequestSystem>());
         Add(systems.Create<LockAbilityByRequestSystem>());
