@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
 using Code.Core.Ui.HUD.CoreGameplay;
+using Content.Templates.Counters;
 using Content.Templates.Kit;
 using Engine.Cameras;
 using Engine.Scenes;
@@ -36,6 +37,11 @@ public sealed class CoreScene : ISceneBuilder
         var levelText = UiBuilder.CreateStretched("LevelText", level.Transform);
         var label = UiKit.Text(levelText.SceneObject, "Level 1", 80f, MeadowPalette.Text);
         level.SceneObject.AddBehaviour(new CurrentLevelView { LevelLabel = label });
+
+        var coins = CounterTemplates.BuildCoreCoinsCounter(hud);
+        var coinsRect = coins.GetBehaviour<RectTransform>()!;
+        coinsRect.SetAnchor(new Vector2(0.5f, 1f));
+        coinsRect.AnchoredPosition = new Vector2(0f, -300f);
 
         PauseButton(hud.Transform);
         SceneUi.AddSceneContext(scene, ui.Initializer);

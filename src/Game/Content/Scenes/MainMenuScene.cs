@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Infrastructure.SceneInitializers;
 using Code.Meta.UI.Behaviours;
 using Code.Meta.UI.HUD;
+using Content.Templates.Counters;
 using Content.Templates.Kit;
 using Engine.Cameras;
 using Engine.Scenes;
@@ -26,7 +27,8 @@ public sealed class MainMenuScene : ISceneBuilder
         camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
 
         var ui = SceneUi.Create(scene);
-        var title = UiKit.FromTop("Title", ui.Root.Transform, 200f, new Vector2(1000f, 220f));
+        CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
+        var title = UiKit.FromTop("Title", ui.Root.Transform, 260f, new Vector2(1000f, 220f));
         UiKit.Text(title.SceneObject, "Meadowgate", 150f, MeadowPalette.MeadowDark);
 
         var hud = UiBuilder.CreateStretched("MainHUD", ui.Root.Transform).SceneObject.AddBehaviour(new MainHUD());

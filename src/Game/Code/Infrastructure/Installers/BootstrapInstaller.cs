@@ -11,6 +11,7 @@ using Code.Core.Common.Randoms;
 using Code.Core.Common.StageGeneration;
 using Code.Core.Common.Time;
 using Code.Core.Features.ADs;
+using Code.Core.Features.RewardScreen;
 using Code.Core.Levels;
 using Code.Infrastructure.AssetManagement;
 using Code.Infrastructure.Boot;
@@ -28,6 +29,7 @@ using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
 using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
+using Code.Meta.Features.Upgrades.Service;
 using Code.Meta.UI;
 using Code.Meta.UI.Views;
 using Code.Progress.Data;
@@ -168,7 +170,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, upgrade, purchases, cutscenes, audio mixer and rewards services come here with their subsystems.
+    // The abilities, purchases, cutscenes and audio mixer services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<IRandomService>().To<EngineRandomService>();
@@ -178,9 +180,11 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISceneLoader>().To<SceneLoader>();
         bindings.Bind<IStorageService>().To<StorageService>();
         bindings.Bind<IStorageFactory>().To<StorageFactory>();
+        bindings.Bind<IUpgradeService>().To<UpgradeService>();
         bindings.Bind<ILevelService>().To<LevelService>();
         bindings.Bind<ISceneService>().To<SceneService>();
         bindings.Bind<IAudioController>().To<AudioController>();
+        bindings.Bind<IRewardsService>().To<RewardsService>();
     }
 
     private static void BindSystemFactory(BindingSet bindings)
