@@ -91,6 +91,22 @@ public sealed class LoadingStatesTests : SharedContextsTestBase
     }
 
     [Fact]
+    public void Entering_a_loading_state_again_while_it_loads_starts_no_second_load()
+    {
+        _scenes.Hold = true;
+        var mainMenu = MainMenuLoading();
+        var core = new LoadingCoreState(_machine, _scenes, _loadingView, _errors);
+
+        mainMenu.Enter();
+        mainMenu.Enter();
+        core.Enter("Core");
+        core.Enter("Core");
+
+        Assert.Equal(new[] { "MainMenu (single)", "Core (single)" }, _scenes.Loaded);
+        Assert.Equal(new[] { "Show" }, _loadingView.Calls);
+    }
+
+    [Fact]
     public void A_level_scene_is_loaded_alone_with_its_progress_and_then_entered()
     {
         new LoadingCoreState(_machine, _scenes, _loadingView, _errors).Enter("Core");

@@ -84,6 +84,9 @@ public sealed class RecordingSceneLoader : ISceneLoader
 
     public HashSet<string> Failing { get; } = new();
 
+    /// <summary>While set, loads are recorded and never end.</summary>
+    public bool Hold { get; set; }
+
     public void LoadScene(string name, Action? onLoaded = null, Action<float>? onProgress = null, Action<Exception>? onFailed = null) =>
         Load(name + " (single)", name, onLoaded, onProgress, onFailed);
 
@@ -93,6 +96,7 @@ public sealed class RecordingSceneLoader : ISceneLoader
     private void Load(string record, string name, Action? onLoaded, Action<float>? onProgress, Action<Exception>? onFailed)
     {
         Loaded.Add(record);
+        if (Hold) return;
         foreach (var p in new[] { 0f, 0.5f, 1f }) onProgress?.Invoke(p);
         if (Failing.Contains(name)) onFailed?.Invoke(new InvalidOperationException($"Scene '{name}' cannot be loaded"));
         else onLoaded?.Invoke();

@@ -13,6 +13,7 @@ public sealed class LoadingCoreState : SimplePayloadState<string>
     private readonly ISceneLoader _sceneLoader;
     private readonly ILoadingViewService _loadingViewService;
     private readonly IStartupErrorScreen _errorScreen;
+    private bool _isLoading;
 
     public LoadingCoreState(IGameStateMachine stateMachine, ISceneLoader sceneLoader, ILoadingViewService loadingViewService, IStartupErrorScreen errorScreen)
     {
@@ -24,11 +25,25 @@ public sealed class LoadingCoreState : SimplePayloadState<string>
 
     public override void Enter(string sceneName)
     {
+        // Asked again while the level loads: one level is loaded, not two.
+        if (_isLoading) return;
+        _isLoading = true;
+
         Logger.Log("Loading Core State", FeatureType.GameStateMachine);
-        _sceneLoader.LoadScene(sceneName, EnterBattleLoopState, UpdateProgress, _errorScreen.Show);
+        _sceneLoader.LoadScene(sceneName, EnterBattleLoopState, UpdateProgress, OnLoadFailed);
     }
 
     private void UpdateProgress(float progress) => _loadingViewService.UpdateProgress(progress);
 
-    private void EnterBattleLoopState() => _stateMachine.Enter<CoreEnterState>();
+    private void OnLoadFailed(Exception error)
+    {
+        _isLoading = false;
+        _errorScreen.Show(error);
+    }
+
+    private void EnterBattleLoopState()
+    {
+        _isLoading = false;
+        _stateMachine.Enter<CoreEnterState>();
+    }
 }

@@ -25,6 +25,7 @@ public sealed class LoadingMainMenuState : SimpleState
     private readonly ISceneService _sceneService;
     private readonly IStartupErrorScreen _errorScreen;
     private readonly IGroup<MetaEntity> _currentChapters;
+    private bool _isLoading;
 
     public LoadingMainMenuState(
         IGameStateMachine stateMachine,
@@ -47,11 +48,18 @@ public sealed class LoadingMainMenuState : SimpleState
         _currentChapters = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.Chapter, MetaMatcher.Current, MetaMatcher.NumberInQueue));
     }
 
+    /// <summary>True from an entry until the main menu is entered or its load failed.</summary>
+    public bool IsLoading => _isLoading;
+
     public override void Enter()
     {
+        // Asked again while its scenes load: the load under way already leads to the main menu.
+        if (_isLoading) return;
+        _isLoading = true;
+
         Logger.Log("Loading Main Menu State", FeatureType.GameStateMachine);
         _loadingViewService.ShowScreen()
-            .Then(() => _sceneLoader.LoadScene(Loading.Scenes.MainMenu, OnLoadCompleteHandler, UpdateProgress, _errorScreen.Show))
+            .Then(() => _sceneLoader.LoadScene(Loading.Scenes.MainMenu, OnLoadCompleteHandler, UpdateProgress, OnLoadFailed))
             .Done();
     }
 
@@ -69,11 +77,18 @@ public sealed class LoadingMainMenuState : SimpleState
     private void OnLoadCompleteHandler()
     {
         if (!TryGetChapterSceneName(out var sceneName)) return;
-        _sceneLoader.LoadSceneAdditive(sceneName, () => EnterHomeScreenState(sceneName), UpdateChapterProgress, _errorScreen.Show);
+        _sceneLoader.LoadSceneAdditive(sceneName, () => EnterHomeScreenState(sceneName), UpdateChapterProgress, OnLoadFailed);
+    }
+
+    private void OnLoadFailed(Exception error)
+    {
+        _isLoading = false;
+        _errorScreen.Show(error);
     }
 
     private void EnterHomeScreenState(string chapterSceneName)
     {
+        _isLoading = false;
         _loadingViewService.HideScreen();
         _sceneService.SetChapter(chapterSceneName);
         _stateMachine.Enter<MainMenuState>();
@@ -88,7 +103,7 @@ public sealed class LoadingMainMenuState : SimpleState
         }
         catch (Exception e)
         {
-            _errorScreen.Show(e);
+            OnLoadFailed(e);
             sceneName = string.Empty;
             return false;
         }
