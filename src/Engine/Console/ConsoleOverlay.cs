@@ -94,7 +94,7 @@ public sealed class ConsoleOverlay
         SetLine(_historyIndex < _history.Count ? _history[_historyIndex] : "");
     }
 
-    /// <summary>The frame's key presses: the toggle key always, the editing keys while open.</summary>
+    /// <summary>The frame's key presses and typed text: the toggle key always, typing and the editing keys while open.</summary>
     public void HandleKeys(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -105,6 +105,7 @@ public sealed class ConsoleOverlay
         }
 
         if (!IsOpen) return;
+        if (input.HasTypedText) Type(input.TypedText);
         if (input.IsKeyPressed(SubmitKey) || input.IsKeyPressed("KpEnter")) Submit();
         else if (input.IsKeyPressed(EraseKey)) Backspace();
         else if (input.IsKeyPressed(PreviousKey)) PreviousInHistory();

@@ -20,6 +20,7 @@ public sealed class InputState
 
     private readonly HashSet<string> _keysHeld = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _keysPressed = new(StringComparer.OrdinalIgnoreCase);
+    private readonly System.Text.StringBuilder _typedText = new();
     private readonly TouchPoint _pointer = new(PointerTouchId, 0);
     private readonly Dictionary<int, TouchPoint> _fingers = new();
     private readonly List<Touch> _touches = new();
@@ -81,10 +82,22 @@ public sealed class InputState
         return null;
     }
 
+    /// <summary>The characters typed this frame, in order (control characters left out).</summary>
+    public string TypedText => _typedText.ToString();
+
+    public bool HasTypedText => _typedText.Length > 0;
+
+    /// <summary>Adds a character typed this frame; control characters are ignored.</summary>
+    public void AddTypedCharacter(char character)
+    {
+        if (!char.IsControl(character)) _typedText.Append(character);
+    }
+
     /// <summary>Forgets this frame's edges; called before the devices write.</summary>
     public void BeginFrame()
     {
         _keysPressed.Clear();
+        _typedText.Clear();
         _pointer.BeginFrame();
         List<int>? gone = null;
         foreach (var (id, finger) in _fingers)

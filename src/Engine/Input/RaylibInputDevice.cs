@@ -22,6 +22,9 @@ public sealed class RaylibInputDevice : IInputDevice
         for (int i = 0; i < Keys.Length; i++)
             state.SetKey(KeyNames[i], Raylib.IsKeyDown(Keys[i]));
         state.SetGamepadStick(Stick());
+        // Text typed this frame, as characters (the keyboard layout already applied).
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) state.AddTypedCharacter((char)c);
     }
 
     private static Vector2 Stick()

@@ -62,6 +62,23 @@ public sealed class ConsoleOverlayTests
     }
 
     [Fact]
+    public void Characters_typed_on_the_keyboard_reach_the_line_and_enter_in_the_same_frame_runs_it()
+    {
+        var input = new InputState();
+        input.TapKey("Grave");
+        input.AddTypedCharacter('`');
+        _overlay.HandleKeys(input);
+
+        input.BeginFrame();
+        foreach (var c in "hint cell 4 5\n") input.AddTypedCharacter(c);
+        input.TapKey("Enter");
+        _overlay.HandleKeys(input);
+
+        Assert.Equal(["hint cell(4,5)"], _recorder.Calls);
+        Assert.Equal(["hint cell 4 5"], _overlay.History);
+    }
+
+    [Fact]
     public void Earlier_lines_come_back_with_up_and_down()
     {
         _overlay.Toggle();
