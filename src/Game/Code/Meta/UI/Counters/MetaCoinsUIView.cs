@@ -18,27 +18,19 @@ namespace Code.Meta.UI.Counters;
 /// gone, a level reward plays the level-reward particles and a reward plays the reward particles, half a
 /// second later and not before the reward screen has closed. When the particles are over it shows the balance.
 /// </summary>
-public sealed class MetaCoinsUIView : AResourceCounterView
+public sealed class MetaCoinsUIView : AHomeCounterView
 {
     /// <summary>Seconds from a reward to its particles, at the least.</summary>
     public const float RewardDelay = 0.5f;
 
-    private readonly CounterParticles _levelReward = new();
     private readonly CounterParticles _rewardScreen = new();
-    private IStorageService? _storage;
-    private ILoadingViewService? _loading;
     private IWindowService? _windows;
-    private RoutineHandle _levelRewardRoutine;
     private RoutineHandle _rewardRoutine;
     private WaitUntil? _rewardScreenClosed;
-    private WaitUntil? _levelRewardOver;
     private WaitUntil? _rewardOver;
 
     /// <summary>The number.</summary>
     public Label? CoinsCounter { get; set; }
-
-    /// <summary>Holds the particle systems played for a level reward.</summary>
-    public SceneObject? LevelRewardParticles { get; set; }
 
     /// <summary>Holds the particle systems played for a reward of the reward screen.</summary>
     public SceneObject? RewardScreenParticles { get; set; }
@@ -47,70 +39,13 @@ public sealed class MetaCoinsUIView : AResourceCounterView
 
     protected override Label? CounterLabel => CoinsCounter;
 
-    protected override IStorageService? Storage => _storage;
-
-    protected override bool IsAnimating => IsPunching || IsRunning(_levelRewardRoutine) || IsRunning(_rewardRoutine);
+    protected override bool IsAnimating => base.IsAnimating || IsRunning(_rewardRoutine);
 
     public void Construct(IStorageService storage, ILoadingViewService loading, IWindowService windows, ITweenRunner tweens)
     {
-        _storage = storage ?? throw new ArgumentNullException(nameof(storage));
-        _loading = loading ?? throw new ArgumentNullException(nameof(loading));
+        SetServices(storage, loading);
         _windows = windows ?? throw new ArgumentNullException(nameof(windows));
         SetServices(tweens);
-    }
-
-    public override void StartIncreaseAnimation(int startValue, EStorageValueChangedReason reason)
-    {
-        ShowValue(startValue);
-        var animation = CounterAnimations.For(Kind, reason);
-        if (_loading!.IsScreenVisible.CurrentValue)
-        {
-            // The call made when the loading screen goes away plays it.
-            return;
-        }
-
-        switch (animation)
-        {
-            case ECounterAnimation.Punch:
-                StartPunchAnimation();
-                break;
-            case ECounterAnimation.LevelReward:
-                StopLevelRewardAnimation();
-                StartLevelRewardAnimation();
-                break;
-            case ECounterAnimation.Reward:
-                StopRewardAnimation();
-                if (SceneObject.IsLive)
-                {
-                    _rewardRoutine = Run(StartRewardAnimation());
-                }
-                else
-                {
-                    EndOnBalance();
-                }
-
-                break;
-        }
-    }
-
-    /// <summary>Shows and plays the level-reward particles; the balance shows once they are over.</summary>
-    public void StartLevelRewardAnimation()
-    {
-        Stop(ref _levelRewardRoutine);
-        if (!SceneObject.IsLive)
-        {
-            EndOnBalance();
-            return;
-        }
-
-        _levelReward.Play(LevelRewardParticles);
-        _levelRewardRoutine = Run(EndLevelRewardOnBalance());
-    }
-
-    public void StopLevelRewardAnimation()
-    {
-        Stop(ref _levelRewardRoutine);
-        _levelReward.Hide(LevelRewardParticles);
     }
 
     /// <summary>
@@ -133,38 +68,50 @@ public sealed class MetaCoinsUIView : AResourceCounterView
         _rewardScreen.Hide(RewardScreenParticles);
     }
 
+    /// <summary>A level reward restarts its particles; a reward plays the reward routine.</summary>
+    protected override void PlayAnimation(ECounterAnimation animation)
+    {
+        switch (animation)
+        {
+            case ECounterAnimation.LevelReward:
+                StopLevelRewardAnimation();
+                StartLevelRewardAnimation();
+                break;
+            case ECounterAnimation.Reward:
+                StopRewardAnimation();
+                if (SceneObject.IsLive)
+                {
+                    _rewardRoutine = Run(StartRewardAnimation());
+                }
+                else
+                {
+                    EndOnBalance();
+                }
+
+                break;
+            default:
+                base.PlayAnimation(animation);
+                break;
+        }
+    }
+
     protected override ReadOnlyReactiveProperty<int> Balance(IStorageService storage) => storage.Coins;
 
     protected override IReadOnlyObservableDictionary<int, StorageChange> Records(IStorageService storage) => storage.CoinsChangeRequests;
 
     protected override void RequireServices()
     {
-        if (_loading == null)
-        {
-            throw NotConstructed(nameof(ILoadingViewService));
-        }
-
+        base.RequireServices();
         if (_windows == null)
         {
             throw NotConstructed(nameof(IWindowService));
         }
     }
 
-    protected override void SubscribeUpdates(IStorageService storage) =>
-        AddSubscription(_loading!.IsScreenVisible.Where(visible => !visible).Subscribe(_ => UpdateDisplay()));
-
     protected override void StopAnimations()
     {
         StopRewardAnimation();
-        StopLevelRewardAnimation();
-        StopPunchAnimation();
-    }
-
-    private IEnumerator EndLevelRewardOnBalance()
-    {
-        yield return _levelRewardOver ??= new WaitUntil(() => !_levelReward.IsPlaying);
-        _levelRewardRoutine = default;
-        EndOnBalance();
+        base.StopAnimations();
     }
 
     private bool IsRewardScreenOpen() =>

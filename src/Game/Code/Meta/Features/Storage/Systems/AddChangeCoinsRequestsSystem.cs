@@ -1,37 +1,17 @@
 using Code.Meta.Features.Storage.Service;
-using Engine.Ecs;
 
 namespace Code.Meta.Features.Storage.Systems;
 
 /// <summary>Copies each new coins change record into the storage service, once per record.</summary>
-public sealed class AddChangeCoinsRequestsSystem : IExecuteSystem
+public sealed class AddChangeCoinsRequestsSystem : AddChangeStorageRequestsSystem
 {
-    private readonly IStorageService _storage;
-    private readonly IGroup<MetaEntity> _records;
-
     public AddChangeCoinsRequestsSystem(MetaContext meta, IStorageService storage)
+        : base(meta, storage, MetaMatcher.Coins)
     {
-        ArgumentNullException.ThrowIfNull(meta);
-        ArgumentNullException.ThrowIfNull(storage);
-        _storage = storage;
-        _records = meta.GetGroup(MetaMatcher.AllOf(
-            MetaMatcher.StorageValueChangedFlag,
-            MetaMatcher.StorageValueChangedStartValue,
-            MetaMatcher.StorageValueChangedReason,
-            MetaMatcher.Coins,
-            MetaMatcher.Id));
     }
 
-    public void Execute()
-    {
-        foreach (var record in _records)
-        {
-            if (_storage.CoinsChangeRequests.ContainsKey(record.Id))
-            {
-                continue;
-            }
+    protected override bool HasRequest(int id) => Storage.CoinsChangeRequests.ContainsKey(id);
 
-            _storage.AddCoinsRequest(record.Id, record.StorageValueChangedStartValue, record.StorageValueChangedReason);
-        }
-    }
+    protected override void AddRequest(int id, int startValue, EStorageValueChangedReason reason) =>
+        Storage.AddCoinsRequest(id, startValue, reason);
 }
