@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Engine.Scenes;
 
@@ -6,94 +7,51 @@ namespace Code.Common.Extensions;
 /// <summary>Setters that change only the named coordinates and return the transform, so calls chain.</summary>
 public static class TransformExtensions
 {
-    public static Transform SetWorldXY(this Transform transform, float x, float y)
+    public static Transform SetWorldXY(this Transform transform, float x, float y) =>
+        World(transform, new Vector2(x, y), static (p, v) => new(v.X, v.Y, p.Z));
+
+    public static Transform SetWorldXZ(this Transform transform, float x, float z) =>
+        World(transform, new Vector2(x, z), static (p, v) => new(v.X, p.Y, v.Y));
+
+    public static Transform SetWorldX(this Transform transform, float x) => World(transform, x, static (p, v) => p with { X = v });
+
+    public static Transform SetWorldY(this Transform transform, float y) => World(transform, y, static (p, v) => p with { Y = v });
+
+    public static Transform AddWorldX(this Transform transform, float dx) => World(transform, dx, static (p, v) => p with { X = p.X + v });
+
+    public static Transform AddWorldY(this Transform transform, float dy) => World(transform, dy, static (p, v) => p with { Y = p.Y + v });
+
+    public static Transform SetLocalX(this Transform transform, float x) => Local(transform, x, static (p, v) => p with { X = v });
+
+    public static Transform SetLocalY(this Transform transform, float y) => Local(transform, y, static (p, v) => p with { Y = v });
+
+    public static Transform AddLocalX(this Transform transform, float dx) => Local(transform, dx, static (p, v) => p with { X = p.X + v });
+
+    public static Transform AddLocalY(this Transform transform, float dy) => Local(transform, dy, static (p, v) => p with { Y = p.Y + v });
+
+    public static Transform LocalScaleX(this Transform transform, float x) => Scale(transform, x, static (s, v) => s with { X = v });
+
+    public static Transform LocalScaleY(this Transform transform, float y) => Scale(transform, y, static (s, v) => s with { Y = v });
+
+    public static void SetScaleX(this Transform transform, float scale) => Scale(transform, scale, static (s, v) => s with { X = v });
+
+    // Static lambdas with the value passed in, so these helpers allocate nothing.
+    private static Transform World<T>(Transform transform, T value, Func<Vector3, T, Vector3> change)
     {
-        var p = transform.Position;
-        transform.Position = new(x, y, p.Z);
+        transform.Position = change(transform.Position, value);
         return transform;
     }
 
-    public static Transform SetWorldXZ(this Transform transform, float x, float z)
+    private static Transform Local<T>(Transform transform, T value, Func<Vector3, T, Vector3> change)
     {
-        var p = transform.Position;
-        transform.Position = new(x, p.Y, z);
+        transform.LocalPosition = change(transform.LocalPosition, value);
         return transform;
     }
 
-    public static Transform SetWorldX(this Transform transform, float x)
+    private static Transform Scale<T>(Transform transform, T value, Func<Vector3, T, Vector3> change)
     {
-        var p = transform.Position;
-        transform.Position = p with { X = x };
+        transform.LocalScale = change(transform.LocalScale, value);
         return transform;
-    }
-
-    public static Transform SetWorldY(this Transform transform, float y)
-    {
-        var p = transform.Position;
-        transform.Position = p with { Y = y };
-        return transform;
-    }
-
-    public static Transform AddWorldX(this Transform transform, float dx)
-    {
-        var p = transform.Position;
-        transform.Position = p with { X = p.X + dx };
-        return transform;
-    }
-
-    public static Transform AddWorldY(this Transform transform, float dy)
-    {
-        var p = transform.Position;
-        transform.Position = p with { Y = p.Y + dy };
-        return transform;
-    }
-
-    public static Transform SetLocalX(this Transform transform, float x)
-    {
-        var p = transform.LocalPosition;
-        transform.LocalPosition = p with { X = x };
-        return transform;
-    }
-
-    public static Transform SetLocalY(this Transform transform, float y)
-    {
-        var p = transform.LocalPosition;
-        transform.LocalPosition = p with { Y = y };
-        return transform;
-    }
-
-    public static Transform AddLocalX(this Transform transform, float dx)
-    {
-        var p = transform.LocalPosition;
-        transform.LocalPosition = p with { X = p.X + dx };
-        return transform;
-    }
-
-    public static Transform AddLocalY(this Transform transform, float dy)
-    {
-        var p = transform.LocalPosition;
-        transform.LocalPosition = p with { Y = p.Y + dy };
-        return transform;
-    }
-
-    public static Transform LocalScaleX(this Transform transform, float x)
-    {
-        var s = transform.LocalScale;
-        transform.LocalScale = s with { X = x };
-        return transform;
-    }
-
-    public static Transform LocalScaleY(this Transform transform, float y)
-    {
-        var s = transform.LocalScale;
-        transform.LocalScale = s with { Y = y };
-        return transform;
-    }
-
-    public static void SetScaleX(this Transform transform, float scale)
-    {
-        var s = transform.LocalScale;
-        transform.LocalScale = s with { X = scale };
     }
 
     /// <summary>The names from the root down to this object, joined by <paramref name="separator"/>.</summary>
