@@ -82,21 +82,7 @@ public sealed class Promise : IPromise
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise();
-        AddHandlers(
-            () =>
-            {
-                try
-                {
-                    onResolved();
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                result.Resolve();
-            },
-            result.Reject);
+        AddHandlers(() => ChainStep.Run(static h => h(), onResolved, result), result.Reject);
         return result;
     }
 
@@ -104,22 +90,7 @@ public sealed class Promise : IPromise
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise();
-        AddHandlers(
-            () =>
-            {
-                IPromise next;
-                try
-                {
-                    next = onResolved() ?? throw new InvalidOperationException("A promise handler returned no promise");
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                next.Subscribe(result.Resolve, result.Reject);
-            },
-            result.Reject);
+        AddHandlers(() => ChainStep.Follow(static h => h(), onResolved, result), result.Reject);
         return result;
     }
 
@@ -127,22 +98,7 @@ public sealed class Promise : IPromise
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise<TResult>();
-        AddHandlers(
-            () =>
-            {
-                IPromise<TResult> next;
-                try
-                {
-                    next = onResolved() ?? throw new InvalidOperationException("A promise handler returned no promise");
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                next.Subscribe(result.Resolve, result.Reject);
-            },
-            result.Reject);
+        AddHandlers(() => ChainStep.Follow(static h => h(), onResolved, result), result.Reject);
         return result;
     }
 
@@ -150,21 +106,7 @@ public sealed class Promise : IPromise
     {
         ArgumentNullException.ThrowIfNull(onRejected);
         var result = new Promise();
-        AddHandlers(
-            result.Resolve,
-            error =>
-            {
-                try
-                {
-                    onRejected(error);
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                result.Resolve();
-            });
+        AddHandlers(result.Resolve, error => ChainStep.Run(onRejected, error, result));
         return result;
     }
 

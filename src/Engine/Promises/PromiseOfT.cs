@@ -82,21 +82,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise();
-        AddHandlers(
-            value =>
-            {
-                try
-                {
-                    onResolved(value);
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                result.Resolve();
-            },
-            result.Reject);
+        AddHandlers(value => ChainStep.Run(onResolved, value, result), result.Reject);
         return result;
     }
 
@@ -104,22 +90,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise();
-        AddHandlers(
-            value =>
-            {
-                IPromise next;
-                try
-                {
-                    next = onResolved(value) ?? throw new InvalidOperationException("A promise handler returned no promise");
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                next.Subscribe(result.Resolve, result.Reject);
-            },
-            result.Reject);
+        AddHandlers(value => ChainStep.Follow(onResolved, value, result), result.Reject);
         return result;
     }
 
@@ -127,22 +98,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise<TResult>();
-        AddHandlers(
-            value =>
-            {
-                IPromise<TResult> next;
-                try
-                {
-                    next = onResolved(value) ?? throw new InvalidOperationException("A promise handler returned no promise");
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                next.Subscribe(result.Resolve, result.Reject);
-            },
-            result.Reject);
+        AddHandlers(value => ChainStep.Follow(onResolved, value, result), result.Reject);
         return result;
     }
 
@@ -150,22 +106,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(transform);
         var result = new Promise<TResult>();
-        AddHandlers(
-            value =>
-            {
-                TResult mapped;
-                try
-                {
-                    mapped = transform(value);
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                result.Resolve(mapped);
-            },
-            result.Reject);
+        AddHandlers(value => ChainStep.Map(transform, value, result), result.Reject);
         return result;
     }
 
@@ -173,21 +114,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(onRejected);
         var result = new Promise();
-        AddHandlers(
-            _ => result.Resolve(),
-            error =>
-            {
-                try
-                {
-                    onRejected(error);
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-                result.Resolve();
-            });
+        AddHandlers(_ => result.Resolve(), error => ChainStep.Run(onRejected, error, result));
         return result;
     }
 
