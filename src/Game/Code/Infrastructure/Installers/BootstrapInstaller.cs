@@ -9,7 +9,24 @@ using Code.Core.Common.Collisions;
 using Code.Core.Common.Physics;
 using Code.Core.Common.Randoms;
 using Code.Core.Common.StageGeneration;
+using Code.Core.Common.StageDrawing;
 using Code.Core.Common.Time;
+using Code.Core.Common.Views;
+using Code.Core.Features.Barrels.Factory;
+using Code.Core.Features.Cells.Factory;
+using Code.Core.Features.Collectables.Factory;
+using Code.Core.Features.Effects;
+using Code.Core.Features.Fill.Service;
+using Code.Core.Features.MatchObjects;
+using Code.Core.Features.MatchObjects.Factory;
+using Code.Core.Features.Pins.Factory;
+using Code.Core.Features.Pipes.Factory;
+using Code.Core.Features.QueueSlots.Factory;
+using Code.Core.Features.SafeZoneCells.Factory;
+using Code.Core.Features.SafeZoneCells.Service;
+using Code.Core.Features.Slots.Factory;
+using Code.Core.Features.Slots.Service;
+using Code.Core.Features.Walls.Factory;
 using Code.Core.Features.ADs;
 using Code.Core.Features.RewardScreen;
 using Code.Core.Levels;
@@ -207,12 +224,19 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The effect, fill, colour queue, route, slots, reserve box and collecting services come here with the board.
+    // The colour queue and route services come here with the generated colours.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
         bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
         bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
+        bindings.Bind<IEffectService>().To<EffectService>();
+        bindings.Bind<IGeneratedColorFill>().To<ExitFirstColorFill>();
+        bindings.Bind<IFillService>().To<FillService>();
+        bindings.Bind<ISlotsService>().To<SlotsService>();
+        bindings.Bind<IReserveBoxService>().To<ReserveBoxService>();
+        bindings.Bind<IEntityViewTemplates>().To<EntityViewTemplates>();
+        bindings.Bind<IMatchObjectViews>().To<MatchObjectViews>();
     }
 
     // IGameEventsService -> GameEventsService comes here with the live event's service.
@@ -235,17 +259,27 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable, queue slot and shop
-    // factories come here with the board, the block flow and the shop.
+    // The shop's factory comes here with the shop.
     private static void BindCoreFactories(BindingSet bindings)
     {
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
+        bindings.Bind<IEffectFactory>().To<EffectFactory>();
+        bindings.Bind<ICellFactory>().To<CellFactory>();
+        bindings.Bind<IReserveCellFactory>().To<ReserveCellFactory>();
+        bindings.Bind<IPipeFactory>().To<PipeFactory>();
+        bindings.Bind<IMatchObjectFactory>().To<MatchObjectFactory>();
+        bindings.Bind<IPinFactory>().To<PinFactory>();
+        bindings.Bind<ISlotFactory>().To<SlotFactory>();
+        bindings.Bind<IWallFactory>().To<WallFactory>();
+        bindings.Bind<IBarrelFactory>().To<BarrelFactory>();
+        bindings.Bind<ICollectableFactory>().To<CollectableFactory>();
+        bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
     }
 
-    // IStageDrawer -> StageDrawer comes here with the board's scenery.
     private static void BindCoreFacades(BindingSet bindings)
     {
         bindings.Bind<IStageCreator>().To<StageCreator>();
+        bindings.Bind<IStageDrawer>().To<StageDrawer>();
     }
 
     private static void BindStateMachine(BindingSet bindings)

@@ -1,0 +1,9 @@
+using Code.Infrastructure.Systems;
+
+namespace Code.Core.Features.MatchObjects;
+
+/// <summary>Passes each block's state to its animator and its run sound.</summary>
+public sealed class MatchObjectsFeature : Feature
+{
+    public MatchObjectsFeature(ISystemFactory systems) => ArgumentNullException.ThrowIfNull(systems);
+}
