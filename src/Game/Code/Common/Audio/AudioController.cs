@@ -57,6 +57,10 @@ public sealed class AudioController : IAudioController, IDisposable
 
     public void PlayRewardClaimed() => Play(IAudioController.CLAIM_REWARD);
 
+    public void PlayMOPress(bool isActive) => Play(isActive ? IAudioController.MO_PRESS_ACTIVE : IAudioController.MO_PRESS_INACTIVE);
+
+    public void PLayMOMerge() => Play(IAudioController.MO_MERGE);
+
     public void Dispose()
     {
         _backgroundFade?.Kill();

@@ -14,6 +14,9 @@ public interface IAudioController
     const string LEVEL_END_SUCCESS = "Level_End_Success";
     const string LEVEL_END_FAIL = "Level_End_Fail";
     const string STAGE_END_SUCCESS = "Stage_End_Success";
+    const string MO_PRESS_ACTIVE = "MO_Press_Active";
+    const string MO_PRESS_INACTIVE = "MO_Press_Inactive";
+    const string MO_MERGE = "MO_Merge";
 
     /// <summary>No value until the sound setting is first applied, then whether sound is on.</summary>
     ReadOnlyReactiveProperty<bool?> IsSoundsActive { get; }
@@ -35,4 +38,10 @@ public interface IAudioController
     void PlayButtonPressed();
 
     void PlayRewardClaimed();
+
+    /// <summary>The press sound of a tapped block: "MO_Press_Active" for one that can go, "MO_Press_Inactive" otherwise.</summary>
+    void PlayMOPress(bool isActive);
+
+    /// <summary>"MO_Merge": three blocks merge.</summary>
+    void PLayMOMerge();
 }

@@ -27,6 +27,8 @@ using Code.Core.Features.SafeZoneCells.Service;
 using Code.Core.Features.Slots.Factory;
 using Code.Core.Features.Slots.Service;
 using Code.Core.Features.Walls.Factory;
+using Code.Core.Input.Service;
+using Code.Core.Input.Services;
 using Code.Core.Features.ADs;
 using Code.Core.Features.RewardScreen;
 using Code.Core.Levels;
@@ -168,9 +170,9 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.OnBuilt(resolver => _scenes.BehaviourInjector = resolver.Resolve<IBehaviourInjector>());
     }
 
-    // IInputService -> StandaloneInputService comes here with the touch input of the board.
     private static void BindInputService(BindingSet bindings)
     {
+        bindings.Bind<IInputService>().To<StandaloneInputService>();
     }
 
     private void BindInfrastructureServices(BindingSet bindings)

@@ -15,4 +15,10 @@ public interface IUiService
 
     /// <summary>Tells every level-end listener, in registration order, then forgets them all.</summary>
     void LevelEnd();
+
+    /// <summary>Listens for the next board cell click only.</summary>
+    void AddCellCallback(ICallbackListener listener);
+
+    /// <summary>A board cell was clicked: tells every cell listener, in registration order, then forgets them all.</summary>
+    void ClickCell();
 }

@@ -11,6 +11,7 @@ namespace Code.Meta.UI;
 public sealed class UiService : IUiService
 {
     private readonly List<ICallbackListener> _levelEndCallbacks = new();
+    private readonly List<ICallbackListener> _cellCallbacks = new();
     private CustomGraphicRaycaster? _raycaster;
     private HighlightObjectPool? _highlightObjectPool;
 
@@ -39,10 +40,21 @@ public sealed class UiService : IUiService
         _levelEndCallbacks.Add(listener);
     }
 
-    public void LevelEnd()
+    public void LevelEnd() => CallOnce(_levelEndCallbacks);
+
+    public void AddCellCallback(ICallbackListener listener)
     {
-        var listeners = _levelEndCallbacks.ToArray();
-        _levelEndCallbacks.Clear();
+        ArgumentNullException.ThrowIfNull(listener);
+        _cellCallbacks.Add(listener);
+    }
+
+    public void ClickCell() => CallOnce(_cellCallbacks);
+
+    private static void CallOnce(List<ICallbackListener> callbacks)
+    {
+        if (callbacks.Count == 0) return;
+        var listeners = callbacks.ToArray();
+        callbacks.Clear();
         foreach (var listener in listeners) listener.Callback();
     }
 

@@ -1,3 +1,4 @@
+using Code.Core.Features.Spawning.Systems;
 using Code.Infrastructure.Systems;
 
 namespace Code.Core.Features.Spawning;
@@ -5,5 +6,10 @@ namespace Code.Core.Features.Spawning;
 /// <summary>Turns spawn requests into blocks on their cells.</summary>
 public sealed class SpawningFeature : Feature
 {
-    public SpawningFeature(ISystemFactory systems) => ArgumentNullException.ThrowIfNull(systems);
+    public SpawningFeature(ISystemFactory systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<SpawnMatchObjectsByInstantRequestSystem>());
+        Add(systems.Create<SpawnMatchObjectsByCooldownRequestSystem>());
+    }
 }

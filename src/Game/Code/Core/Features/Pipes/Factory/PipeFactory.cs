@@ -21,6 +21,8 @@ public sealed class PipeFactory : IPipeFactory
             .AddId(_ids.Next())
             .With(x => x.isPipe = true)
             .With(x => x.isCellObject = true)
+            .With(x => x.isRotatingAvailable = true)
+            .AddRotationValue(Quaternion.Identity)
             .AddCellPosition(index)
             .AddWorldPosition(position)
             .AddSide(side)
