@@ -117,6 +117,13 @@ internal sealed class GameWorld : IDisposable
         Frames(2);
     }
 
+    /// <summary>A tap at a window pixel: pressed in the next frame, released in the one after.</summary>
+    public void TapAt(Vector2 pixel)
+    {
+        _release = pixel;
+        Frames(2);
+    }
+
     public void FocusLost() => Host.SetFocus(false);
 
     public void FocusGained() => Host.SetFocus(true);

@@ -25,14 +25,14 @@ public sealed class CoreScene : ISceneBuilder
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(3f, 14.5f, -10.8f);
-        camera.Transform.LookAt(new Vector3(3f, 0f, 1.6f));
+        camera.Transform.Position = new Vector3(3f, 13.5f, -11.5f);
+        camera.Transform.LookAt(new Vector3(3f, 0f, 0.4f));
         camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
 
         // Sun from the upper left behind the viewer, warm ambient, so shapes read with soft shading.
         var sun = scene.CreateObject("Sun");
         sun.Transform.LookAt(new Vector3(0.45f, -1f, 0.55f));
-        sun.AddBehaviour(new DirectionalLight { Intensity = 1f, AmbientColor = new Engine.Rendering.Color(120, 118, 104) });
+        sun.AddBehaviour(new DirectionalLight { Intensity = 0.85f, AmbientColor = new Engine.Rendering.Color(96, 94, 84) });
 
         var ui = SceneUi.Create(scene);
         var hud = UiBuilder.CreateStretched("CoreGameplayHUD", ui.Root.Transform).SceneObject;

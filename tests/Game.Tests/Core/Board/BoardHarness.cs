@@ -15,6 +15,7 @@ using Code.Core.Features.Barrels.Factory;
 using Code.Core.Features.Cells.Configs;
 using Code.Core.Features.Cells.Factory;
 using Code.Core.Features.Collectables.Factory;
+using Code.Core.Features.Collecting.Service;
 using Code.Core.Features.Fill.Service;
 using Code.Core.Features.MatchObjects;
 using Code.Core.Features.MatchObjects.Factory;
@@ -79,7 +80,7 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<ITemplateProvider>().FromInstance(new DictionaryTemplates(templates));
             bindings.Bind<IEntityViewTemplates>().To<EntityViewTemplates>();
             bindings.Bind<IMatchObjectViews>().To<MatchObjectViews>();
-            bindings.Bind<IEntityViewFactory>().FromInstance(new DormantViewFactory());
+            bindings.Bind<IEntityViewFactory>().FromInstance(new DormantViewFactory(templates));
             bindings.Bind<IInputService>().FromInstance(Input);
             bindings.Bind<IAudioController>().FromInstance(Audio);
             bindings.Bind<IUiService>().FromInstance(Ui);
@@ -89,6 +90,7 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IGeneratedColorFill>().To<ExitFirstColorFill>();
             bindings.Bind<IFillService>().To<FillService>();
             bindings.Bind<ISlotsService>().To<SlotsService>();
+            bindings.Bind<ICollectingService>().To<CollectingService>();
             bindings.Bind<IReserveBoxService>().To<ReserveBoxService>();
             bindings.Bind<ICellFactory>().To<CellFactory>();
             bindings.Bind<IReserveCellFactory>().To<ReserveCellFactory>();
@@ -266,15 +268,15 @@ public sealed class BoardHarness : IDisposable
     }
 
     // Views as copies that never wake: their parts register on the entity, nothing is drawn.
-    private sealed class DormantViewFactory : IEntityViewFactory
+    private sealed class DormantViewFactory(IReadOnlyDictionary<string, SceneTemplate> templates) : IEntityViewFactory
     {
-        public Task<EntityBehaviour> CreateViewForEntity(GameEntity entity) => Task.FromResult(CreateViewForEntityFromTemplate(entity));
+        public Task<EntityBehaviour> CreateViewForEntity(GameEntity entity) => Task.FromResult(Bind(entity, templates[entity.ViewPath].Build()));
 
-        public EntityBehaviour CreateViewForEntityFromTemplate(GameEntity entity)
+        public EntityBehaviour CreateViewForEntityFromTemplate(GameEntity entity) =>
+            Bind(entity, ViewTemplates.TemplateOf(entity.ViewTemplate).Build());
+
+        private static EntityBehaviour Bind(GameEntity entity, SceneObject root)
         {
-            var root = entity.hasViewTemplate
-                ? ViewTemplates.TemplateOf(entity.ViewTemplate).Build()
-                : new SceneObject("View").With(o => o.AddBehaviour(new EntityBehaviour()));
             var view = root.GetBehaviour<EntityBehaviour>()!;
             view.SetEntity(entity);
             return view;

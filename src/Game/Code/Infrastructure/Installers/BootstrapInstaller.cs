@@ -15,6 +15,7 @@ using Code.Core.Common.Views;
 using Code.Core.Features.Barrels.Factory;
 using Code.Core.Features.Cells.Factory;
 using Code.Core.Features.Collectables.Factory;
+using Code.Core.Features.Collecting.Service;
 using Code.Core.Features.Effects;
 using Code.Core.Features.Fill.Service;
 using Code.Core.Features.MatchObjects;
@@ -239,6 +240,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IReserveBoxService>().To<ReserveBoxService>();
         bindings.Bind<IEntityViewTemplates>().To<EntityViewTemplates>();
         bindings.Bind<IMatchObjectViews>().To<MatchObjectViews>();
+        bindings.Bind<ICollectingService>().To<CollectingService>();
     }
 
     // IGameEventsService -> GameEventsService comes here with the live event's service.

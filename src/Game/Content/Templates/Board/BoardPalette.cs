@@ -5,18 +5,18 @@ namespace Content.Templates.Board;
 /// <summary>The board's colours: a calm meadow, cream-green tiles, hedges and warm wood; saturated colour only on blocks.</summary>
 public static class BoardPalette
 {
-    public static readonly Color Grass = Color.FromHex("#7DBB5A");
-    public static readonly Color GrassDark = Color.FromHex("#5E9E43");
-    public static readonly Color TileTop = Color.FromHex("#E4EDC2");
-    public static readonly Color TileEdge = Color.FromHex("#B5CC8A");
+    public static readonly Color Grass = Color.FromHex("#5FA047");
+    public static readonly Color GrassDark = Color.FromHex("#4A8A38");
+    public static readonly Color TileTop = Color.FromHex("#D3E2A4");
+    public static readonly Color TileEdge = Color.FromHex("#9DBB6E");
     public static readonly Color Soil = Color.FromHex("#B98A5A");
     public static readonly Color Hedge = Color.FromHex("#4E9A3F");
     public static readonly Color HedgeLight = Color.FromHex("#66B350");
     public static readonly Color Wood = Color.FromHex("#B47A45");
     public static readonly Color WoodDark = Color.FromHex("#8A5A32");
     public static readonly Color WoodLight = Color.FromHex("#D9A86C");
-    public static readonly Color Pocket = Color.FromHex("#F6E7C4");
-    public static readonly Color QueueMark = Color.FromHex("#A9CF84");
+    public static readonly Color Pocket = Color.FromHex("#E9D2A0");
+    public static readonly Color QueueMark = Color.FromHex("#8DBA66");
     public static readonly Color TreeTrunk = Color.FromHex("#7A5232");
     public static readonly Color TreeLeaves = Color.FromHex("#57A24A");
     public static readonly Color TreeLeavesLight = Color.FromHex("#7CC25E");

@@ -9,6 +9,9 @@ public abstract class AMatchObjectAnimator : Behaviour
 
     public abstract void PlayResponseAnimation();
 
+    /// <summary>The answer to a tap the full box refuses: the "cannot go" response, whatever the block's state.</summary>
+    public virtual void PlayRefusedAnimation() => PlayResponseAnimation();
+
     public abstract void SetActiveState(bool state);
 
     public abstract void SetMovingState(bool state);

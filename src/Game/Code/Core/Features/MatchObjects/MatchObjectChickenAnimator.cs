@@ -10,6 +10,7 @@ public sealed class MatchObjectChickenAnimator : ProceduralMatchObjectAnimator
     public const float MoveInterval = 0.5f;
 
     private readonly WaitForSeconds _moveWait = new(MoveInterval);
+    private bool _refused;
 
     protected override void Start()
     {
@@ -20,13 +21,20 @@ public sealed class MatchObjectChickenAnimator : ProceduralMatchObjectAnimator
 
     public override void PlayResponseAnimation() => Parameters.SetTrigger(AnimatorNames.Response);
 
+    public override void PlayRefusedAnimation()
+    {
+        _refused = true;
+        PlayResponseAnimation();
+    }
+
     public override float GetResponseDuration() => _state ? ResponseActive : ResponseInactive;
 
     protected override void OnTriggers(BlockPose pose)
     {
         if (!Parameters.ConsumeTrigger(AnimatorNames.Response)) return;
-        if (_state) pose.Hop();
+        if (_state && !_refused) pose.Hop();
         else pose.Shake();
+        _refused = false;
     }
 
     private IEnumerator<object?> MoveRoutine()

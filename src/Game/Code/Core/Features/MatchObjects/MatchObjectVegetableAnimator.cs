@@ -41,6 +41,8 @@ public sealed class MatchObjectVegetableAnimator : ProceduralMatchObjectAnimator
         if (!_state) Parameters.Play(AnimatorNames.ResponseInactive);
     }
 
+    public override void PlayRefusedAnimation() => Parameters.Play(AnimatorNames.ResponseInactive);
+
     public override void SetActiveState(bool state)
     {
         base.SetActiveState(state);
