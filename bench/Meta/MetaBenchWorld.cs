@@ -36,7 +36,8 @@ public sealed class MetaBenchWorld : IDisposable
 {
     private readonly DiContainer _container;
 
-    public MetaBenchWorld()
+    /// <param name="more">Further bindings, made after these so they win (the board benchmark adds the board's).</param>
+    public MetaBenchWorld(Action<BindingSet>? more = null)
     {
         // Only the catch-up's one line a run is logged; keep it off the console.
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
@@ -69,6 +70,7 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<Code.Core.Levels.ILevelDataProvider>().To<Code.Core.Levels.LevelDataProvider>();
+            more?.Invoke(bindings);
         });
 
         _container.Resolve<IStorageFactory>().CreateNewGameStorages();
@@ -87,6 +89,8 @@ public sealed class MetaBenchWorld : IDisposable
     public MetaEntity Hearts { get; }
 
     public IActualizeService Actualize => _container.Resolve<IActualizeService>();
+
+    public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     public MetaFeature CreateMetaFeature() => _container.Resolve<ISystemFactory>().Create<MetaFeature>();
 

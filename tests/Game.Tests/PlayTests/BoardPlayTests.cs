@@ -32,6 +32,11 @@ public sealed class BoardPlayTests : IDisposable
 
         _world.RunUntilState("Stage Win State");
         Assert.Equal(6, taps);
+
+        // The level is done: the player's level moves on, so the main menu's button plays the next one.
+        _world.Frames(2);
+        Assert.Equal(1, _world.LevelEntity.LevelId);
+        Assert.Equal(0, _world.LevelEntity.StageId);
         Assert.DoesNotContain(_world.Errors, e => !e.Contains("Ray cast not hitted", StringComparison.Ordinal));
     }
 

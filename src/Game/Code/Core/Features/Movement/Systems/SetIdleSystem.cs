@@ -4,7 +4,10 @@ using Engine.Ecs;
 
 namespace Code.Core.Features.Movement.Systems;
 
-/// <summary>Every movable entity starts as idle; the next system marks those with a target as moving.</summary>
+/// <summary>
+/// A movable entity without a target is idle. One with a target is left to the next system, which marks it
+/// moving: the flags end the same, and a walking block does not leave and rejoin its groups every step.
+/// </summary>
 public sealed class SetIdleSystem : IExecuteSystem
 {
     private readonly IGroup<GameEntity> _entities;
@@ -23,6 +26,7 @@ public sealed class SetIdleSystem : IExecuteSystem
         float dt = _time.DeltaTime;
         foreach (var e in _entities)
         {
+            if (e.hasMovementPoint) continue;
             e.isIdle = true;
             e.isMoving = false;
         }
