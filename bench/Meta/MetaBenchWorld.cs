@@ -59,6 +59,7 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
             bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();

@@ -53,6 +53,7 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(new FakeTutorialService());
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
             bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();

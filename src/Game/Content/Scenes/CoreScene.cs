@@ -1,6 +1,7 @@
 using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
+using Code.Core.Cameras.Framing;
 using Code.Core.Ui.HUD.CoreGameplay;
 using Content.Templates.Counters;
 using Content.Templates.Kit;
@@ -27,7 +28,22 @@ public sealed class CoreScene : ISceneBuilder
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(3f, 13.5f, -11.5f);
         camera.Transform.LookAt(new Vector3(3f, 0f, 0.4f));
-        camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
+        var mainCamera = camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
+        var outlineObject = scene.CreateObject("Outline");
+        outlineObject.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        var outline = outlineObject.AddBehaviour(new OutlinePass());
+        var removeCamera = scene.CreateObject("RemoveAbilityCamera");
+        removeCamera.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        removeCamera.SetActive(false);
+        var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
+        camera.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
+        var cameras = scene.CreateObject("CameraServiceInitializer").AddBehaviour(new CoreGameplayCameraServiceInitializer
+        {
+            Camera = mainCamera,
+            RemoveAbilityCamera = removeCamera,
+            MainCameraOutliner = outline,
+            CameraLimiterAnchors = anchors,
+        });
 
         // Sun from the upper left behind the viewer, warm ambient, so shapes read with soft shading.
         var sun = scene.CreateObject("Sun");
@@ -50,7 +66,7 @@ public sealed class CoreScene : ISceneBuilder
         coinsRect.AnchoredPosition = new Vector2(0f, -300f);
 
         PauseButton(hud.Transform);
-        SceneUi.AddSceneContext(scene, ui.Initializer);
+        SceneUi.AddSceneContext(scene, ui.Initializer, cameras);
     }
 
     private static void PauseButton(Transform parent)

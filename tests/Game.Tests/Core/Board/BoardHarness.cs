@@ -103,6 +103,7 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<ICollectableFactory>().To<CollectableFactory>();
             bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
             bindings.Bind<IStageCreator>().To<StageCreator>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Code.Common.Entity;
 using Code.Common.StaticData.LevelObjects;
+using Code.Core.Cameras;
 using Code.Core.Common.StageDrawing;
 using Code.Core.Features.Barrels.Factory;
 using Code.Core.Features.Cells.Factory;
@@ -46,6 +47,7 @@ public sealed class StageCreator : IStageCreator
     private readonly IMatchObjectFactory _blocks;
     private readonly IQueueSlotFactory _queueSlots;
     private readonly IStageDrawer _drawer;
+    private readonly ICameraService _cameras;
 
     public StageCreator(
         ILevelDataProvider levelDataProvider,
@@ -62,7 +64,8 @@ public sealed class StageCreator : IStageCreator
         IReserveCellFactory reserveCells,
         IMatchObjectFactory blocks,
         IQueueSlotFactory queueSlots,
-        IStageDrawer drawer)
+        IStageDrawer drawer,
+        ICameraService cameras)
     {
         _levelDataProvider = levelDataProvider ?? throw new ArgumentNullException(nameof(levelDataProvider));
         _cells = cells ?? throw new ArgumentNullException(nameof(cells));
@@ -79,6 +82,7 @@ public sealed class StageCreator : IStageCreator
         _blocks = blocks ?? throw new ArgumentNullException(nameof(blocks));
         _queueSlots = queueSlots ?? throw new ArgumentNullException(nameof(queueSlots));
         _drawer = drawer ?? throw new ArgumentNullException(nameof(drawer));
+        _cameras = cameras ?? throw new ArgumentNullException(nameof(cameras));
     }
 
     public void Clear() => _fill.Clear();
@@ -107,6 +111,7 @@ public sealed class StageCreator : IStageCreator
         for (int id = 0; id < QueueSlotFactory.Count; id++) _queueSlots.Create(id);
 
         _drawer.Draw(offset);
+        _cameras.OnStageBuilt();
     }
 
     /// <summary>The world offset of a board <paramref name="width"/> cells wide: its columns centred over the match box.</summary>
