@@ -9,7 +9,7 @@ public sealed class ColorQueueTests
     {
         var stage = Game.Tests.StaticData.LevelBuilder.Stage(new[] { "o" }, false, sets);
         if (sets.Length == 0) stage.matchObjectSets = new OrderedDictionary<int, int>();
-        return new StageColorQueueService(Providing(stage), new SeededRandom(seed)).GetColorQueue();
+        return new StageColorQueueService(Providing(stage), new LevelSolver.SeededRandomService(seed)).GetColorQueue();
     }
 
     public static TheoryData<(int Colour, int Sets)[], int[]> Fixed => new()

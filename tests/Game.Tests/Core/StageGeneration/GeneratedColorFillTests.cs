@@ -63,7 +63,7 @@ public sealed class GeneratedColorFillTests
         var stage = Open("o o b o", "o p<4 o c", ". o # o", ". . . .");
         stage.matchObjectSets = new OrderedDictionary<int, int> { [0] = 2, [5] = 2 };
         var provider = Providing(stage);
-        var fill = new GeneratedColorFillService(new StageCollectionRouteService(provider), new StageColorQueueService(provider, new SeededRandom(7)));
+        var fill = new GeneratedColorFillService(new StageCollectionRouteService(provider), new StageColorQueueService(provider, new LevelSolver.SeededRandomService(7)));
         var slots = ColorSlot.OfStage(stage);
 
         var route = fill.Fill(slots);

@@ -1,5 +1,4 @@
 using Code.Common.StaticData.LevelObjects;
-using Code.Core.Common.Randoms;
 using Code.Core.Levels;
 using Game.Tests.StaticData;
 
@@ -22,14 +21,5 @@ internal static class StageGenerationFixtures
         var provider = new LevelDataProvider();
         provider.SetStageConfig(stage);
         return provider;
-    }
-
-    public sealed class SeededRandom(int seed) : IRandomService
-    {
-        private readonly Random _random = new(seed);
-
-        public float Range(float inclusiveMin, float inclusiveMax) => inclusiveMin + (float)_random.NextDouble() * (inclusiveMax - inclusiveMin);
-
-        public int Range(int inclusiveMin, int exclusiveMax) => _random.Next(inclusiveMin, exclusiveMax);
     }
 }
