@@ -25,9 +25,11 @@ public sealed class Board
     private readonly int[] _pipeNext;
     private readonly bool[] _pinOpen;
     private readonly int[] _box;
+    private readonly int[] _parts;
 
-    private Board(Layout layout, Piece[] pieces, sbyte[] colours, int[] pipeNext, bool[] pinOpen, int[] box)
+    private Board(Layout layout, Piece[] pieces, sbyte[] colours, int[] pipeNext, bool[] pinOpen, int[] box, int[] parts)
     {
+        _parts = parts;
         _layout = layout;
         _pieces = pieces;
         _colours = colours;
@@ -104,17 +106,20 @@ public sealed class Board
             }
         }
 
+        // Two pins may lie over one cell; it stays taken until both have lifted.
+        var parts = new int[w * h];
         foreach (var pin in pins)
         foreach (int part in new[] { pin.Front, pin.Back })
         {
             if (part < 0) continue;
-            if (pieces[part] != Piece.Empty)
+            if (pieces[part] is not (Piece.Empty or Piece.PinPart))
                 throw new InvalidDataException($"A pin part lies on ({part % w}, {part / w}), which already holds a {pieces[part]}");
             pieces[part] = Piece.PinPart;
+            parts[part]++;
         }
 
         var layout = new Layout(w, h, stage.winCondition, pipes.ToArray(), pins.ToArray());
-        var board = new Board(layout, pieces, cellColours, new int[pipes.Count], new bool[pins.Count], new int[Colours]);
+        var board = new Board(layout, pieces, cellColours, new int[pipes.Count], new bool[pins.Count], new int[Colours], parts);
         board.Settle();
         return board;
     }
@@ -163,7 +168,7 @@ public sealed class Board
             throw new InvalidOperationException($"({cell % Width}, {cell / Width}) holds a {piece}, which cannot be tapped");
 
         var next = new Board(_layout, (Piece[])_pieces.Clone(), (sbyte[])_colours.Clone(), (int[])_pipeNext.Clone(),
-            (bool[])_pinOpen.Clone(), (int[])_box.Clone());
+            (bool[])_pinOpen.Clone(), (int[])_box.Clone(), (int[])_parts.Clone());
         next._pieces[cell] = Piece.Empty;
         if (piece == Piece.Block)
         {
@@ -211,7 +216,7 @@ public sealed class Board
                 if (_pinOpen[p] || pin.Target < 0 || _pieces[pin.Target] != Piece.Empty || IsPending(pin.Target)) continue;
                 _pinOpen[p] = true;
                 foreach (int part in new[] { pin.Front, pin.Back })
-                    if (part >= 0 && _pieces[part] == Piece.PinPart) _pieces[part] = Piece.Empty;
+                    if (part >= 0 && _parts[part] > 0 && --_parts[part] == 0) _pieces[part] = Piece.Empty;
                 changed = true;
             }
         }

@@ -1,64 +1,12 @@
-using Code.Core.Levels;
 using LevelSolver;
-using Newtonsoft.Json;
 
-// Proves every level in a folder winnable without abilities: hand-coloured stages once, generated ones
-// for every seed of the fill. Prints a table per level; exits 1 when any stage cannot be won.
-const int Seeds = 20;
 string folder = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "src", "Game", "Content", "Levels");
 if (!Directory.Exists(folder))
 {
     Console.Error.WriteLine($"No level folder at {folder}");
     return 2;
 }
-
-var settings = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MissingMemberHandling = MissingMemberHandling.Ignore };
-var levels = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
-    .Select(file => JsonConvert.DeserializeObject<LevelConfig>(File.ReadAllText(file), settings)
-        ?? throw new InvalidDataException($"{file} holds no level"))
-    .ToList();
-try
-{
-    LevelDataValidator.Validate(levels);
-}
-catch (InvalidDataException error)
-{
-    Console.Error.WriteLine(error.Message);
-    return 1;
-}
-
-var clock = System.Diagnostics.Stopwatch.StartNew();
-int unwon = 0;
-foreach (var level in levels.OrderBy(l => l.levelId))
-{
-    Console.WriteLine($"Level {level.levelId} ({level.Name}), {level.stages.Count} stage(s)");
-    Console.WriteLine("  stage  size   colours      win       moves  states   box");
-    for (int s = 0; s < level.stages.Count; s++)
-    {
-        var stage = level.stages[s];
-        var boards = stage.isManualColorSet
-            ? new[] { Board.FromStage(stage) }
-            : Enumerable.Range(0, Seeds).Select(seed => StageBoards.Generated(stage, seed)).ToArray();
-        var solutions = boards.Select(b => new StageSolver().Solve(b)).ToList();
-        int lost = solutions.Count(x => x == null);
-        var won = solutions.Where(x => x != null).Select(x => x!).ToList();
-        string colours = stage.isManualColorSet ? "by hand" : $"{Seeds} seeds";
-        string result = won.Count == 0
-            ? "NOT WON"
-            : $"{won.Min(x => x.Taps.Count),5}  {won.Max(x => x.StatesSearched),7}   {won.Max(x => x.TightestBox)}/{Board.BoxSize}";
-        Console.WriteLine($"  {s,5}  {stage.Width,2}x{stage.Height,-2}  {colours,-11}  {(stage.winCondition == EWinCondition.ClearAll ? "clear all" : "collect"),-8}  {result}");
-        if (lost > 0)
-        {
-            Console.WriteLine($"         {lost} of {boards.Length} board(s) cannot be won");
-            unwon++;
-        }
-    }
-}
-
-Console.WriteLine(unwon == 0
-    ? $"Every stage of {levels.Count} levels is won ({clock.Elapsed.TotalSeconds:0.0} s)"
-    : $"{unwon} stage(s) cannot be won");
-return unwon == 0 ? 0 : 1;
+return LevelReport.Run(folder, Console.Out);
 
 static string FindRepository()
 {
