@@ -11,13 +11,27 @@ public static class LevelReport
 {
     public const int Seeds = 20;
 
-    public static int Run(string folder, TextWriter output)
+    /// <summary>The shipped levels' folder of the repository this tool was built in.</summary>
+    public static string ShippedLevelsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Meadowgate.sln"))) return Path.Combine(dir.FullName, "src", "Game", "Content", "Levels");
+        return Path.Combine(Directory.GetCurrentDirectory(), "src", "Game", "Content", "Levels");
+    }
+
+    /// <summary>The level files of a folder, read the way the game reads its level assets.</summary>
+    public static List<LevelConfig> Load(string folder)
     {
         var settings = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MissingMemberHandling = MissingMemberHandling.Ignore };
-        var levels = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
+        return Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
             .Select(file => JsonConvert.DeserializeObject<LevelConfig>(File.ReadAllText(file), settings)
                 ?? throw new InvalidDataException($"{file} holds no level"))
             .ToList();
+    }
+
+    public static int Run(string folder, TextWriter output)
+    {
+        var levels = Load(folder);
         try
         {
             LevelDataValidator.Validate(levels);

@@ -61,5 +61,14 @@ public sealed class CollectionRouteTests
         Assert.Equal(new[] { new Vector2Int(0, 2) }, route);
     }
 
+    [Fact]
+    public void Two_pipes_feeding_one_cell_are_refused_by_name()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            new StageCollectionRouteService(Providing(Open("o . .", "p>1 . p<2", ". . ."))).GetCollectionRoute());
+
+        Assert.Equal("Two pipes feed cell (1, 1): (0, 1) and (2, 1)", error.Message);
+    }
+
     private static Code.Core.Levels.CellData LevelCell(string token) => Game.Tests.StaticData.LevelBuilder.Grid(new[] { token })[0, 0];
 }
