@@ -5,6 +5,7 @@ using Code.Infrastructure.States.GameStates;
 using Content.Scenes;
 using Content.Templates.LoadingScreen;
 using Content.Templates.Windows;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.CommandConsole;
 using Engine.Di;
@@ -53,6 +54,8 @@ public sealed class GameLaunch : IDisposable
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
 
         var tweens = TweenRunner.AttachTo(Host);
+        // After the tweens, so clips write over what a tween set in the same frame.
+        AnimatorRunner.AttachTo(Host, Scenes);
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
             new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker));
