@@ -62,6 +62,7 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
             bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
 using Code.Core.Ui.HUD.CoreGameplay;
+using Content.Audio;
 using Content.Templates.Counters;
 using Content.Templates.Kit;
 using Engine.Cameras;
@@ -20,8 +21,14 @@ public sealed class CoreScene : ISceneBuilder
     /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public CoreScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
     public void Build(Scene scene)
     {
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(3f, 12.5f, -7.2f);
@@ -52,6 +59,7 @@ public sealed class CoreScene : ISceneBuilder
         var rect = SceneUi.At(PauseButtonName, parent, Vector2.One, PauseButtonCentre, new Vector2(160f, 160f));
         UiKit.Box(rect.SceneObject, MeadowPalette.Brown, cornerRadius: 80f);
         var button = rect.SceneObject.AddBehaviour(new Button());
+        rect.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
         rect.SceneObject.AddBehaviour(new WindowOpenRequestButton { WindowId = WindowId.PauseWindow, Button = button });
 
         // Two bars, the pause sign.

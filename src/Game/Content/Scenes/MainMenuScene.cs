@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Infrastructure.SceneInitializers;
 using Code.Meta.UI.Behaviours;
 using Code.Meta.UI.HUD;
+using Content.Audio;
 using Content.Templates.Counters;
 using Content.Templates.Kit;
 using Engine.Cameras;
@@ -20,8 +21,14 @@ public sealed class MainMenuScene : ISceneBuilder
     /// <summary>The play button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PlayButtonCentre = new(540f, 380f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public MainMenuScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
     public void Build(Scene scene)
     {
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
@@ -43,6 +50,7 @@ public sealed class MainMenuScene : ISceneBuilder
         var rect = SceneUi.At(PlayButtonName, parent, new Vector2(0.5f, 0f), PlayButtonCentre, new Vector2(640f, 200f));
         UiKit.Box(rect.SceneObject, MeadowPalette.Meadow, cornerRadius: 100f);
         var button = rect.SceneObject.AddBehaviour(new Button());
+        rect.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
 
         var label = UiBuilder.CreateStretched("Label", rect.Transform);
         var text = UiKit.Text(label.SceneObject, "LEVEL 1", 84f, MeadowPalette.ButtonText);

@@ -37,6 +37,7 @@ using Code.Progress.Provider;
 using Code.Progress.SaveLoad;
 using Content.Scenes;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Input;
@@ -70,6 +71,7 @@ public sealed class BootstrapInstaller : IInstaller
     private readonly DataFolder _dataFolder;
     private readonly ServiceKeys _serviceKeys;
     private readonly SessionTacker _sessionTacker;
+    private readonly AudioSystem _audio;
 
     public BootstrapInstaller(
         GameHost host,
@@ -80,7 +82,8 @@ public sealed class BootstrapInstaller : IInstaller
         AssetCatalog catalog,
         DataFolder dataFolder,
         ServiceKeys serviceKeys,
-        SessionTacker sessionTacker)
+        SessionTacker sessionTacker,
+        AudioSystem? audio = null)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
@@ -91,6 +94,8 @@ public sealed class BootstrapInstaller : IInstaller
         _dataFolder = dataFolder ?? throw new ArgumentNullException(nameof(dataFolder));
         _serviceKeys = serviceKeys ?? throw new ArgumentNullException(nameof(serviceKeys));
         _sessionTacker = sessionTacker ?? throw new ArgumentNullException(nameof(sessionTacker));
+        // Without the launcher's audio the game plays into a silent recording back end.
+        _audio = audio ?? new AudioSystem(scenes, new RecordingAudioBackend(), () => host.Time.FrameDelta);
     }
 
     public void InstallBindings(BindingSet bindings)
@@ -130,6 +135,8 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<InputState>().FromInstance(_input);
         bindings.Bind<EventSystem>().FromInstance(_eventSystem);
         bindings.Bind<ITweenRunner>().FromInstance(_tweens);
+        bindings.Bind<AudioSystem>().FromInstance(_audio);
+        bindings.Bind<IAudioBackend>().FromInstance(_audio.Backend);
         bindings.Bind<AssetCatalog>().FromInstance(_catalog);
         bindings.Bind<AssetLoader>().FromInstance(new AssetLoader(_catalog, _host.Dispatcher));
         bindings.Bind<ITemplateProvider>().To<CatalogTemplateProvider>();
@@ -170,7 +177,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases, cutscenes and audio mixer services come here with their subsystems.
+    // The abilities, purchases and cutscenes services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<IRandomService>().To<EngineRandomService>();
@@ -183,6 +190,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IUpgradeService>().To<UpgradeService>();
         bindings.Bind<ILevelService>().To<LevelService>();
         bindings.Bind<ISceneService>().To<SceneService>();
+        bindings.Bind<IAudioMixerService>().To<AudioMixerService>();
         bindings.Bind<IAudioController>().To<AudioController>();
         bindings.Bind<IRewardsService>().To<RewardsService>();
     }
