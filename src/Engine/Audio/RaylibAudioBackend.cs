@@ -25,6 +25,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            // A machine without sound is normal here; the caller says so once, Raylib need not warn as well.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
             Raylib.CloseAudioDevice();

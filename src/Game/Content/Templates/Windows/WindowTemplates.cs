@@ -98,7 +98,7 @@ public static class WindowTemplates
         var layout = WindowLayout.Begin(root, new BaseWindow(), "Settings");
         var toggle = layout.AddButton(SoundToggleName, "");
         var on = Face(toggle, "On", MeadowPalette.Meadow, "Sound: On");
-        var off = Face(toggle, "Off", MeadowPalette.Brown, "Sound: Off");
+        var off = Face(toggle, "Off", MeadowPalette.MeadowDark, "Sound: Off");
         off.SetActive(false);
         toggle.SceneObject.AddBehaviour(new SettingsSoundToggleButton { OnBackground = on, OffBackground = off, SwitchButton = toggle });
         AddClose(layout, id);
