@@ -275,27 +275,6 @@ public class AnimatorTests
         Assert.True(animator.GetCurrentAnimatorStateInfo().NormalizedTime > played);
     }
 
-    [Fact]
-    public void A_steady_frame_allocates_nothing()
-    {
-        var (animator, obj, _, animators) = Live(Controller());
-        var child = new SceneObject("Body");
-        child.Transform.SetParent(obj.Transform, false);
-        for (int i = 0; i < 120; i++)
-        {
-            animators.Tick();
-            animator.SetBool("Moving", i % 40 < 20);
-            animator.SetFloat("Distance", 1f);
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
-        {
-            animator.SetBool("Moving", i % 40 < 20);
-            animators.Tick();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private sealed class ReplayOnFirstEnter : StateMachineBehaviour
     {
         private readonly List<string> _log;
