@@ -3,6 +3,7 @@ using Code.Common.CommandConsole;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Scenes;
+using Content.Templates.Hud;
 using Content.Templates.LoadingScreen;
 using Content.Templates.Windows;
 using Engine.Assets;
@@ -48,6 +49,7 @@ public sealed class GameLaunch : IDisposable
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
+        HudTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

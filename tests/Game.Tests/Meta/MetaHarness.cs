@@ -64,6 +64,8 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
         });
     }
 
