@@ -94,6 +94,8 @@ public sealed class MetaHarness : IDisposable
 
     public ILevelService LevelService => _container.Resolve<ILevelService>();
 
+    public Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService Abilities => _container.Resolve<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>();
+
     public IActualizeService Actualize => _container.Resolve<IActualizeService>();
 
     public T Create<T>() where T : class => Systems.Create<T>();
