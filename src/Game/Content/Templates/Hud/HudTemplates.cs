@@ -30,7 +30,7 @@ public static class HudTemplates
     public const float AbilityButtonSpacing = 44f;
 
     /// <summary>The centre line of the ability buttons, in canvas units above the bottom edge.</summary>
-    public const float AbilityRowCentre = 190f;
+    public const float AbilityRowCentre = 215f;
 
     public const float MarkerSize = 64f;
     public const float MarkerSpacing = 44f;
