@@ -22,6 +22,13 @@ public sealed class StageSolver
     private readonly List<int> _path = new();
     private int _budget;
 
+    /// <summary>
+    /// The cells to tap, in order, to win a stage with the colours the game gave it (its hand-set colours when
+    /// none are given); null when no order wins. Leave time between taps for ejections, openings and merges.
+    /// </summary>
+    public static IReadOnlyList<Vector2Int>? TapsFor(Code.Core.Levels.StageConfig stage, IReadOnlyDictionary<Vector2Int, int[]>? colours = null) =>
+        new StageSolver().Solve(colours == null ? Board.FromStage(stage) : Board.FromStage(stage, colours))?.Taps;
+
     /// <summary>The winning taps for <paramref name="board"/>, or null when no order of taps wins it.</summary>
     public Solution? Solve(Board board)
     {

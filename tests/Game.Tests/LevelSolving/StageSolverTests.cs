@@ -32,6 +32,20 @@ public sealed class StageSolverTests
     }
 
     [Fact]
+    public void A_generated_stage_is_solved_for_the_colours_it_was_given()
+    {
+        var stage = Stage(new[] { "o o o", "o b o", ". . ." });
+        stage.matchObjectSets = new OrderedDictionary<int, int> { [4] = 1, [6] = 1 };
+        var colours = StageBoards.GeneratedColours(stage, seed: 3);
+
+        var taps = StageSolver.TapsFor(stage, colours);
+
+        Assert.NotNull(taps);
+        var board = Board.FromStage(stage, colours);
+        Assert.True(taps.Aggregate(board, (b, tap) => b.Tap(Cell(b, tap.X, tap.Y))!).IsWon);
+    }
+
+    [Fact]
     public void A_stage_that_fills_the_box_before_any_triple_is_lost()
     {
         // A single lane: seven different colours stand in front of their partners.
