@@ -33,6 +33,13 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Equal("Chapter 1", Text("Chapter"));
         Assert.Equal("0/8", Text("Count"));
         Assert.Empty(_world.Errors);
+
+        // The full panel of five bars stays clear of the title and the play button.
+        var panel = _world.Scenes.FindObject(StoryPanelTemplate.PanelName)!.GetBehaviour<RectTransform>()!.GetScreenRect();
+        var title = _world.Scenes.FindObject("Title")!.GetBehaviour<RectTransform>()!.GetScreenRect();
+        var play = _world.Scenes.FindObject(Content.Scenes.MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect();
+        Assert.False(Overlap(panel, title), $"{panel} overlaps the title {title}");
+        Assert.False(Overlap(panel, play), $"{panel} overlaps the play button {play}");
     }
 
     [Fact]
@@ -88,6 +95,8 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Equal(new[] { "Clear the reeds from the pond", "Mend the little jetty" }, ShownBars.Select(b => b.Description!.Text));
         Assert.Empty(_world.Errors);
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static int Chapter(MetaEntity problem)
     {

@@ -41,6 +41,7 @@ public static class StoryPanelTemplate
         float height = CardHeight + Spacing + bars * BarHeight + (bars - 1) * Spacing;
         var panel = UiKit.FromTop(PanelName, parent.Transform, top, new Vector2(Width, height));
         panel.SceneObject.AddBehaviour(new VerticalLayoutGroup { Spacing = Spacing, ChildAlignment = Alignment.UpperCenter });
+        panel.SceneObject.AddBehaviour(new StoryPanelLayout { Top = top });
 
         ChapterCard(panel.Transform);
 
