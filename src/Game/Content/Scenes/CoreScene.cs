@@ -25,16 +25,16 @@ public sealed class CoreScene : ISceneBuilder
     /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public CoreScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
     /// <summary>Where the stage row's top edge sits, in canvas units below the top of the layout.</summary>
     public const float StageProgressTop = 250f;
 
     /// <summary>Where the coin counter's centre sits, in canvas units below the top of the layout.</summary>
     public const float CoinsCounterTop = 410f;
-
-    private readonly SoundBank _sounds;
-
-    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
-    public CoreScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
 
     public void Build(Scene scene)
     {

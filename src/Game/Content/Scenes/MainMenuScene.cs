@@ -44,6 +44,7 @@ public sealed class MainMenuScene : ISceneBuilder
         CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
         var title = UiKit.FromTop("Title", ui.Root.Transform, 260f, new Vector2(1000f, 220f));
         UiKit.Text(title.SceneObject, "Meadowgate", 150f, MeadowPalette.MeadowDark);
+        Content.Templates.Story.StoryPanelTemplate.Build(ui.Root.SceneObject);
 
         var hud = UiBuilder.CreateStretched("MainHUD", ui.Root.Transform).SceneObject.AddBehaviour(new MainHUD());
         hud.StartButton = PlayButton(hud.Transform);

@@ -29,6 +29,7 @@ using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
 using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
+using Code.Meta.Features.Storyline.Factories;
 using Code.Meta.Features.Upgrades.Service;
 using Code.Core.Ui.Factory;
 using Code.Core.Ui.HUD.CoreGameplay;
@@ -243,6 +244,10 @@ public sealed class BootstrapInstaller : IInstaller
     private static void BindMetaFactories(BindingSet bindings)
     {
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
+        bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
+        bindings.Bind<IChapterFactory>().To<ChapterFactory>();
+        bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
+        bindings.Bind<IProblemFactory>().To<ProblemFactory>();
     }
 
     // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
