@@ -1,5 +1,6 @@
 using Code.Common.Analytics;
 using Code.Common.CommandConsole;
+using Code.Infrastructure.Boot;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Scenes;
@@ -11,8 +12,10 @@ using Engine.Di;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
+using Engine.Promises;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Services.CrashReporting;
 using Engine.Services.Settings;
 using Engine.Storage;
 using Engine.Tweens;
@@ -39,9 +42,12 @@ public sealed class GameLaunch : IDisposable
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         ArgumentNullException.ThrowIfNull(dataFolder);
+        int leftovers = AtomicFile.RemoveLeftovers(dataFolder.Path);
+        if (leftovers > 0)
+            Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
         Host = new GameHost();
-        Scenes = new SceneManager { ExceptionHandler = LogBehaviourException };
+        Scenes = new SceneManager { ExceptionHandler = Host.HandleException };
         var sessionTacker = new SessionTacker();
         GameScenes.RegisterFixed(Scenes, sessionTacker);
 
@@ -56,6 +62,10 @@ public sealed class GameLaunch : IDisposable
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
             new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker));
+
+        var policy = new GameExceptionPolicy(_container.Resolve<ICrashReporter>(), _container.Resolve<IStartupErrorScreen>());
+        Host.ExceptionHandler = policy.Handle;
+        Promise.UnhandledException += OnUnhandledPromise;
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);
@@ -96,7 +106,7 @@ public sealed class GameLaunch : IDisposable
         }
         else
         {
-            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight));
+            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name));
             AddInput(new InputPhase(Input, desktop.InputDevice), script, desktop);
             desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
             desktop.SetRenderer(new GameRenderer(Scenes, _consoleOverlay));
@@ -110,6 +120,7 @@ public sealed class GameLaunch : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Promise.UnhandledException -= OnUnhandledPromise;
         foreach (var root in Scenes.PersistentScene.GetRootObjects()) root.Destroy();
         _sceneRunner.EndFrame();
         _container.Dispose();
@@ -122,6 +133,5 @@ public sealed class GameLaunch : IDisposable
         if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
     }
 
-    private static void LogBehaviourException(Exception e) =>
-        Logger.Log($"Behaviour callback failed: {e}", LogType.Exception, FeatureType.Infrastructure);
+    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e) => Host.HandleException(e.Exception);
 }

@@ -41,24 +41,6 @@ public sealed class BootObjectsTests : LoggerTestBase
         _runner.RunFrame(1f / 60f);
     }
 
-    [Fact]
-    public void The_bootstrap_logs_a_promise_chain_that_ends_in_an_error_until_it_is_destroyed()
-    {
-        var bootstrap = new Bootstrap();
-        bootstrap.Construct(_machine);
-        _scenes.CreateScene("Boot").CreateObject("Bootstrap").AddBehaviour(bootstrap);
-        _runner.RunFrame(1f / 60f);
-
-        Promise.Rejected(new InvalidOperationException("the chain broke")).Done();
-        bootstrap.SceneObject.Destroy();
-        _runner.RunFrame(1f / 60f);
-        Promise.Rejected(new InvalidOperationException("after the end")).Done();
-
-        var errors = Console.Lines.Where(l => l.Kind == "Error").Select(l => l.Text).ToList();
-        Assert.Contains(errors, e => e.Contains("[Infrastructure]", StringComparison.Ordinal) && e.Contains("the chain broke", StringComparison.Ordinal));
-        Assert.DoesNotContain(errors, e => e.Contains("after the end", StringComparison.Ordinal));
-    }
-
     [Theory]
     [InlineData(false, true, 1)]
     [InlineData(true, true, 0)]
