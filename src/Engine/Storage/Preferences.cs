@@ -47,10 +47,18 @@ public sealed class JsonPreferences : IPreferences
     /// <param name="error">Where a failed write is reported; standard error when not given.</param>
     public JsonPreferences(DataFolder folder, Action<string>? warn = null, Action<string>? error = null)
     {
+        ArgumentNullException.ThrowIfNull(folder);
         _path = folder.File(FileName);
         _warn = warn ?? (m => Console.Error.WriteLine(m));
         _error = error ?? (m => Console.Error.WriteLine(m));
         Load();
+    }
+
+    /// <summary>Reports through the application's log.</summary>
+    [Engine.Di.Inject]
+    public JsonPreferences(DataFolder folder, IStorageLog log)
+        : this(folder, (log ?? throw new ArgumentNullException(nameof(log))).Warning, log.Error)
+    {
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);

@@ -61,7 +61,8 @@ public sealed class GameLaunch : IDisposable
         var tweens = TweenRunner.AttachTo(Host);
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
-            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker));
+            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker),
+            new LaunchInstaller());
 
         var policy = new GameExceptionPolicy(_container.Resolve<ICrashReporter>(), _container.Resolve<IStartupErrorScreen>());
         Host.ExceptionHandler = policy.Handle;

@@ -40,6 +40,7 @@ public class InputScriptTests
     [InlineData("3 tap a b", 1, "tap takes two pixel coordinates")]
     [InlineData("3 focus sideways", 1, "focus takes 'lost' or 'gained'")]
     [InlineData("3 key", 1, "key takes one key name")]
+    [InlineData("3 key Escpae", 1, "there is no key named 'Escpae'")]
     [InlineData("3 screenshot", 1, "screenshot takes a file path")]
     [InlineData("3 quit now", 1, "quit takes no arguments")]
     [InlineData("3 console", 1, "console takes a command line")]

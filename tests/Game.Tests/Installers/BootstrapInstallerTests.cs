@@ -34,7 +34,7 @@ public sealed class BootstrapInstallerTests : IDisposable
         var input = new InputState();
         _installer = new BootstrapInstaller(_host, _scenes, input, new EventSystem(_scenes, input), TweenRunner.AttachTo(_host),
             new AssetCatalog(AssetCatalog.DefaultContentRoot), _folder.Folder, ServiceKeys.None, new SessionTacker());
-        _container = DiContainer.CreateRoot(_host, _installer);
+        _container = DiContainer.CreateRoot(_host, _installer, new Meadowgate.Launch.LaunchInstaller());
     }
 
     public void Dispose()

@@ -151,7 +151,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.OnBuilt(resolver => _scenes.BehaviourInjector = resolver.Resolve<IBehaviourInjector>());
     }
 
-    // IInputService -> StandaloneInputService comes here with the touch input of the board.
     private static void BindInputService(BindingSet bindings)
     {
     }
@@ -170,7 +169,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases, cutscenes and audio mixer services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<IRandomService>().To<EngineRandomService>();
@@ -192,7 +190,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
-    // The core, meta and live-event reward interface factories come here with their views.
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
@@ -207,7 +204,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The effect, fill, colour queue, route, slots, reserve box and collecting services come here with the board.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
@@ -215,7 +211,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
     }
 
-    // IGameEventsService -> GameEventsService comes here with the live event's service.
     private static void BindUIServices(BindingSet bindings)
     {
         bindings.Bind<IWindowService>().To<WindowService>();
@@ -223,26 +218,21 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IUiService>().To<UiService>();
     }
 
-    // The story factories and the live-event and reward factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
     }
 
-    // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
     private static void BindMetaServices(BindingSet bindings)
     {
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable, queue slot and shop
-    // factories come here with the board, the block flow and the shop.
     private static void BindCoreFactories(BindingSet bindings)
     {
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
     }
 
-    // IStageDrawer -> StageDrawer comes here with the board's scenery.
     private static void BindCoreFacades(BindingSet bindings)
     {
         bindings.Bind<IStageCreator>().To<StageCreator>();
