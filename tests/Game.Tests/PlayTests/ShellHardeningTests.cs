@@ -225,6 +225,49 @@ public sealed class ShellHardeningTests : IDisposable
         Assert.Equal(2, Assert.Single(Contexts.sharedInstance.meta.GetEntities(), e => e.hasHorseshoes).Horseshoes);
     }
 
+    public static TheoryData<string> UnconsumedRequests => new()
+    {
+        "enable interface", "disable interface", "close all windows", "start storm", "stop storm", "task progress", "task flag refresh",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnconsumedRequests))]
+    public void A_request_that_nothing_consumes_yet_is_gone_at_the_end_of_its_frame(string kind)
+    {
+        World.StartToMainMenu();
+        int before = Contexts.sharedInstance.meta.Count;
+
+        switch (kind)
+        {
+            case "enable interface":
+                CreateMetaEntity.EnableUIRequest();
+                break;
+            case "disable interface":
+                CreateMetaEntity.DisableUIRequest();
+                CreateMetaEntity.EnableUIRequest();
+                break;
+            case "close all windows":
+                CreateMetaEntity.CloseAllWindowsRequest();
+                break;
+            case "start storm":
+                CreateMetaEntity.StartGameEventRequest(Code.Common.GameEvents.EGameEvent.StormEvent);
+                break;
+            case "stop storm":
+                CreateMetaEntity.StopGameEventRequest(Code.Common.GameEvents.EGameEvent.StormEvent);
+                break;
+            case "task progress":
+                CreateMetaEntity.IncreaseTaskProgressRequest(default);
+                break;
+            default:
+                CreateMetaEntity.RefreshTaskProgressChangedFlagRequest(default);
+                break;
+        }
+
+        World.Frames(2);
+
+        Assert.Equal(before, Contexts.sharedInstance.meta.Count);
+    }
+
     private void SaveNewGame()
     {
         using (var first = new GameWorld(_folder))

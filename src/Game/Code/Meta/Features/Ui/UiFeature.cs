@@ -1,4 +1,5 @@
 using Code.Infrastructure.Systems;
+using Code.Meta.Features.Ui.Systems;
 
 namespace Code.Meta.Features.Ui;
 
@@ -8,5 +9,7 @@ public sealed class UiFeature : Feature
     public UiFeature(ISystemFactory systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
+
+        Add(systems.Create<CleanupEnableUiRequestsSystem>());
     }
 }
