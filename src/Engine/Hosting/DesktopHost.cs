@@ -126,20 +126,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     public void Dispose() => Close();
 
     // Cameras and canvases convert taps with the window's current size, so they learn it before the frame runs.
-    private void SizeCameras(int width, int height)
-    {
-        if (_scenes == null) return;
-        foreach (var camera in _scenes.Registered<Camera>())
-        {
-            camera.PixelWidth = width;
-            camera.PixelHeight = height;
-        }
-        foreach (var canvas in _scenes.Registered<Canvas>())
-        {
-            canvas.PixelWidth = width;
-            canvas.PixelHeight = height;
-        }
-    }
+    private void SizeCameras(int width, int height) => _scenes?.SetScreenSize(width, height);
 
     private void PollFocus()
     {

@@ -48,6 +48,8 @@ public sealed class GameLaunch : IDisposable
 
         Host = new GameHost();
         Scenes = new SceneManager { ExceptionHandler = Host.HandleException };
+        // The window's size, or a headless run's viewport: taps map the same way in both.
+        Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);
         var sessionTacker = new SessionTacker();
         GameScenes.RegisterFixed(Scenes, sessionTacker);
 
