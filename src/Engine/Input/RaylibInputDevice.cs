@@ -18,11 +18,8 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public void Poll(InputState state)
     {
-        if (!state.PointerScripted)
-        {
-            var p = Raylib.GetMousePosition();
-            state.SetPointer(new Vector2(p.X, p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
-        }
+        var p = Raylib.GetMousePosition();
+        state.SetPointer(new Vector2(p.X, p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         for (int i = 0; i < Keys.Length; i++)
             state.SetKey(KeyNames[i], Raylib.IsKeyDown(Keys[i]));
         state.SetGamepadStick(Stick());

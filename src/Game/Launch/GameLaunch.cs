@@ -94,6 +94,9 @@ public sealed class GameLaunch : IDisposable
     /// <summary>The pointer, touches and keys the game reads; devices and scripts write it at the start of a frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Taps and keys of a script or a test, polled after the real devices.</summary>
+    public ScriptedInputDevice ScriptedInput { get; } = new();
+
     public DebugConsole Console { get; }
 
     public IResolver Container => _container;
@@ -104,13 +107,13 @@ public sealed class GameLaunch : IDisposable
         if (_options.Headless)
         {
             var headless = new HeadlessHost(Host);
-            AddInput(new InputPhase(Input), script, headless);
+            AddInput(script, headless);
             headless.Run(_options.Frames);
         }
         else
         {
             using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name));
-            AddInput(new InputPhase(Input, desktop.InputDevice), script, desktop);
+            AddInput(script, desktop, desktop.InputDevice);
             desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
             desktop.SetRenderer(new GameRenderer(Scenes, _consoleOverlay));
             desktop.Run(_options.Frames);
@@ -129,10 +132,11 @@ public sealed class GameLaunch : IDisposable
         _container.Dispose();
     }
 
-    private void AddInput(InputPhase devices, InputScript? script, IScreenCapture capture)
+    // The script hands its taps and keys to the scripted device before the devices are polled.
+    private void AddInput(InputScript? script, IScreenCapture capture, params IInputDevice[] devices)
     {
-        Host.AddInputPhase(devices);
-        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, Input, capture, Console.IsEnabled ? Console : null));
+        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, ScriptedInput, capture, Console.IsEnabled ? Console : null));
+        Host.AddInputPhase(new InputPhase(Input, [.. devices, ScriptedInput]));
         if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
     }
 

@@ -58,8 +58,9 @@ public class InputScriptTests
     {
         var host = new GameHost();
         var input = new InputState();
-        host.AddInputPhase(new InputPhase(input));
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 tap 100 200"), host, input, new NoCapture()));
+        var device = new ScriptedInputDevice();
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 tap 100 200"), host, device, new NoCapture()));
+        host.AddInputPhase(new InputPhase(input, device));
 
         var seen = new List<(bool pressed, bool held, bool released)>();
         for (int i = 0; i < 4; i++)
@@ -81,11 +82,12 @@ public class InputScriptTests
         var focus = new List<string>();
         host.FocusLost += () => focus.Add("lost");
         host.FocusGained += () => focus.Add("gained");
-        host.AddInputPhase(new InputPhase(input));
+        var device = new ScriptedInputDevice();
         var keys = new List<bool>();
         host.FrameTicks.Add(new KeyProbe(input, keys));
         host.AddInputPhase(new ScriptPlayer(
-            InputScript.Parse("0 key Grave\n1 focus lost\n2 focus gained\n3 screenshot a.png\n4 quit"), host, input, capture));
+            InputScript.Parse("0 key Grave\n1 focus lost\n2 focus gained\n3 screenshot a.png\n4 quit"), host, device, capture));
+        host.AddInputPhase(new InputPhase(input, device));
 
         new HeadlessHost(host).Run(100);
 
@@ -119,7 +121,7 @@ public class InputScriptTests
         console.Commands.Register(commands);
         var seen = new List<string>();
         host.FrameTicks.Add(new CallProbe(commands.Calls, seen));
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console say first\n2 console say second\n3 quit"), host, input,
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console say first\n2 console say second\n3 quit"), host, new ScriptedInputDevice(),
             new NoCapture(), console));
 
         new HeadlessHost(host).Run(10);
@@ -134,7 +136,7 @@ public class InputScriptTests
     {
         var host = new GameHost();
         var input = new InputState();
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 quit"), host, input, new NoCapture()));
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 quit"), host, new ScriptedInputDevice(), new NoCapture()));
 
         new HeadlessHost(host).Run(10);
 
