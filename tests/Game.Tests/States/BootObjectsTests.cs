@@ -129,6 +129,18 @@ public sealed class BootObjectsTests : LoggerTestBase
         Assert.Equal(2, Console.Lines.Count(l => l.Kind == "Error" && l.Text.Contains(StartupErrorScreen.Title, StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Showing_the_error_screen_fails_the_run_and_a_headless_one_quits()
+    {
+        var host = new Engine.Hosting.GameHost { QuitOnFailure = true };
+        var screen = new StartupErrorScreen(_scenes, host);
+
+        screen.Show(new InvalidOperationException("Failed to load label 'Levels'"));
+
+        Assert.Equal(1, host.ExitCode);
+        Assert.True(host.IsQuitRequested);
+    }
+
     private (PauseHandler Handler, RecordingSaveLoadService<MetaProgressData> Saves) PauseHandler(bool tutorial, bool loaded)
     {
         var saves = new RecordingSaveLoadService<MetaProgressData>();
