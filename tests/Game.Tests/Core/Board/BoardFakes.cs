@@ -4,10 +4,8 @@ using Code.Core.Input.Services;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
 using Code.Meta.UI;
-using Code.Meta.UI.Behaviours;
 using Engine.Physics;
 using Engine.Scenes;
-using Engine.Ui;
 using R3;
 
 namespace Game.Tests.Core.Board;
@@ -86,34 +84,37 @@ public sealed class RecordingAudio : IAudioController
 
     public void PlayRewardClaimed() => Played.Add(IAudioController.CLAIM_REWARD);
 
+    public void SetActiveSoundsSmooth(bool isActive)
+    {
+    }
+
+    public void PLayBarrelOpen() => Played.Add(IAudioController.BARREL_OPEN);
+
+    public void PLayPipeEject() => Played.Add(IAudioController.PIPE_EJECT);
+
     public void PlayMOPress(bool isActive) => Played.Add(isActive ? IAudioController.MO_PRESS_ACTIVE : IAudioController.MO_PRESS_INACTIVE);
 
     public void PLayMOMerge() => Played.Add(IAudioController.MO_MERGE);
 }
 
-public sealed class CountingUi : IUiService
+/// <summary>Counts board cell clicks the interface service hears, listening again after each one.</summary>
+public sealed class CellClickCounter : ICallbackListener
 {
+    private readonly IUiService _ui;
+
+    public CellClickCounter(IUiService ui)
+    {
+        _ui = ui;
+        _ui.AddCellCallback(this);
+    }
+
     public int CellClicks { get; private set; }
 
-    public RectTransform? ChoiceRoot => null;
-
-    public void Init(CustomGraphicRaycaster raycaster, HighlightObjectPool highlightObjectPool, RectTransform choiceRoot)
+    public void Callback()
     {
+        CellClicks++;
+        _ui.AddCellCallback(this);
     }
-
-    public void AddLevelEndCallback(ICallbackListener listener)
-    {
-    }
-
-    public void LevelEnd()
-    {
-    }
-
-    public void AddCellCallback(ICallbackListener listener)
-    {
-    }
-
-    public void ClickCell() => CellClicks++;
 }
 
 public sealed class RecordingStageMachine : ICoreStateMachine

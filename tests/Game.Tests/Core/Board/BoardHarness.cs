@@ -61,6 +61,7 @@ public sealed class BoardHarness : IDisposable
     private CoreFeature? _core;
     private MovementFeature? _movement;
     private ProcessDestructedFeature? _destruct;
+    private CellClickCounter? _ui;
 
     public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables)
     {
@@ -83,11 +84,13 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IEntityViewFactory>().FromInstance(new DormantViewFactory(templates));
             bindings.Bind<IInputService>().FromInstance(Input);
             bindings.Bind<IAudioController>().FromInstance(Audio);
-            bindings.Bind<IUiService>().FromInstance(Ui);
+            bindings.Bind<IUiService>().To<UiService>();
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
-            bindings.Bind<IGeneratedColorFill>().To<ExitFirstColorFill>();
+            bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
+            bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
             bindings.Bind<IFillService>().To<FillService>();
             bindings.Bind<ISlotsService>().To<SlotsService>();
             bindings.Bind<ICollectingService>().To<CollectingService>();
@@ -109,6 +112,9 @@ public sealed class BoardHarness : IDisposable
 
     public EMatchObjectSetType Set { get; }
 
+    /// <summary>Board cell clicks told to the interface service.</summary>
+    public CellClickCounter Ui => _ui ??= new CellClickCounter(Resolve<IUiService>());
+
     public FakeTimeService Time { get; } = new() { Delta = 1f / 60f };
 
     public LevelDataProvider LevelData { get; } = new();
@@ -117,7 +123,6 @@ public sealed class BoardHarness : IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
-    public CountingUi Ui { get; } = new();
 
     public RecordingStageMachine StateMachine { get; } = new();
 
@@ -128,6 +133,7 @@ public sealed class BoardHarness : IDisposable
     /// <summary>Builds the stage of <paramref name="rows"/> as the stage-enter state does, then starts the stage loop's features.</summary>
     public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll)
     {
+        _ui ??= new CellClickCounter(Resolve<IUiService>());
         LevelData.SetStageConfig(Stage(rows, win));
         Resolve<IStageCreator>().Create();
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isCreateMatchObjectsRequest = true);

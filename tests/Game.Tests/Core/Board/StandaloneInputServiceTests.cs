@@ -30,7 +30,7 @@ public sealed class StandaloneInputServiceTests : LoggerTestBase
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0f, 10f, 0f);
         camera.Transform.LookAt(Vector3.Zero);
-        camera.AddBehaviour(new Camera());
+        camera.AddBehaviour(new Camera { PixelWidth = 540, PixelHeight = 960 });
         _box = scene.CreateObject("Block").AddBehaviour(new BoxCollider { Size = new Vector3(2f, 1f, 2f) });
 
         var canvas = scene.CreateObject("Ui").AddCanvas();

@@ -17,6 +17,8 @@ public interface IAudioController
     const string MO_PRESS_ACTIVE = "MO_Press_Active";
     const string MO_PRESS_INACTIVE = "MO_Press_Inactive";
     const string MO_MERGE = "MO_Merge";
+    const string BARREL_OPEN = "Barrel_Open";
+    const string PIPE_EJECT = "Pipe_Eject";
 
     /// <summary>No value until the sound setting is first applied, then whether sound is on.</summary>
     ReadOnlyReactiveProperty<bool?> IsSoundsActive { get; }
@@ -27,6 +29,9 @@ public interface IAudioController
     /// <summary>Sound on or off at once.</summary>
     void SetActiveSoundsDirty(bool isActive);
 
+    /// <summary>Sound on or off over half a second.</summary>
+    void SetActiveSoundsSmooth(bool isActive);
+
     /// <summary>Fades the background to <paramref name="volume"/> decibels over half a second.</summary>
     void SetBackgroundMixerVolume(float volume);
 
@@ -35,13 +40,16 @@ public interface IAudioController
 
     void PlayLevelEnd(bool isSuccessful);
 
+    /// <summary>A tap on a block that can go, or on one that cannot.</summary>
+    void PlayMOPress(bool isActive);
+
+    void PLayMOMerge();
+
+    void PLayBarrelOpen();
+
+    void PLayPipeEject();
+
     void PlayButtonPressed();
 
     void PlayRewardClaimed();
-
-    /// <summary>The press sound of a tapped block: "MO_Press_Active" for one that can go, "MO_Press_Inactive" otherwise.</summary>
-    void PlayMOPress(bool isActive);
-
-    /// <summary>"MO_Merge": three blocks merge.</summary>
-    void PLayMOMerge();
 }

@@ -49,7 +49,10 @@ using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
 using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
+using Code.Meta.Features.Storyline.Factories;
 using Code.Meta.Features.Upgrades.Service;
+using Code.Core.Ui.Factory;
+using Code.Core.Ui.HUD.CoreGameplay;
 using Code.Meta.UI;
 using Code.Meta.UI.Views;
 using Code.Progress.Data;
@@ -57,6 +60,7 @@ using Code.Progress.Provider;
 using Code.Progress.SaveLoad;
 using Content.Scenes;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Input;
@@ -90,6 +94,7 @@ public sealed class BootstrapInstaller : IInstaller
     private readonly DataFolder _dataFolder;
     private readonly ServiceKeys _serviceKeys;
     private readonly SessionTacker _sessionTacker;
+    private readonly AudioSystem _audio;
 
     public BootstrapInstaller(
         GameHost host,
@@ -100,7 +105,8 @@ public sealed class BootstrapInstaller : IInstaller
         AssetCatalog catalog,
         DataFolder dataFolder,
         ServiceKeys serviceKeys,
-        SessionTacker sessionTacker)
+        SessionTacker sessionTacker,
+        AudioSystem? audio = null)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
@@ -111,6 +117,8 @@ public sealed class BootstrapInstaller : IInstaller
         _dataFolder = dataFolder ?? throw new ArgumentNullException(nameof(dataFolder));
         _serviceKeys = serviceKeys ?? throw new ArgumentNullException(nameof(serviceKeys));
         _sessionTacker = sessionTacker ?? throw new ArgumentNullException(nameof(sessionTacker));
+        // Without the launcher's audio the game plays into a silent recording back end.
+        _audio = audio ?? new AudioSystem(scenes, new RecordingAudioBackend(), () => host.Time.FrameDelta);
     }
 
     public void InstallBindings(BindingSet bindings)
@@ -150,9 +158,12 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<InputState>().FromInstance(_input);
         bindings.Bind<EventSystem>().FromInstance(_eventSystem);
         bindings.Bind<ITweenRunner>().FromInstance(_tweens);
+        bindings.Bind<AudioSystem>().FromInstance(_audio);
+        bindings.Bind<IAudioBackend>().FromInstance(_audio.Backend);
         bindings.Bind<AssetCatalog>().FromInstance(_catalog);
         bindings.Bind<AssetLoader>().FromInstance(new AssetLoader(_catalog, _host.Dispatcher));
         bindings.Bind<ITemplateProvider>().To<CatalogTemplateProvider>();
+        bindings.Bind<ISpriteProvider>().To<CatalogTemplateProvider>();
         bindings.Bind<PhysicsScene>().To<PhysicsScene>();
         bindings.Bind<PhysicsScene2D>().To<PhysicsScene2D>();
         bindings.Bind<DebugLines>().To<DebugLines>();
@@ -190,7 +201,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases, cutscenes and audio mixer services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<IRandomService>().To<EngineRandomService>();
@@ -203,6 +213,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IUpgradeService>().To<UpgradeService>();
         bindings.Bind<ILevelService>().To<LevelService>();
         bindings.Bind<ISceneService>().To<SceneService>();
+        bindings.Bind<IAudioMixerService>().To<AudioMixerService>();
         bindings.Bind<IAudioController>().To<AudioController>();
         bindings.Bind<IRewardsService>().To<RewardsService>();
     }
@@ -212,10 +223,10 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
-    // The core, meta and live-event reward interface factories come here with their views.
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
+        bindings.Bind<ICoreUIFactory>().To<CoreUIFactory>();
     }
 
     private static void BindContexts(BindingSet bindings)
@@ -227,14 +238,15 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The colour queue and route services come here with the generated colours.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
         bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
         bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
+        bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
+        bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+        bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
         bindings.Bind<IEffectService>().To<EffectService>();
-        bindings.Bind<IGeneratedColorFill>().To<ExitFirstColorFill>();
         bindings.Bind<IFillService>().To<FillService>();
         bindings.Bind<ISlotsService>().To<SlotsService>();
         bindings.Bind<IReserveBoxService>().To<ReserveBoxService>();
@@ -243,21 +255,23 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ICollectingService>().To<CollectingService>();
     }
 
-    // IGameEventsService -> GameEventsService comes here with the live event's service.
     private static void BindUIServices(BindingSet bindings)
     {
         bindings.Bind<IWindowService>().To<WindowService>();
         bindings.Bind<IStoryService>().To<StoryService>();
         bindings.Bind<IUiService>().To<UiService>();
+        bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
     }
 
-    // The story factories and the live-event and reward factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
+        bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
+        bindings.Bind<IChapterFactory>().To<ChapterFactory>();
+        bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
+        bindings.Bind<IProblemFactory>().To<ProblemFactory>();
     }
 
-    // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
     private static void BindMetaServices(BindingSet bindings)
     {
         bindings.Bind<ITutorialService>().To<TutorialService>();

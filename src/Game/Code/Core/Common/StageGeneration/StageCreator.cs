@@ -32,6 +32,9 @@ public sealed class StageCreator : IStageCreator
 {
     public const float SPAWN_HEIGHT = 0f;
 
+    /// <summary>Slots of the match box, for callers without the slots service.</summary>
+    public const int MatchBoxSize = SlotsService.Size;
+
     private readonly ILevelDataProvider _levelDataProvider;
     private readonly ICellFactory _cells;
     private readonly IPipeFactory _pipes;

@@ -1,3 +1,4 @@
+using Code.Core.Common.StageGeneration;
 using Code.Core.Levels;
 using Engine.Mathematics;
 
@@ -7,9 +8,9 @@ public sealed class FillService : IFillService
 {
     private readonly Dictionary<Vector2Int, FillCellState> _cells = new();
     private readonly ILevelDataProvider _levelDataProvider;
-    private readonly IGeneratedColorFill _generated;
+    private readonly IGeneratedColorFillService _generated;
 
-    public FillService(ILevelDataProvider levelDataProvider, IGeneratedColorFill generated)
+    public FillService(ILevelDataProvider levelDataProvider, IGeneratedColorFillService generated)
     {
         _levelDataProvider = levelDataProvider ?? throw new ArgumentNullException(nameof(levelDataProvider));
         _generated = generated ?? throw new ArgumentNullException(nameof(generated));
@@ -33,7 +34,10 @@ public sealed class FillService : IFillService
             ?? throw new InvalidOperationException("Colours were asked for before a stage configuration was set");
         if (!stage.isManualColorSet)
         {
-            _generated.Fill(stage, _cells);
+            // The generated colours are poured into the records' own lists.
+            var slots = new List<ColorSlot>(_cells.Count);
+            foreach (var record in _cells.Values) slots.Add(new ColorSlot(record.Position, record.Types));
+            _generated.Fill(slots);
             return;
         }
 
