@@ -60,10 +60,15 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
-            bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
+            bindings.Bind<IWindowService>().FromInstance(Windows);
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Meta.Features.Upgrades.Service.IUpgradeService>().To<Code.Meta.Features.Upgrades.Service.UpgradeService>();
+            bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
+            bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
+            bindings.Bind<Code.Common.GameEvents.Factory.IGameEventFactory>().To<Code.Common.GameEvents.Factory.GameEventFactory>();
+            bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
         });
     }
 
@@ -86,7 +91,12 @@ public sealed class MetaHarness : IDisposable
 
     public RecordingSaveLoadService<MetaProgressData> MetaSaves { get; } = new();
 
+    /// <summary>Records the windows the meta feature opens.</summary>
+    public NoWindowService Windows { get; } = new();
+
     public ISystemFactory Systems => _container.Resolve<ISystemFactory>();
+
+    public T Service<T>() where T : class => _container.Resolve<T>();
 
     public IStorageService Storage => _container.Resolve<IStorageService>();
 

@@ -1,5 +1,8 @@
 using Code.Common.Analytics;
 using Code.Common.Audio;
+using Code.Common.GameEvents.Factory;
+using Code.Common.GameEvents.Service;
+using Code.Common.Rewards.Factory;
 using Code.Common.Scenes;
 using Code.Common.StaticData;
 using Code.Common.Windows;
@@ -215,17 +218,19 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
     }
 
-    // IGameEventsService -> GameEventsService comes here with the live event's service.
     private static void BindUIServices(BindingSet bindings)
     {
+        bindings.Bind<IGameEventsService>().To<GameEventsService>();
         bindings.Bind<IWindowService>().To<WindowService>();
         bindings.Bind<IStoryService>().To<StoryService>();
         bindings.Bind<IUiService>().To<UiService>();
     }
 
-    // The story factories and the live-event and reward factories come here with their features.
+    // The story factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
+        bindings.Bind<IGameEventFactory>().To<GameEventFactory>();
+        bindings.Bind<IRewardFactory>().To<RewardFactory>();
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
     }
 
