@@ -48,6 +48,7 @@ public sealed class GameLaunch : IDisposable
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
+        Content.Templates.Rewards.RewardTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

@@ -195,10 +195,11 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
-    // The core, meta and live-event reward interface factories come here with their views.
+    // The core and meta interface factories come here with their views.
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
+        bindings.Bind<Code.Common.GameEvents.Window.IGameEventRewardItemFactory>().To<Code.Common.GameEvents.Window.GameEventRewardItemFactory>();
     }
 
     private static void BindContexts(BindingSet bindings)
