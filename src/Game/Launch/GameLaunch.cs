@@ -49,6 +49,7 @@ public sealed class GameLaunch : IDisposable
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
         Content.Templates.Rewards.RewardTemplates.Register(catalog);
+        Content.Templates.Shop.ShopTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

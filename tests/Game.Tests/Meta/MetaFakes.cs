@@ -140,3 +140,17 @@ public sealed class ManualLoadingViewService : ILoadingViewService
     {
     }
 }
+
+/// <summary>A purchases service that only records what was bought and what is on offer.</summary>
+public sealed class RecordingPurchases : Code.Core.Features.Shop.Service.IPurchasesService
+{
+    private readonly Engine.Reactive.ObservableDictionary<string, bool> _states = new();
+
+    public List<string> Bought { get; } = new();
+
+    public Engine.Reactive.IReadOnlyObservableDictionary<string, bool> ProductActiveState => _states;
+
+    public void AddProductActiveState(string productID, bool isActive) => _states[productID] = isActive;
+
+    public void PurchaseProduct(string productID) => Bought.Add(productID);
+}

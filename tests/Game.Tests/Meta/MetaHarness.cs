@@ -69,6 +69,8 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
             bindings.Bind<Code.Common.GameEvents.Factory.IGameEventFactory>().To<Code.Common.GameEvents.Factory.GameEventFactory>();
             bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
+            bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
+            bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         });
     }
 

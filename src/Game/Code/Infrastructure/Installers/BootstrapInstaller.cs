@@ -173,9 +173,10 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases, cutscenes and audio mixer services come here with their subsystems.
+    // The abilities, cutscenes and audio mixer services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
+        bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
         bindings.Bind<IRandomService>().To<EngineRandomService>();
         bindings.Bind<ICollisionRegistry>().To<CollisionRegistry>();
         bindings.Bind<IPhysicsService>().To<PhysicsService>();
@@ -200,6 +201,7 @@ public sealed class BootstrapInstaller : IInstaller
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
         bindings.Bind<Code.Common.GameEvents.Window.IGameEventRewardItemFactory>().To<Code.Common.GameEvents.Window.GameEventRewardItemFactory>();
+        bindings.Bind<Code.Core.Features.Shop.Factory.IShopPackItemFactory>().To<Code.Core.Features.Shop.Factory.ShopPackItemFactory>();
     }
 
     private static void BindContexts(BindingSet bindings)
@@ -241,10 +243,11 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable, queue slot and shop
-    // factories come here with the board, the block flow and the shop.
+    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable and queue slot
+    // factories come here with the board and the block flow.
     private static void BindCoreFactories(BindingSet bindings)
     {
+        bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
     }
 

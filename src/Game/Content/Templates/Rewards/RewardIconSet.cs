@@ -13,6 +13,7 @@ public sealed class RewardIconSet
 {
     private readonly Dictionary<EAbilityType, Sprite> _abilities = new();
     private readonly Dictionary<EResourceType, Sprite> _resources = new();
+    private Sprite? _booster;
 
     public static IReadOnlyList<EAbilityType> Abilities { get; } = [EAbilityType.Free, EAbilityType.Mix, EAbilityType.Reveal, EAbilityType.Remove];
 
@@ -27,6 +28,18 @@ public sealed class RewardIconSet
 
         return sprite;
     }
+
+    /// <summary>A heart with the infinity sign on it.</summary>
+    public Sprite Booster() => _booster ??= IconSprites.Paint("Booster icon", p =>
+    {
+        const float radius = 0.11f, thickness = 0.05f;
+        float left = MathF.Abs(System.Numerics.Vector2.Distance(p, new System.Numerics.Vector2(-0.11f, -0.03f)) - radius);
+        float right = MathF.Abs(System.Numerics.Vector2.Distance(p, new System.Numerics.Vector2(0.11f, -0.03f)) - radius);
+        if (MathF.Min(left, right) <= thickness / 2f) return Color.White;
+        float x = p.X * 2.6f, y = -(p.Y * 2.6f) + 0.15f;
+        float a = x * x + y * y - 1f;
+        return a * a * a - x * x * y * y * y <= 0f ? CounterPalette.Heart : Color.Clear;
+    });
 
     public Sprite For(EResourceType type)
     {

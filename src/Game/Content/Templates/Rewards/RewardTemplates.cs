@@ -92,6 +92,7 @@ public static class RewardTemplates
         ArgumentNullException.ThrowIfNull(icons);
         foreach (var type in RewardIconSet.Abilities) element.Icons.Add(new AbilityIcon(type, icons.For(type)));
         foreach (var type in RewardIconSet.Resources) element.IconsResources.Add(new ResourceIcon(type, icons.For(type)));
+        element.BoosterIcon = icons.Booster();
     }
 
     // The items of one layout, in rows of up to four, centred; hidden until the window picks it.
@@ -128,17 +129,21 @@ public static class RewardTemplates
     }
 
     /// <summary>A rounded tile with the icon in its upper part and the quantity under it.</summary>
-    public static (Image Icon, Label Quantity) TileFace(SceneObject tile, Sprite icon)
+    public static (Image Icon, Label Quantity) TileFace(SceneObject tile, Sprite icon) => TileFace(tile, icon, TileSize);
+
+    /// <summary>A rounded tile of <paramref name="size"/>, laid out as the reward tiles are.</summary>
+    public static (Image Icon, Label Quantity) TileFace(SceneObject tile, Sprite icon, Vector2 size)
     {
-        UiKit.Box(tile, TileEdge, cornerRadius: 30f, raycastTarget: false);
+        float scale = size.X / TileSize.X;
+        UiKit.Box(tile, TileEdge, cornerRadius: 30f * scale, raycastTarget: false);
         var face = UiBuilder.CreateStretched("Face", tile.Transform);
         face.Stretch(5f, 5f, 5f, 5f);
-        UiKit.Box(face.SceneObject, Tile, cornerRadius: 25f, raycastTarget: false);
+        UiKit.Box(face.SceneObject, Tile, cornerRadius: 30f * scale - 5f, raycastTarget: false);
 
-        var iconRect = UiKit.FromTop("Icon", tile.Transform, 18f, new Vector2(112f, 112f));
+        var iconRect = UiKit.FromTop("Icon", tile.Transform, 18f * scale, new Vector2(112f, 112f) * scale);
         var image = iconRect.SceneObject.AddBehaviour(new Image { Sprite = icon, RaycastTarget = false });
-        var text = UiKit.FromTop("Quantity", tile.Transform, 128f, new Vector2(TileSize.X - 10f, 62f));
-        var label = UiKit.Text(text.SceneObject, "x0", 50f, MeadowPalette.Text);
+        var text = UiKit.FromTop("Quantity", tile.Transform, 128f * scale, new Vector2(size.X - 10f, size.Y - 138f * scale));
+        var label = UiKit.Text(text.SceneObject, "x0", 50f * scale, MeadowPalette.Text);
         return (image, label);
     }
 

@@ -46,7 +46,7 @@ public static class WindowTemplates
         Add(WindowId.HelpTutorial, root => Closable(root, WindowId.HelpTutorial, "How to Play"));
         Add(WindowId.RewardScreen, Rewards.RewardTemplates.RewardScreenBuilder());
         Add(WindowId.StormEventWindow, Rewards.RewardTemplates.StormEventWindow);
-        Add(WindowId.EarnMoreHorseshoes, root => Closable(root, WindowId.EarnMoreHorseshoes, "Earn More Horseshoes"));
+        Add(WindowId.EarnMoreHorseshoes, Shop.ShopTemplates.EarnMoreHorseshoesBuilder());
         return templates;
     }
 

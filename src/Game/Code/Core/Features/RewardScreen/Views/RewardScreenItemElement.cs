@@ -11,7 +11,10 @@ public sealed record AbilityIcon(EAbilityType Type, Sprite Sprite);
 
 public sealed record ResourceIcon(EResourceType Type, Sprite Sprite);
 
-/// <summary>An item's icon by its kind and "x9" for its quantity; a kind with no icon keeps the template's.</summary>
+/// <summary>
+/// An item's icon by its kind and "x9" for its quantity: free abilities look like their ability, a hearts
+/// booster takes the booster icon; a kind with no icon keeps the template's.
+/// </summary>
 public sealed class RewardScreenItemElement : ARewardScreenItemElementBase
 {
     public Image? Icon { get; set; }
@@ -22,13 +25,16 @@ public sealed class RewardScreenItemElement : ARewardScreenItemElementBase
 
     public List<ResourceIcon> IconsResources { get; } = new();
 
+    public Sprite? BoosterIcon { get; set; }
+
     public override void Init(AContentData item)
     {
         ArgumentNullException.ThrowIfNull(item);
         var sprite = item.Type switch
         {
-            EContentType.Ability => Icons.FirstOrDefault(icon => (int)icon.Type == item.ContentType)?.Sprite,
+            EContentType.Ability or EContentType.FreeAbility => Icons.FirstOrDefault(icon => (int)icon.Type == item.ContentType)?.Sprite,
             EContentType.Resource => IconsResources.FirstOrDefault(icon => (int)icon.Type == item.ContentType)?.Sprite,
+            EContentType.BoosterHearts => BoosterIcon,
             _ => null,
         };
         if (sprite != null && Icon != null)

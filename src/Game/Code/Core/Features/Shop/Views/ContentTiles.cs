@@ -48,3 +48,30 @@ public static class ContentTiles
         return tile;
     }
 }
+
+/// <summary>
+/// Makes the tiles of one visual table. The table is taken at first need, since the factories are made
+/// before the configuration has loaded; without it loaded the static data's error is thrown.
+/// </summary>
+public abstract class ContentTileFactory<T> where T : AContentElementBase
+{
+    private readonly Instantiator _instantiator;
+    private readonly ITemplateProvider _templates;
+    private ContentVisualData? _visualData;
+
+    protected ContentTileFactory(Instantiator instantiator, ITemplateProvider templates)
+    {
+        _instantiator = instantiator ?? throw new ArgumentNullException(nameof(instantiator));
+        _templates = templates ?? throw new ArgumentNullException(nameof(templates));
+    }
+
+    public T? CreateItem(AContentData contentData, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(contentData);
+        ArgumentNullException.ThrowIfNull(parent);
+        _visualData ??= LoadTable();
+        return ContentTiles.Create<T>(_instantiator, _templates, _visualData, contentData, parent);
+    }
+
+    protected abstract ContentVisualData LoadTable();
+}
