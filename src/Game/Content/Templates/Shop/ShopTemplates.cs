@@ -62,9 +62,9 @@ public static class ShopTemplates
     {
         ArgumentNullException.ThrowIfNull(icons);
         var layout = WindowLayout.Begin(root, new BaseWindow(), "Earn More Horseshoes");
-        layout.AddText("Hint", "Win levels to earn horseshoes.", fontSize: 46f, height: 70f);
-        StarterPack(layout.Reserve("StarterPack", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 420f)), icons);
-        CoinPack(layout.Reserve("CoinPack", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 150f)), icons, ProductIds.GOLD_PACK_2);
+        layout.AddText("Hint", "Win levels to earn horseshoes.", fontSize: 46f, height: 56f);
+        StarterPack(layout.Reserve("StarterPack", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 364f)), icons);
+        CoinPack(layout.Reserve("CoinPack", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 130f)), icons, ProductIds.GOLD_PACK_2);
         var close = layout.AddButton("Close", "Close", primary: false);
         close.SceneObject.AddBehaviour(new WindowCloseRequestButton { WindowId = WindowId.EarnMoreHorseshoes, Button = close });
         layout.End();
@@ -87,12 +87,12 @@ public static class ShopTemplates
         coins.AnchoredPosition = new Vector2(275f, -14f);
         var quantity = UiKit.Text(coins.SceneObject, "0", 54f, MeadowPalette.Text, Alignment.MiddleLeft);
 
-        var tiles = UiKit.FromTop("Tiles", offer.Transform, 96f, new Vector2(offer.SizeDelta.X - 40f, ItemSize.Y));
+        var tiles = UiKit.FromTop("Tiles", offer.Transform, 84f, new Vector2(offer.SizeDelta.X - 40f, ItemSize.Y));
         tiles.SceneObject.AddBehaviour(new HorizontalLayoutGroup { Spacing = Gap, ChildAlignment = Alignment.MiddleCenter });
         var section1 = Section(tiles, "ItemsSection1", 1);
         var section2 = Section(tiles, "ItemsSection2", 3);
 
-        var button = Purchase(offer, 276f, new Vector2(320f, 110f));
+        var button = Purchase(offer, 254f, new Vector2(320f, 96f));
         offer.SceneObject.AddBehaviour(new SimpleShopPackView
         {
             ProductID = ProductIds.STARTER_PACK,
@@ -111,14 +111,14 @@ public static class ShopTemplates
         face.Stretch(5f, 5f, 5f, 5f);
         UiKit.Box(face.SceneObject, Offer, 31f, raycastTarget: false);
 
-        var icon = UiBuilder.CreateElement("Icon", offer.Transform, new Vector2(110f, 110f));
+        var icon = UiBuilder.CreateElement("Icon", offer.Transform, new Vector2(96f, 96f));
         icon.AnchoredPosition = new Vector2(-290f, 0f);
         var image = icon.SceneObject.AddBehaviour(new Image { Sprite = icons.For(EResourceType.Coins), RaycastTarget = false });
         var amount = UiBuilder.CreateElement("Quantity", offer.Transform, new Vector2(260f, 110f));
         amount.AnchoredPosition = new Vector2(-80f, 0f);
         var label = UiKit.Text(amount.SceneObject, "0", 64f, MeadowPalette.Text, Alignment.MiddleLeft);
 
-        var button = Purchase(offer, 20f, new Vector2(260f, 110f));
+        var button = Purchase(offer, 17f, new Vector2(260f, 96f));
         var rect = button.SceneObject.GetBehaviour<RectTransform>()!;
         rect.SetAnchor(new Vector2(1f, 0.5f));
         rect.Pivot = new Vector2(1f, 0.5f);
