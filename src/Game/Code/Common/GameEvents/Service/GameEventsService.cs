@@ -16,6 +16,9 @@ public sealed class GameEventsService : IGameEventsService, IDisposable
     private readonly ObservableDictionary<EGameEvent, List<TaskData>> _tasks = new();
     private readonly ObservableDictionary<EGameEvent, Dictionary<int, AContentData>> _rewards = new();
 
+    // The reward dictionaries in the order they were added, to search without allocating.
+    private readonly List<Dictionary<int, AContentData>> _rewardsInOrder = new();
+
     public GameEventsService(IRewardFactory rewardFactory) =>
         _rewardFactory = rewardFactory ?? throw new ArgumentNullException(nameof(rewardFactory));
 
@@ -52,14 +55,14 @@ public sealed class GameEventsService : IGameEventsService, IDisposable
     public void SetRemainingTime(EGameEvent gameEvent, float time) => _remainingTime.AddOrSet(gameEvent, time);
 
     public TaskData? GetTask(EGameEvent gameEvent, EGameEventTask taskType) =>
-        _tasks.TryGetValue(gameEvent, out var tasks) ? tasks.FirstOrDefault(task => task.Type == taskType) : null;
+        _tasks.TryGetValue(gameEvent, out var tasks) ? First(tasks, taskType) : null;
 
     public Dictionary<int, AContentData>? GetRewards(EGameEvent gameEvent) =>
         _rewards.TryGetValue(gameEvent, out var rewards) ? rewards : null;
 
     public AContentData? GetReward(int uid)
     {
-        foreach (var (_, rewards) in _rewards)
+        foreach (var rewards in _rewardsInOrder)
         {
             if (rewards.TryGetValue(uid, out var content))
             {
@@ -78,7 +81,7 @@ public sealed class GameEventsService : IGameEventsService, IDisposable
             _tasks.Add(gameEvent, tasks);
         }
 
-        var task = tasks.FirstOrDefault(record => record.Type == taskType);
+        var task = First(tasks, taskType);
         if (task == null)
         {
             task = new TaskData();
@@ -97,6 +100,7 @@ public sealed class GameEventsService : IGameEventsService, IDisposable
         if (!_rewards.TryGetValue(gameEvent, out var rewards))
         {
             rewards = new Dictionary<int, AContentData>();
+            _rewardsInOrder.Add(rewards);
             _rewards.Add(gameEvent, rewards);
         }
 
@@ -109,6 +113,17 @@ public sealed class GameEventsService : IGameEventsService, IDisposable
 
         rewards[uid] = content;
         OnRewardUpdated?.Invoke(gameEvent, content);
+    }
+
+    // A plain walk: the mirror systems ask every frame, and this allocates nothing.
+    private static TaskData? First(List<TaskData> tasks, EGameEventTask taskType)
+    {
+        foreach (var task in tasks)
+        {
+            if (task.Type == taskType) return task;
+        }
+
+        return null;
     }
 
     public void Dispose()
