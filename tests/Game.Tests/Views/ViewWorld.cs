@@ -55,6 +55,7 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<Code.Infrastructure.States.StateMachine.IGameStateMachine>().FromInstance(new RecordingGameStateMachine());
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
             bindings.Bind<IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<Code.Progress.Provider.IProgressProvider<Code.Progress.Data.MetaProgressData>>().To<Code.Progress.Provider.MetaProgressProvider>();
             bindings.Bind<Code.Infrastructure.Identifiers.IIdentifierService>().To<Code.Infrastructure.Identifiers.IdentifierService>();

@@ -32,6 +32,12 @@ public sealed class LiveEventViewTests : SharedContextsTestBase
 
     private AudioController Audio => (AudioController)_windows.World.Resolve<IAudioController>();
 
+    private float BackgroundVolume()
+    {
+        _windows.World.Resolve<IAudioMixerService>().GetMainAudioMixer().GetFloat(AudioController.BACKGROUND_VOLUME, out float volume);
+        return volume;
+    }
+
     // The service as the live-event systems leave it for a storm that has just started.
     private void RunningStorm(int progress = 1, bool updated = false)
     {
@@ -67,7 +73,7 @@ public sealed class LiveEventViewTests : SharedContextsTestBase
         Assert.Equal("00:15:00", window.TimerText!.Text);
         Assert.Equal("1/10", window.CounterText!.Text);
         Assert.Equal(new[] { "x999", "x9", "x9" }, Tiles(window));
-        Assert.Equal(IAudioController.OFF_VOLUME_LEVEL, Audio.BackgroundVolume);
+        Assert.Equal(IAudioController.OFF_VOLUME_LEVEL, BackgroundVolume());
     }
 
     [Fact]
@@ -100,7 +106,7 @@ public sealed class LiveEventViewTests : SharedContextsTestBase
         _windows.Service.Close(WindowId.StormEventWindow);
         _windows.World.StepSeconds(0.8f);
         Assert.False(Behaviour.IsAlive(window));
-        Assert.Equal(IAudioController.ON_VOLUME_LEVEL, Audio.BackgroundVolume);
+        Assert.Equal(IAudioController.ON_VOLUME_LEVEL, BackgroundVolume());
     }
 
     [Fact]

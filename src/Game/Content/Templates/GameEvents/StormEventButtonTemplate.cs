@@ -20,9 +20,9 @@ public static class StormEventButtonTemplate
     public static readonly Vector2 Size = new(230f, 280f);
     private const float Badge = 190f;
 
-    // Below the title, at the left edge.
+    // At the left edge, clear above the play button: the story's panel holds the middle of the screen.
     private const float Left = 40f;
-    private const float Top = 520f;
+    private const float Bottom = 520f;
 
     public static readonly Color Storm = Color.FromHex("#5D7AA8");
     public static readonly Color StormDark = Color.FromHex("#3E5578");
@@ -31,8 +31,8 @@ public static class StormEventButtonTemplate
     public static readonly Color Glow = Color.FromHex("#FFD75EFF");
 
     /// <summary>
-    /// The home screen's live-event parts under its interface root: the storm button at the upper left, below
-    /// the counters, and the bursts a reward screen plays when it closes.
+    /// The home screen's live-event parts under its interface root: the storm button at the left, above the play
+    /// button, and the bursts a reward screen plays when it closes.
     /// </summary>
     public static StormEventButton BuildHomeScreenParts(SceneObject uiRoot)
     {
@@ -44,8 +44,8 @@ public static class StormEventButtonTemplate
     {
         ArgumentNullException.ThrowIfNull(parent);
         var rect = UiBuilder.CreateElement("StormEventButton", parent.Transform, Size);
-        rect.SetAnchor(new Vector2(0f, 1f));
-        rect.AnchoredPosition = new Vector2(Left + Size.X / 2f, -Top - Size.Y / 2f);
+        rect.SetAnchor(Vector2.Zero);
+        rect.AnchoredPosition = new Vector2(Left + Size.X / 2f, Bottom + Size.Y / 2f);
         var obj = rect.SceneObject;
         // Catches taps over the whole button; drawn clear.
         UiKit.Box(obj, Color.Clear);
@@ -102,9 +102,9 @@ public static class StormEventButtonTemplate
                      || Vector2.Distance(p, new Vector2(0.2f, -0.04f)) < 0.14f
                      || (p.Y > -0.06f && p.Y < 0.09f && MathF.Abs(p.X) < 0.3f);
         bool bolt = InQuad(p, new Vector2(0.0f, -0.04f), new Vector2(0.17f, -0.04f), new Vector2(0.07f, 0.19f), new Vector2(-0.11f, 0.19f))
-                    || AbilityIcons.InTriangle(p, new Vector2(-0.15f, 0.16f), new Vector2(0.14f, 0.16f), new Vector2(-0.09f, 0.46f));
+                    || InTriangle(p, new Vector2(-0.15f, 0.16f), new Vector2(0.14f, 0.16f), new Vector2(-0.09f, 0.46f));
         bool boltEdge = !bolt && (InQuad(p, new Vector2(-0.02f, -0.07f), new Vector2(0.21f, -0.07f), new Vector2(0.1f, 0.17f), new Vector2(-0.15f, 0.17f))
-                    || AbilityIcons.InTriangle(p, new Vector2(-0.2f, 0.13f), new Vector2(0.19f, 0.13f), new Vector2(-0.1f, 0.49f)));
+                    || InTriangle(p, new Vector2(-0.2f, 0.13f), new Vector2(0.19f, 0.13f), new Vector2(-0.1f, 0.49f)));
         if (boltEdge && p.Y > 0.0f) return Color.FromHex("#C98A1E");
         if (bolt) return Bolt;
         if (cloud) return p.Y > 0.03f ? Color.FromHex("#C9D3E3") : Cloud;
@@ -122,5 +122,14 @@ public static class StormEventButtonTemplate
         return Glow with { A = alpha };
     });
 
-    private static bool InQuad(Vector2 p, Vector2 a, Vector2 b, Vector2 c, Vector2 d) => AbilityIcons.InTriangle(p, a, b, c) || AbilityIcons.InTriangle(p, a, c, d);
+    private static bool InQuad(Vector2 p, Vector2 a, Vector2 b, Vector2 c, Vector2 d) => InTriangle(p, a, b, c) || InTriangle(p, a, c, d);
+
+    /// <summary>Whether <paramref name="p"/> lies in the triangle a, b, c (either winding).</summary>
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float Side(Vector2 u, Vector2 v) => (p.X - v.X) * (u.Y - v.Y) - (u.X - v.X) * (p.Y - v.Y);
+        float d1 = Side(a, b), d2 = Side(b, c), d3 = Side(c, a);
+        bool negative = d1 < 0 || d2 < 0 || d3 < 0, positive = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(negative && positive);
+    }
 }

@@ -1,12 +1,13 @@
 using Code.Core.Features.Abilities;
 using Code.Meta.Features.Storage;
 using Content.Templates.Counters;
+using Content.Templates.Hud;
 using Engine.Rendering;
 
 namespace Content.Templates.Rewards;
 
 /// <summary>
-/// The reward icons, each painted the first time it is asked for and then shared by every tile a template
+/// The reward icons (the abilities' the same as on their buttons), each painted the first time it is asked for and then shared by every tile a template
 /// makes, so opening a window paints nothing.
 /// </summary>
 public sealed class RewardIconSet
@@ -23,7 +24,14 @@ public sealed class RewardIconSet
     {
         if (!_abilities.TryGetValue(type, out var sprite))
         {
-            _abilities[type] = sprite = AbilityIcons.For(type);
+            _abilities[type] = sprite = type switch
+            {
+                EAbilityType.Free => AbilityIconSprites.Free(),
+                EAbilityType.Mix => AbilityIconSprites.Mix(),
+                EAbilityType.Reveal => AbilityIconSprites.Reveal(),
+                EAbilityType.Remove => AbilityIconSprites.Remove(),
+                _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No icon for this ability"),
+            };
         }
 
         return sprite;

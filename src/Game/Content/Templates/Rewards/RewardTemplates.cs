@@ -5,6 +5,7 @@ using Code.Core.Features.Abilities;
 using Code.Core.Features.RewardScreen.Views;
 using Code.Meta.Features.Storage;
 using Content.Templates.Counters;
+using Content.Templates.Hud;
 using Content.Templates.Kit;
 using Content.Templates.Windows;
 using Engine.Assets;
@@ -163,11 +164,11 @@ public static class RewardTemplates
 
         return rect.SceneObject.AddBehaviour(new MetaAddAbilitiesAnimator
         {
-            ConfettiParticles = Burst("Confetti", 40, MeadowPalette.Gold, MeadowPalette.Meadow, AbilityIcons.RemoveColor, AbilityIcons.FreeColor, CounterPalette.Sparkle),
-            FreeParticles = Burst("Free", 18, AbilityIcons.FreeColor, CounterPalette.Sparkle),
-            MixParticles = Burst("Mix", 18, AbilityIcons.MixColor, CounterPalette.Sparkle),
-            RevealParticles = Burst("Reveal", 18, AbilityIcons.RevealColor, CounterPalette.Sparkle),
-            RemoveParticles = Burst("Remove", 18, AbilityIcons.RemoveColor, CounterPalette.Sparkle),
+            ConfettiParticles = Burst("Confetti", 40, MeadowPalette.Gold, MeadowPalette.Meadow, AbilityIconSprites.RemoveColor, AbilityIconSprites.FreeColor, CounterPalette.Sparkle),
+            FreeParticles = Burst("Free", 18, AbilityIconSprites.FreeColor, CounterPalette.Sparkle),
+            MixParticles = Burst("Mix", 18, AbilityIconSprites.MixColor, CounterPalette.Sparkle),
+            RevealParticles = Burst("Reveal", 18, AbilityIconSprites.RevealColor, CounterPalette.Sparkle),
+            RemoveParticles = Burst("Remove", 18, AbilityIconSprites.RemoveColor, CounterPalette.Sparkle),
         });
     }
 }
