@@ -244,30 +244,24 @@ public sealed class BlockTests : SharedContextsTestBase
     [Fact]
     public void The_run_sound_keeps_the_clip_it_picked_first()
     {
-        var source = new CountingSource();
+        var clips = new[] { Engine.Audio.AudioClip.FromFloats("a", new float[10], 1000), Engine.Audio.AudioClip.FromFloats("b", new float[10], 1000) };
+        var speaker = new Engine.Scenes.SceneObject("Run");
+        var output = speaker.AddBehaviour(new Engine.Audio.AudioSource());
+        var source = speaker.AddBehaviour(new Code.Common.Audio.MultiAudioSource { Clips = clips.ToList() });
         var audio = new MatchObjectAudioBehaviour { _audioSource = source };
 
         audio.StopRunAudio();
+        Assert.False(output.IsPlaying);
         audio.PlayRunAudio();
+        var first = output.Clip;
+        int index = audio.CurrentClipIndex;
         audio.PlayRunAudio();
         audio.StopRunAudio();
+        Assert.False(output.IsPlaying);
         audio.PlayRunAudio();
 
-        Assert.Equal(new[] { "random", "stop", "play 4" }, source.Calls);
-    }
-
-    private sealed class CountingSource : Code.Core.Features.MatchObjects.Audio.IRunSoundSource
-    {
-        public List<string> Calls { get; } = new();
-
-        public int PlayRandom()
-        {
-            Calls.Add("random");
-            return 4;
-        }
-
-        public void Play(int index) => Calls.Add("play " + index);
-
-        public void Stop() => Calls.Add("stop");
+        Assert.True(output.IsPlaying);
+        Assert.Same(first, output.Clip);
+        Assert.Equal(index, audio.CurrentClipIndex);
     }
 }

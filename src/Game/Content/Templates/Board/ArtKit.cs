@@ -1,4 +1,6 @@
 using System.Numerics;
+using Content.Audio;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -8,6 +10,15 @@ namespace Content.Templates.Board;
 public sealed class ArtKit
 {
     private readonly Dictionary<Color, Material> _materials = new();
+
+    public ArtKit(SoundBank sounds)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        RunClip = sounds.Get(SoundRecipes.BlockRun);
+    }
+
+    /// <summary>The soft patter a block makes while it walks.</summary>
+    public AudioClip RunClip { get; }
 
     public Mesh Cube { get; } = Primitives.Cube();
     public Mesh Sphere { get; } = Primitives.Sphere(0.5f, 10, 18);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Core.Common.Registrars;
 using Code.Core.Features.Collectables.Factory;
 using Code.Infrastructure.View;
+using Content.Audio;
 using Engine.Assets;
 using Engine.Physics;
 using Engine.Scenes;
@@ -21,15 +22,16 @@ public static class BoardTemplates
     public const string BackgroundKey = "Templates/Environment/Meadow/Background";
     public const string SlotKey = "Templates/WorldObjects/Slot";
 
-    public static void Register(AssetCatalog catalog)
+    public static void Register(AssetCatalog catalog, SoundBank sounds)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        foreach (var (key, template) in Create()) catalog.Register(key, template);
+        foreach (var (key, template) in Create(sounds)) catalog.Register(key, template);
     }
 
-    public static IReadOnlyDictionary<string, SceneTemplate> Create()
+    /// <param name="sounds">The game's clips; a bank of its own when the templates are made on their own.</param>
+    public static IReadOnlyDictionary<string, SceneTemplate> Create(SoundBank? sounds = null)
     {
-        var kit = new ArtKit();
+        var kit = new ArtKit(sounds ?? new SoundBank());
         var templates = new Dictionary<string, SceneTemplate>(StringComparer.Ordinal)
         {
             [CellKey] = new("Cell", root => Cell(kit, root)),

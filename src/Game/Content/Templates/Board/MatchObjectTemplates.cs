@@ -3,7 +3,9 @@ using Code.Core.Common.Registrars;
 using Code.Core.Features.MatchObjects;
 using Code.Core.Features.MatchObjects.Animation;
 using Code.Core.Features.MatchObjects.Registrars;
+using Code.Common.Audio;
 using Code.Infrastructure.View;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -18,6 +20,9 @@ public static class MatchObjectTemplates
 {
     public const string VegetablesPrefix = "Templates/MatchObjects/Vegetables/";
     public const string ChickensPrefix = "Templates/MatchObjects/Chickens/";
+
+    /// <summary>Blocks walk often and several at once: their patter stays under the taps and merges.</summary>
+    public const float RunVolume = 0.35f;
 
     public static readonly string[] ColourNames = { "Yellow", "Red", "Green", "Blue", "Purple", "Cyan", "Orange" };
 
@@ -92,7 +97,12 @@ public static class MatchObjectTemplates
     {
         var tail = kit.Part(root, "Tail", kit.Sphere, tint, new Vector3(0f, -0.1f, 0.42f), new Vector3(0.18f));
         var view = root.AddBehaviour(new MatchObjectBehaviour { _tail = tail });
-        var audio = root.AddBehaviour(new MatchObjectAudioBehaviour());
+        var run = new SceneObject("RunSound");
+        run.Transform.SetParent(root.Transform, worldPositionStays: false);
+        run.AddBehaviour(new AudioSource { Loop = true, Volume = RunVolume });
+        run.AddBehaviour(new MixerGroupOutput());
+        var source = run.AddBehaviour(new MultiAudioSource { Clips = { kit.RunClip } });
+        var audio = root.AddBehaviour(new MatchObjectAudioBehaviour { _audioSource = source });
         root.AddBehaviour(new MatchObjectBehavoiurRegistrar { MatchObjectBehaviour = view });
         root.AddBehaviour(new MatchObjectAnimatorRegistrar { Animator = animator });
         root.AddBehaviour(new MatchObjectAudioBehaviourRegistrar { matchObjectAudioBehaviour = audio });

@@ -1,4 +1,4 @@
-using Code.Core.Features.MatchObjects.Audio;
+using Code.Common.Audio;
 using Engine.Scenes;
 
 namespace Code.Core.Features.MatchObjects;
@@ -6,7 +6,7 @@ namespace Code.Core.Features.MatchObjects;
 /// <summary>A block's run sound: it picks its clip on its first walk and plays that same clip on every later one.</summary>
 public class MatchObjectAudioBehaviour : Behaviour
 {
-    public IRunSoundSource? _audioSource;
+    public MultiAudioSource? _audioSource;
 
     private bool _isPlaying;
     private int _currentClipIndex = -1;
