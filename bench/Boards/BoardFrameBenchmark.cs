@@ -5,7 +5,7 @@ namespace Bench.Boards;
 
 /// <summary>
 /// Steady frames of the whole board (core, meta and destruct, with the physics steps between them) on the
-/// largest shipped stage: once at rest, and once with three blocks walking back and forth in front of the box.
+/// largest shipped stage (the first stage of level 40, 9x7 with 54 objects, entered from the main menu of the real headless game): once at rest, and once with three blocks walking back and forth in front of the box.
 /// One operation is one frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -48,7 +48,14 @@ public class BoardFrameBenchmark
         for (int i = 0; i < Frames; i++) Frame();
     }
 
-    private void Frame()
+    /// <summary>The board's own share: the same frame without the meta feature.</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void BoardFrameWithoutMeta()
+    {
+        for (int i = 0; i < Frames; i++) Frame(withMeta: false);
+    }
+
+    private void Frame(bool withMeta = true)
     {
         for (int i = 0; i < _walkers.Count; i++)
         {
@@ -57,6 +64,6 @@ public class BoardFrameBenchmark
             walker.ReplaceMovementPoint(walker.WorldPosition.X < 3f ? new Vector3(5f + i, 0.25f, -1f) : new Vector3(i, 0.25f, -1f));
         }
 
-        _world.Frame();
+        _world.Frame(withMeta);
     }
 }
