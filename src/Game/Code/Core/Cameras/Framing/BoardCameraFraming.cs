@@ -11,9 +11,9 @@ namespace Code.Core.Cameras.Framing;
 public sealed class BoardCameraFraming : Behaviour
 {
     /// <summary>Share of the window kept free at the top (the level's header) and at the sides and bottom.</summary>
-    public float TopMargin = 0.16f;
+    public float TopMargin = 0.25f;
     public float SideMargin = 0.03f;
-    public float BottomMargin = 0.05f;
+    public float BottomMargin = 0.17f;
 
     /// <summary>Downward tilt of the view, in radians.</summary>
     public float Pitch = 1.05f;
