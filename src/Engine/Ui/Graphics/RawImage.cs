@@ -37,8 +37,11 @@ public sealed class RawImage : Graphic
         foreach (var draw in texture.Draws) rects.Add(ToScreen(draw.Viewport, texture, screenRect));
     }
 
-    // Texture pixels run up from the lower-left corner; window pixels down from the top-left one.
-    private static Rect ToScreen(PixelViewport viewport, RenderTexture texture, Rect screen)
+    /// <summary>
+    /// Where a part of the texture lands when the texture is shown over <paramref name="screen"/>: texture pixels run up
+    /// from the lower-left corner, window pixels down from the top-left one.
+    /// </summary>
+    public static Rect ToScreen(PixelViewport viewport, RenderTexture texture, Rect screen)
     {
         float sx = screen.Width / texture.Width, sy = screen.Height / texture.Height;
         return new Rect(screen.X + viewport.X * sx, screen.Y + (texture.Height - viewport.Y - viewport.Height) * sy,

@@ -81,6 +81,8 @@ internal sealed class SceneUi
         var shade = UiBuilder.CreateStretched("Shade", spotlight.Transform);
         shade.SceneObject.AddBehaviour(new Image { Color = MeadowPalette.Shade, RaycastTarget = false });
         shade.SceneObject.AddBehaviour(new UIInverseMask());
+        var corners = UiBuilder.CreateStretched("HoleCorners", overlay.Transform);
+        corners.SceneObject.AddBehaviour(new HighlightHoleCorners { Composition = composition, Color = MeadowPalette.Shade, RaycastTarget = false });
         var composer = overlay.SceneObject.AddBehaviour(new SpriteRTComposerGPU
         {
             DesignRoot = root,

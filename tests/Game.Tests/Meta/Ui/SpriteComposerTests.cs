@@ -233,7 +233,63 @@ public sealed class SpriteComposerTests : LoggerTestBase
         Assert.Same(UiMaterial.Default, graphic.MaterialForRendering);
     }
 
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(0f, false)]
+    public void The_corners_of_a_hole_over_a_rounded_image_are_shaded_and_a_square_one_keeps_its_corners(float cornerRadius, bool shaded)
+    {
+        // Shown over the design root, as the tutorial canvas shows its composition over its own rectangle.
+        var preview = UiBuilder.CreateStretched("Preview", _root.Transform).SceneObject.AddBehaviour(new RawImage());
+        var corners = UiBuilder.CreateStretched("HoleCorners", _root.Transform).SceneObject
+            .AddBehaviour(new HighlightHoleCorners { Composition = preview, Color = new Color(7, 7, 7, 200) });
+        _composer.PreviewTarget = preview;
+        Load();
+        var image = ImageAt(Vector2.Zero, new Vector2(200f, 100f));
+        image.CornerRadius = cornerRadius;
+        _composer.Show([image]);
+
+        var painter = new FillRecorder();
+        new UiRenderer().Render(_scene.Manager, painter, 540, 960);
+
+        // Every corner fill lies in the image's rectangle, within one radius of its left or right edge.
+        var hole = image.GetScreenRect();
+        float radius = cornerRadius * hole.Width / 200f;
+        var fills = painter.Fills.Where(f => f.Color == corners.Color).ToList();
+        Assert.Equal(shaded, fills.Count > 0);
+        Assert.All(fills, f =>
+        {
+            Assert.InRange(f.X, hole.X - 0.01f, hole.XMax);
+            Assert.InRange(f.Y, hole.Y - 0.01f, hole.YMax);
+            Assert.True(f.X + f.Width <= hole.X + radius + 0.01f || f.X >= hole.XMax - radius - 0.01f, $"{f} reaches past a corner");
+        });
+    }
+
     private void Load() => _scene.Scene.AddRootObject(_canvas);
+
+    private sealed class FillRecorder : IPainter
+    {
+        public List<(float X, float Y, float Width, float Height, Color Color)> Fills { get; } = new();
+
+        public void Clear(Color color)
+        {
+        }
+
+        public void FillRect(float x, float y, float width, float height, Color color) => Fills.Add((x, y, width, height, color));
+
+        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
+        {
+        }
+
+        public void DrawText(string text, float x, float y, float size, Color color)
+        {
+        }
+
+        public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint)
+        {
+        }
+
+        public float MeasureText(string text, float size) => text.Length * size / 2f;
+    }
 
     private Image ImageAt(Vector2 centre, Vector2 size)
     {
