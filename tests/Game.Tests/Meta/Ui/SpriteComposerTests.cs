@@ -120,6 +120,19 @@ public sealed class SpriteComposerTests : LoggerTestBase
     }
 
     [Fact]
+    public void An_image_that_is_not_shown_is_left_out()
+    {
+        Load();
+        var shown = ImageAt(new Vector2(-100f, 0f), new Vector2(50f, 50f));
+        var hidden = ImageAt(new Vector2(100f, 0f), new Vector2(50f, 50f));
+        hidden.SceneObject.SetActive(false);
+
+        _composer.Show([shown, hidden]);
+
+        Assert.Single(Target.Draws);
+    }
+
+    [Fact]
     public void Without_a_design_root_each_composition_logs_an_error_and_draws_nothing()
     {
         _composer.DesignRoot = null;
@@ -262,6 +275,30 @@ public sealed class SpriteComposerTests : LoggerTestBase
             Assert.InRange(f.Y, hole.Y - 0.01f, hole.YMax);
             Assert.True(f.X + f.Width <= hole.X + radius + 0.01f || f.X >= hole.XMax - radius - 0.01f, $"{f} reaches past a corner");
         });
+    }
+
+    [Fact]
+    public void A_badge_over_a_button_s_corner_stays_lit_where_the_two_holes_meet()
+    {
+        var preview = UiBuilder.CreateStretched("Preview", _root.Transform).SceneObject.AddBehaviour(new RawImage());
+        UiBuilder.CreateStretched("HoleCorners", _root.Transform).SceneObject
+            .AddBehaviour(new HighlightHoleCorners { Composition = preview, Color = new Color(7, 7, 7, 200) });
+        _composer.PreviewTarget = preview;
+        Load();
+        var button = ImageAt(Vector2.Zero, new Vector2(200f, 200f));
+        button.CornerRadius = 40f;
+        var badge = ImageAt(new Vector2(100f, 100f), new Vector2(80f, 80f));
+        badge.CornerRadius = 40f;
+        _composer.Show([button, badge]);
+
+        var painter = new FillRecorder();
+        new UiRenderer().Render(_scene.Manager, painter, 540, 960);
+
+        var holes = new[] { button.GetScreenRect(), badge.GetScreenRect() };
+        var fills = painter.Fills.Where(f => f.Color == new Color(7, 7, 7, 200)).ToList();
+        Assert.NotEmpty(fills);
+        // A fill inside both rectangles would shade the part of the button the badge's corner overlaps, or the reverse.
+        Assert.DoesNotContain(fills, f => holes.All(h => f.X < h.XMax - 0.01f && f.X + f.Width > h.X + 0.01f && f.Y < h.YMax - 0.01f && f.Y + f.Height > h.Y + 0.01f));
     }
 
     private void Load() => _scene.Scene.AddRootObject(_canvas);

@@ -122,8 +122,9 @@ public sealed class SpriteRTComposerGPU : Behaviour
         var half = design / 2f;
         foreach (var image in Items)
         {
-            // Each draw keeps the values it was recorded with, so one shared material serves every image.
-            if (_mat == null || !IsAlive(image)) continue;
+            // Each draw keeps the values it was recorded with, so one shared material serves every image. An image that is
+            // not shown (a hidden badge) is left out, so no hole opens where nothing is.
+            if (_mat == null || !IsAlive(image) || !image.SceneObject.ActiveInHierarchy) continue;
             var (centre, extents) = BoundsInDesignRoot(image);
             var destination = Vector2.Max(scale * 2f * extents, Vector2.One);
             var origin = scale * (centre - extents + half);
