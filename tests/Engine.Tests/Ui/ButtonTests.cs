@@ -138,8 +138,9 @@ public class ButtonTests
         var (_, clicks) = UiWorld.Button("A", canvas.Transform, 0, 0, 200, 200);
         var host = new Engine.Hosting.GameHost();
         var script = Engine.Hosting.Scripting.InputScript.Parse("2 tap 50 910\n");
-        host.AddInputPhase(new Engine.Input.InputPhase(world.Input));
-        host.AddInputPhase(new Engine.Hosting.Scripting.ScriptPlayer(script, host, world.Input, new NoCapture()));
+        var device = new Engine.Input.ScriptedInputDevice();
+        host.AddInputPhase(new Engine.Hosting.Scripting.ScriptPlayer(script, host, device, new NoCapture()));
+        host.AddInputPhase(new Engine.Input.InputPhase(world.Input, device));
         host.FrameTicks.Add(world.Events);
 
         for (int i = 0; i < 3; i++) host.RunFrame(1f / 60f);
@@ -177,5 +178,26 @@ public class ButtonTests
         world.Scenes.FlushDestroys();
 
         Assert.True(completed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_release_handler_on_the_pressed_object_hears_the_release_click_or_not(bool releaseOver)
+    {
+        var (world, a, clicks, _) = TwoButtons();
+        var listener = a.SceneObject.AddBehaviour(new ReleaseListener());
+        world.Frame(OnA, down: true);
+        world.Frame(releaseOver ? OnA : Outside, down: false);
+        Assert.Equal(1, listener.Releases);
+        Assert.False(a.IsPressed);
+        Assert.Equal(releaseOver ? 1 : 0, clicks.Count);
+    }
+
+    private sealed class ReleaseListener : Engine.Scenes.Behaviour, IPointerUpHandler
+    {
+        public int Releases { get; private set; }
+
+        public void OnPointerUp(PointerEventData eventData) => Releases++;
     }
 }

@@ -13,7 +13,9 @@ public sealed class LevelDataValidatorTests
         var levels = Levels();
         levels[4] = Level(4,
             Stage(new[] { ". . . . .", ". o o n^ .", "o o b . .", ". o . . ." }, false, (2, 1), (3, 1)),
-            Stage(new[] { "# . . pv3:1,1,2 .", "o1 o2 o2 . c", "# . b0 o0 o0" }, manual: true));
+            Stage(new[] { "# . . pv3:1,1,2 .", "o1 o2 o2 . c", "# . b0 o0 o0" }, manual: true),
+            Stage(new[] { ". . .", "p>3:1,1,1 . p<3:2,2,2", "# . ." }, manual: true),
+            Stage(new[] { "# o o", "b # .", ". . ." }, false, (0, 1)));
         levels.Add(new LevelConfig { Name = "Spare", levelId = -1, stages = new() { Stage(new[] { "o o o" }, false, (0, 1)) } });
 
         LevelDataValidator.Validate(levels);
@@ -21,8 +23,10 @@ public sealed class LevelDataValidatorTests
 
     public static TheoryData<string, Action<List<LevelConfig>>, string> Faults => new()
     {
-        { "eight levels", l => l.RemoveAt(8), "There are 8 levels; at least 9 are needed" },
-        { "a gap", l => l[3].levelId = 12, "Level ids must run from 0 to 8 without gaps; level 3 is missing" },
+        { "eight levels", l => l.RemoveAt(8), "Level 8 is missing: level ids must run from 0 without gaps, and at least 9 levels are needed" },
+        { "a gap", l => l[3].levelId = 12, "Level 3 is missing: level ids must run from 0 without gaps" },
+        { "a deleted level file", l => l.RemoveAt(4), "Level 4 is missing" },
+        { "a negative coin reward", l => l[2].coinsReward = -1, "Level 2 ('Level_02'): its coin reward -1 is negative" },
         { "one id twice", l => l[3].levelId = 2, "Level 2 is defined twice ('Level_02' and 'Level_03')" },
         { "no stages", l => l[5].stages.Clear(), "Level 5 ('Level_05') has no stages" },
         { "unknown win condition", l => l[1].stages[0].winCondition = EWinCondition.Unknown, "Level 1 ('Level_01'), stage 0: win condition 0 is not known" },
@@ -41,6 +45,9 @@ public sealed class LevelDataValidatorTests
         { "hand-set colour not in threes", l => l[8] = Level(8, Stage(new[] { "o1 o1 b1 o2" }, manual: true)), "Level 8 ('Level_08'), stage 0: colour Green appears 1 times; every colour must come in threes" },
         { "generated colours short of the blocks", l => l[2] = Level(2, Stage(new[] { "o o o o" }, false, (0, 1))), "Level 2 ('Level_02'), stage 0: its colour sets give 3 colours, but the board has 4 colour slots" },
         { "generated colours short of a pipe's content", l => l[2] = Level(2, Stage(new[] { ". . .", "o o p^2" }, false, (0, 1))), "Level 2 ('Level_02'), stage 0: its colour sets give 3 colours, but the board has 4 colour slots" },
+        { "two pipes filling one cell of a generated stage", l => l[6] = Level(6, Stage(new[] { ". . .", "p>3 . p<3" }, false, (0, 2))), "Level 6 ('Level_06'), stage 0, cell (2, 0): the pipe fills cell (1, 0), which the pipe at (0, 0) already fills" },
+        { "barrel walled in", l => l[7] = Level(7, Stage(new[] { "# . .", "b # ." }, false, (0, 1))), "Level 7 ('Level_07'), stage 0, cell (0, 0): every cell beside the barrel is a wall or off the grid" },
+        { "barrel walled in at the grid's edge", l => l[7] = Level(7, Stage(new[] { "b", "#" }, false, (0, 1))), "Level 7 ('Level_07'), stage 0, cell (0, 1): every cell beside the barrel is a wall or off the grid" },
         { "generated colour unknown", l => l[2] = Level(2, Stage(new[] { "o o o" }, false, (9, 1))), "Level 2 ('Level_02'), stage 0: colour 9 of the colour sets is not known" },
     };
 

@@ -50,12 +50,22 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<Code.Infrastructure.States.StateMachine.IGameStateMachine>().FromInstance(new RecordingGameStateMachine());
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
             bindings.Bind<IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
+            bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bind?.Invoke(bindings);
         });
         Instantiator = _container.Resolve<Instantiator>();
     }
 
-    public SceneManager Scenes { get; } = new();
+    public SceneManager Scenes { get; } = PortraitScreen();
+
+    /// <summary>A scene manager whose screen is the game's portrait window.</summary>
+    public static SceneManager PortraitScreen()
+    {
+        var scenes = new SceneManager();
+        scenes.SetScreenSize(Meadowgate.Launch.GameDefaults.WindowWidth, Meadowgate.Launch.GameDefaults.WindowHeight);
+        return scenes;
+    }
 
     public Scene Scene { get; }
 

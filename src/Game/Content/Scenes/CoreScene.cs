@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
 using Code.Core.Ui.HUD.CoreGameplay;
+using Content.Audio;
 using Content.Templates.Counters;
 using Content.Templates.Hud;
 using Content.Templates.Kit;
@@ -24,6 +25,11 @@ public sealed class CoreScene : ISceneBuilder
     /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public CoreScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
     /// <summary>Where the stage row's top edge sits, in canvas units below the top of the layout.</summary>
     public const float StageProgressTop = 250f;
 
@@ -32,6 +38,7 @@ public sealed class CoreScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(3f, 12.5f, -7.2f);
@@ -64,6 +71,7 @@ public sealed class CoreScene : ISceneBuilder
         var rect = SceneUi.At(PauseButtonName, parent, Vector2.One, PauseButtonCentre, new Vector2(160f, 160f));
         UiKit.Box(rect.SceneObject, MeadowPalette.Brown, cornerRadius: 80f);
         var button = rect.SceneObject.AddBehaviour(new Button());
+        rect.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
         rect.SceneObject.AddBehaviour(new WindowOpenRequestButton { WindowId = WindowId.PauseWindow, Button = button });
 
         // Two bars, the pause sign.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Infrastructure.SceneInitializers;
 using Code.Meta.UI.Behaviours;
 using Code.Meta.UI.HUD;
+using Content.Audio;
 using Content.Templates.Counters;
 using Content.Templates.Hud;
 using Content.Templates.Kit;
@@ -27,8 +28,14 @@ public sealed class MainMenuScene : ISceneBuilder
     /// <summary>The play button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PlayButtonCentre = new(540f, 380f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public MainMenuScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
     public void Build(Scene scene)
     {
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
@@ -37,6 +44,7 @@ public sealed class MainMenuScene : ISceneBuilder
         CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
         var title = UiKit.FromTop("Title", ui.Root.Transform, 260f, new Vector2(1000f, 220f));
         UiKit.Text(title.SceneObject, "Meadowgate", 150f, MeadowPalette.MeadowDark);
+        Content.Templates.Story.StoryPanelTemplate.Build(ui.Root.SceneObject);
 
         var hud = UiBuilder.CreateStretched("MainHUD", ui.Root.Transform).SceneObject.AddBehaviour(new MainHUD());
         hud.StartButton = PlayButton(hud.Transform);
@@ -51,6 +59,7 @@ public sealed class MainMenuScene : ISceneBuilder
         var rect = SceneUi.At(PlayButtonName, parent, new Vector2(0.5f, 0f), PlayButtonCentre, new Vector2(640f, 200f));
         var face = UiKit.Box(rect.SceneObject, MeadowPalette.Meadow, cornerRadius: 100f);
         var button = rect.SceneObject.AddBehaviour(new CustomButton());
+        rect.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
         rect.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = PlayHighlightId, Images = [face] });
         rect.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = PlayHighlightId + "-button", Images = [face] });
 
