@@ -9,13 +9,12 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimatorRunner : ITickable
 {
-    private readonly SceneManager _scenes;
+    private readonly LiveSnapshot<Animator> _live;
     private readonly Func<float> _deltaTime;
-    private readonly List<Animator> _snapshot = new();
 
     public AnimatorRunner(SceneManager scenes, Func<float> deltaTime)
     {
-        _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        _live = new LiveSnapshot<Animator>(scenes);
         _deltaTime = deltaTime ?? throw new ArgumentNullException(nameof(deltaTime));
     }
 
@@ -33,10 +32,8 @@ public sealed class AnimatorRunner : ITickable
 
     public void Step(float deltaTime)
     {
-        // A clip may switch objects off mid-step, which changes the registered list.
-        _snapshot.Clear();
-        _snapshot.AddRange(_scenes.Registered<Animator>());
-        foreach (var animator in _snapshot)
+        // A clip may switch objects off mid-step.
+        foreach (var animator in _live.Take())
             if (animator.IsActiveAndEnabled) animator.Tick(deltaTime);
     }
 }

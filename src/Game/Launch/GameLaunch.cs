@@ -1,5 +1,6 @@
 using Code.Common.Analytics;
 using Code.Common.CommandConsole;
+using Code.Core.Common.Time;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
@@ -18,6 +19,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Services.Settings;
 using Engine.Storage;
+using Engine.Timeline;
 using Engine.Tweens;
 using Engine.Ui;
 using Loggers;
@@ -67,6 +69,10 @@ public sealed class GameLaunch : IDisposable
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
             new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio));
+
+        // Timelines run on the game's time, which stands still while it is stopped; they pose after the animators.
+        var gameTime = _container.Resolve<ITimeService>();
+        Host.LateTicks.Add(new DirectorRunner(Scenes, () => gameTime.DeltaTime));
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);
