@@ -5,6 +5,7 @@ using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Hud;
 using Content.Templates.LoadingScreen;
 using Content.Templates.Windows;
 using Engine.Animation;
@@ -58,6 +59,7 @@ public sealed class GameLaunch : IDisposable
         WindowTemplates.Register(catalog);
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
+        HudTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

@@ -77,15 +77,34 @@ public sealed class ShippedContentTests : LoggerTestBase
     }
 
     [Fact]
-    public void The_story_has_a_chapter_with_a_problem_whose_timeline_and_choice_are_shipped()
+    public void The_story_ships_films_and_choices_and_opens_with_two_one_horseshoe_problems_without_a_choice()
     {
         var story = _staticData.GetStoryConfig();
-        var problem = story.Chapters[0].Stages[0].Problems[0].Name;
+        var problems = story.Chapters.SelectMany(c => c.Stages).SelectMany(s => s.Problems).ToList();
+        var opening = story.Chapters[0].Stages[0].Problems.Take(2).ToList();
 
-        Assert.True(_staticData.GetChapterProblemsNumber(0) >= 1);
-        Assert.True(_staticData.HasTimelineTemplateFor(problem));
-        Assert.True(_staticData.HasProblemChoiceFor(problem));
-        Assert.NotEmpty(_staticData.GetHorse(0));
+        Assert.Equal(3, story.Chapters.Count);
+        Assert.True(story.AvailableHorses.Count >= 2);
+        Assert.Contains(problems, p => _staticData.HasTimelineTemplateFor(p.Name));
+        Assert.Contains(problems, p => _staticData.HasProblemChoiceFor(p.Name));
+        Assert.Equal(2, opening.Count);
+        Assert.All(opening, p => Assert.Equal(1, p.SolvingPrice));
+        Assert.All(opening, p => Assert.False(_staticData.HasProblemChoiceFor(p.Name)));
+        Assert.NotEmpty(_staticData.GetHorse(1));
+    }
+
+    [Fact]
+    public void Chapter_one_is_paid_for_by_the_horseshoes_of_about_its_first_fifteen_levels()
+    {
+        const int newGameHorseshoes = 2, horseshoesPerLevel = 1;
+        var story = _staticData.GetStoryConfig();
+        int price = story.Chapters[0].Stages.SelectMany(s => s.Problems).Sum(p => p.SolvingPrice);
+        int levels = (price - newGameHorseshoes + horseshoesPerLevel - 1) / horseshoesPerLevel;
+
+        Assert.InRange(levels, 12, 16);
+        // Prices never fall from one problem to the next, chapter after chapter.
+        var prices = story.Chapters.SelectMany(c => c.Stages).SelectMany(s => s.Problems).Select(p => p.SolvingPrice).ToList();
+        Assert.Equal(prices.OrderBy(x => x), prices);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Code.Common.Windows.Buttons;
 using Code.Core.Ui.HUD.CoreGameplay;
 using Content.Audio;
 using Content.Templates.Counters;
+using Content.Templates.Hud;
 using Content.Templates.Kit;
 using Engine.Cameras;
 using Engine.Scenes;
@@ -11,7 +12,10 @@ using Engine.Ui;
 
 namespace Content.Scenes;
 
-/// <summary>The level scene: the board's camera and the level's heads-up display with the level number and the pause button.</summary>
+/// <summary>
+/// The level scene: the board's camera and the level's heads-up display with the level number, the stage row, the coin
+/// counter, the pause button and the four ability buttons under the board.
+/// </summary>
 public sealed class CoreScene : ISceneBuilder
 {
     public const string SceneName = Code.Infrastructure.Loading.Scenes.Core;
@@ -25,6 +29,12 @@ public sealed class CoreScene : ISceneBuilder
 
     /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
     public CoreScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
+    /// <summary>Where the stage row's top edge sits, in canvas units below the top of the layout.</summary>
+    public const float StageProgressTop = 250f;
+
+    /// <summary>Where the coin counter's centre sits, in canvas units below the top of the layout.</summary>
+    public const float CoinsCounterTop = 410f;
 
     public void Build(Scene scene)
     {
@@ -44,13 +54,15 @@ public sealed class CoreScene : ISceneBuilder
         var levelText = UiBuilder.CreateStretched("LevelText", level.Transform);
         var label = UiKit.Text(levelText.SceneObject, "Level 1", 80f, MeadowPalette.Text);
         level.SceneObject.AddBehaviour(new CurrentLevelView { LevelLabel = label });
+        HudTemplates.BuildStageProgress(hud.Transform, StageProgressTop);
 
         var coins = CounterTemplates.BuildCoreCoinsCounter(hud);
         var coinsRect = coins.GetBehaviour<RectTransform>()!;
         coinsRect.SetAnchor(new Vector2(0.5f, 1f));
-        coinsRect.AnchoredPosition = new Vector2(0f, -300f);
+        coinsRect.AnchoredPosition = new Vector2(0f, -CoinsCounterTop);
 
         PauseButton(hud.Transform);
+        HudTemplates.BuildAbilityButtons(hud.Transform);
         SceneUi.AddSceneContext(scene, ui.Initializer);
     }
 

@@ -29,7 +29,10 @@ using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
 using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
+using Code.Meta.Features.Storyline.Factories;
 using Code.Meta.Features.Upgrades.Service;
+using Code.Core.Ui.Factory;
+using Code.Core.Ui.HUD.CoreGameplay;
 using Code.Meta.UI;
 using Code.Meta.UI.Views;
 using Code.Progress.Data;
@@ -140,6 +143,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<AssetCatalog>().FromInstance(_catalog);
         bindings.Bind<AssetLoader>().FromInstance(new AssetLoader(_catalog, _host.Dispatcher));
         bindings.Bind<ITemplateProvider>().To<CatalogTemplateProvider>();
+        bindings.Bind<ISpriteProvider>().To<CatalogTemplateProvider>();
         bindings.Bind<PhysicsScene>().To<PhysicsScene>();
         bindings.Bind<PhysicsScene2D>().To<PhysicsScene2D>();
         bindings.Bind<DebugLines>().To<DebugLines>();
@@ -204,6 +208,7 @@ public sealed class BootstrapInstaller : IInstaller
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
+        bindings.Bind<ICoreUIFactory>().To<CoreUIFactory>();
     }
 
     private static void BindContexts(BindingSet bindings)
@@ -229,12 +234,17 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IWindowService>().To<WindowService>();
         bindings.Bind<IStoryService>().To<StoryService>();
         bindings.Bind<IUiService>().To<UiService>();
+        bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
     }
 
     // The story factories and the live-event and reward factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
+        bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
+        bindings.Bind<IChapterFactory>().To<ChapterFactory>();
+        bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
+        bindings.Bind<IProblemFactory>().To<ProblemFactory>();
     }
 
     // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
