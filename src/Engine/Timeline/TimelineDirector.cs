@@ -24,7 +24,7 @@ public enum DirectorWrapMode
 /// the <see cref="DirectorRunner"/> while it plays and its object is active. Reaching the end (also when a
 /// paused director is resumed there) shows the last frame, stops and raises <see cref="Stopped"/>.
 /// </summary>
-public sealed class TimelineDirector : Behaviour
+public sealed class TimelineDirector : Behaviour, IClockDriven
 {
     private TimelineAsset? _asset;
     private TrackState[] _tracks = Array.Empty<TrackState>();

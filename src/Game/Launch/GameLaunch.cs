@@ -23,6 +23,7 @@ using Engine.Storage;
 using Engine.Timeline;
 using Engine.Tweens;
 using Engine.Ui;
+using Engine.Video;
 using Loggers;
 
 namespace Meadowgate.Launch;
@@ -72,9 +73,10 @@ public sealed class GameLaunch : IDisposable
         _container = DiContainer.CreateRoot(Host,
             new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio));
 
-        // Timelines run on the game's time, which stands still while it is stopped; they pose after the animators.
+        // Timelines and films run on the game's time, which stands still while it is stopped; they pose after the animators.
         var gameTime = _container.Resolve<ITimeService>();
         Host.LateTicks.Add(new DirectorRunner(Scenes, () => gameTime.DeltaTime));
+        Host.LateTicks.Add(new VideoRunner(Scenes, () => gameTime.DeltaTime));
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);
