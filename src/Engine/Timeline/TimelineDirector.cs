@@ -29,6 +29,7 @@ public sealed class TimelineDirector : Behaviour, IClockDriven
     private TimelineAsset? _asset;
     private TrackState[] _tracks = Array.Empty<TrackState>();
     private float _time;
+    private bool _evaluatePending;
 
     public TimelineAsset? PlayableAsset
     {
@@ -112,6 +113,9 @@ public sealed class TimelineDirector : Behaviour, IClockDriven
         for (int i = 0; i < _tracks.Length && i < outputs.Count; i++) outputs[i].Evaluate(_tracks[i], _time);
     }
 
+    /// <summary>Applies the current time at the director's next tick, whether or not it plays then.</summary>
+    public void DeferredEvaluate() => _evaluatePending = true;
+
     /// <summary>Moves to <paramref name="time"/> and applies it.</summary>
     public void EvaluateAt(float time)
     {
@@ -119,10 +123,16 @@ public sealed class TimelineDirector : Behaviour, IClockDriven
         Evaluate();
     }
 
-    /// <summary>Advances a playing director by <paramref name="deltaTime"/> seconds.</summary>
+    /// <summary>Advances a playing director by <paramref name="deltaTime"/> seconds (a pending deferred evaluation is served too).</summary>
     public void Tick(float deltaTime)
     {
+        if (_evaluatePending && State != DirectorState.Playing)
+        {
+            _evaluatePending = false;
+            Evaluate();
+        }
         if (State != DirectorState.Playing || _asset == null) return;
+        _evaluatePending = false;
         if (float.IsNaN(deltaTime) || deltaTime < 0f) deltaTime = 0f;
         float duration = Duration;
         float next = _time + deltaTime;

@@ -247,4 +247,23 @@ public class TimelineDirectorTests
         Run(1f);
         Assert.Equal(1f, director.Time);
     }
+
+    [Fact]
+    public void A_deferred_evaluation_shows_the_time_set_at_the_next_tick_of_a_director_that_is_not_playing()
+    {
+        var asset = new TimelineAsset("solved", 2f);
+        var track = asset.AddTrack(new ActivationTrack());
+        track.AddClip(new TimelineClip(1f, 1f));
+        var target = _scene.CreateObject("bridge");
+        target.SetActive(false);
+        var director = Director(asset);
+        director.SetGenericBinding(track, target);
+
+        director.Time = 1.5f;
+        director.DeferredEvaluate();
+        Assert.False(target.ActiveSelf);
+        _runner.Tick();
+        Assert.True(target.ActiveSelf);
+        Assert.Equal(DirectorState.Stopped, director.State);
+    }
 }
