@@ -1,4 +1,5 @@
 using System.Numerics;
+using Code.Common.Audio;
 using Code.Common.Windows.Buttons;
 using Code.Core.Features.Abilities;
 using Code.Core.Features.Hints;
@@ -109,6 +110,7 @@ public static class HudTemplates
 
         var button = obj.AddBehaviour(new Button());
         obj.AddBehaviour(new SimpleButtonAnimator { Button = button });
+        obj.AddBehaviour(new ButtonAudioSender());
         var counter = CounterBadge(rect.Transform);
         var price = PriceChip(rect.Transform);
         var infinity = InfinityBadge(rect.Transform);
