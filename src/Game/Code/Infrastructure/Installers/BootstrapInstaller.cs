@@ -165,7 +165,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.OnBuilt(resolver => _scenes.BehaviourInjector = resolver.Resolve<IBehaviourInjector>());
     }
 
-    // IInputService -> StandaloneInputService comes here with the touch input of the board.
     private static void BindInputService(BindingSet bindings)
     {
     }
@@ -184,7 +183,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities and cutscenes services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
@@ -208,7 +206,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
-    // The core and meta interface factories come here with their views.
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
@@ -226,7 +223,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The effect, fill, slots, reserve box and collecting services come here with the board.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
@@ -246,7 +242,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
     }
 
-    // The story factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
         bindings.Bind<IGameEventFactory>().To<GameEventFactory>();
@@ -258,21 +253,17 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IProblemFactory>().To<ProblemFactory>();
     }
 
-    // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
     private static void BindMetaServices(BindingSet bindings)
     {
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable and queue slot
-    // factories come here with the board and the block flow.
     private static void BindCoreFactories(BindingSet bindings)
     {
         bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
     }
 
-    // IStageDrawer -> StageDrawer comes here with the board's scenery.
     private static void BindCoreFacades(BindingSet bindings)
     {
         bindings.Bind<IStageCreator>().To<StageCreator>();
