@@ -6,7 +6,6 @@ namespace Code.Common.GameEvents;
 /// <summary>
 /// The timed live event: started, ended, counted, finished and paid out, in that order, so a request of one
 /// frame is seen by every later step of the same frame; then its state copied into the live-event service.
-/// Requests still left at the end of the frame are cleaned away.
 /// </summary>
 public sealed class GameEventsFeature : Feature
 {
@@ -28,9 +27,5 @@ public sealed class GameEventsFeature : Feature
         Add(systems.Create<UpdateGameEventRemainingTimeSystem>());
         Add(systems.Create<UpdateGameEventTasksSystem>());
         Add(systems.Create<UpdateGameEventRewardsSystem>());
-
-        Add(systems.Create<CleanupGameEventChangeRequestsSystem>());
-        Add(systems.Create<CleanupTaskProgressRequestsSystem>());
-        Add(systems.Create<CleanupTaskProgressFlagRefreshRequestsSystem>());
     }
 }
