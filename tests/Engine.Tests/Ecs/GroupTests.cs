@@ -147,6 +147,35 @@ public sealed class GroupTests
     }
 
     [Fact]
+    public void Nested_walks_each_see_the_members_as_their_walk_began()
+    {
+        var group = _context.GetGroup(TestMatcher.Active);
+        var a = _context.CreateEntity();
+        var b = _context.CreateEntity();
+        a.IsActive = true;
+        b.IsActive = true;
+        var outer = new List<TestEntity>();
+        var joined = new List<TestEntity>();
+        var inner = new List<List<TestEntity>>();
+
+        foreach (var entity in group)
+        {
+            outer.Add(entity);
+            entity.IsActive = false;
+            var c = _context.CreateEntity();
+            c.IsActive = true;
+            joined.Add(c);
+            inner.Add([.. group]);
+        }
+
+        Assert.Equal([a, b], outer);
+        Assert.Equal([b, joined[0]], inner[0]);
+        Assert.Equal([joined[0], joined[1]], inner[1]);
+        Assert.Equal(joined, [.. group]);
+        Assert.Equal(joined, group.GetEntities());
+    }
+
+    [Fact]
     public void Members_fill_a_callers_list()
     {
         var group = _context.GetGroup(TestMatcher.Id);
