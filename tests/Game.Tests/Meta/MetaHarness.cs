@@ -10,6 +10,9 @@ using Code.Common.StaticData;
 using Code.Core.Levels;
 using Code.Infrastructure.Tutorial;
 using Code.Meta.Features.Configs;
+using Code.Meta.Features.Configs.Story;
+using Code.Meta.Features.Storyline.Factories;
+using Code.Meta.UI.Views;
 using Code.Meta.Features.Levels;
 using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
@@ -44,8 +47,18 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IProgressProvider<MetaProgressData>>().FromInstance(Progress);
             bindings.Bind<IGameStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ILoadingViewService>().FromInstance(LoadingView);
-            bindings.Bind<IStaticDataService>().FromInstance(
-                FakeOf<IStaticDataService>.Answering((nameof(IStaticDataService.GetHeartsConfig), _ => Hearts)));
+            bindings.Bind<IStaticDataService>().FromInstance(FakeOf<IStaticDataService>.Answering(
+                (nameof(IStaticDataService.GetHeartsConfig), _ => Hearts),
+                (nameof(IStaticDataService.GetStoryConfig), _ => Story),
+                (nameof(IStaticDataService.GetChapterSceneName), args => Story.Chapters[(int)args[0]!].SceneName),
+                (nameof(IStaticDataService.GetHorseStoriesNumber), _ => 5),
+                (nameof(IStaticDataService.GetAvailableHorsesCount), _ => Story.AvailableHorses.Count),
+                (nameof(IStaticDataService.GetChapterProblemsNumber), args => Story.Chapters[(int)args[0]!].Stages.Sum(s => s.Problems.Count))));
+            bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
+            bindings.Bind<IChapterFactory>().To<ChapterFactory>();
+            bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
+            bindings.Bind<IProblemFactory>().To<ProblemFactory>();
+            bindings.Bind<IStoryService>().To<StoryService>();
             bindings.Bind<ILevelStaticDataService>().FromInstance(
                 FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
@@ -62,8 +75,11 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
             bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
         });
     }
 
@@ -81,6 +97,11 @@ public sealed class MetaHarness : IDisposable
 
     public HeartsConfig Hearts { get; } = new() { MaxCount = 5, Cooldown = 10f };
 
+    /// <summary>The story the static data answers with; a test may swap it before the storyline first starts.</summary>
+    public StoryConfig Story { get; set; } = StaticData.Stories.Make(new[] { 2, 1 });
+
+    public IStoryService StoryService => _container.Resolve<IStoryService>();
+
     /// <summary>The names of the level assets, by level id.</summary>
     public string[] LevelNames { get; } = ["Level_1", "Level_2", "Level_3"];
 
@@ -91,6 +112,8 @@ public sealed class MetaHarness : IDisposable
     public IStorageService Storage => _container.Resolve<IStorageService>();
 
     public ILevelService LevelService => _container.Resolve<ILevelService>();
+
+    public Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService Abilities => _container.Resolve<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>();
 
     public IActualizeService Actualize => _container.Resolve<IActualizeService>();
 

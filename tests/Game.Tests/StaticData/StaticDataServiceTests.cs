@@ -103,10 +103,10 @@ public sealed class StaticDataServiceTests : LoggerTestBase
         Assert.Equal("Templates/Floor", service.GetEnvironmentElements(0).Floor);
         Assert.Equal("Templates/Ui/Hint", service.GetUi("Hint"));
         Assert.Equal("Templates/Timelines/P0", service.GetTimelineTemplateFor("P0"));
-        Assert.Same(_configs.Choices[0], service.GetChoiceTemplateFor("P0"));
+        Assert.Same(_configs.Choices[0], service.GetChoiceTemplateFor("P1"));
         Assert.True(service.HasTimelineTemplateFor("P0"));
         Assert.False(service.HasTimelineTemplateFor("x"));
-        Assert.True(service.HasProblemChoiceFor("P0"));
+        Assert.True(service.HasProblemChoiceFor("P1"));
         Assert.False(service.HasProblemChoiceFor("x"));
         Assert.Same(_configs.Hearts, service.GetHeartsConfig());
         Assert.Same(_configs.LoadingScreen, service.GetLoadingScreenConfig());
@@ -188,8 +188,8 @@ public sealed class StaticDataServiceTests : LoggerTestBase
         },
         {
             "two choices for one problem",
-            c => c.Choices.Add(new ProblemChoiceConfig { TargetProblemName = "P0" }),
-            "'label Choices' lists problem choice P0 twice"
+            c => c.Choices.Add(new ProblemChoiceConfig { TargetProblemName = "P1" }),
+            "'label Choices' lists problem choice P1 twice"
         },
         {
             "two timelines for one problem",
@@ -215,6 +215,11 @@ public sealed class StaticDataServiceTests : LoggerTestBase
             "a story whose problems share a name",
             c => c.Story.Chapters[0].Stages[0].Problems[1].Name = "P0",
             "the name 'P0' is already taken"
+        },
+        {
+            "a problem with both a film and a choice",
+            c => c.Choices[0].TargetProblemName = "P0",
+            "problem 0 'P0' has both a film and a choice"
         },
     };
 

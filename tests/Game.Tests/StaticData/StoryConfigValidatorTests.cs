@@ -45,4 +45,22 @@ public sealed class StoryConfigValidatorTests
         var error = Assert.Throws<InvalidDataException>(() => StoryConfigValidator.Validate(story, "Plot"));
         Assert.Contains("chapter 1, stage 0, problem 0", error.Message);
     }
+
+    [Theory]
+    [InlineData("P2", "P2", "chapter 0, stage 2, problem 0 'P2' has both a film and a choice")]
+    [InlineData("P0", "P1", null)]
+    public void A_problem_may_pause_for_a_film_or_a_choice_but_not_both(string film, string choice, string? text)
+    {
+        var story = Stories.Make(new[] { 2, 0, 1 });
+        void Validate() => StoryConfigValidator.ValidateFilmsAndChoices(story, "Plot", n => n == film, n => n == choice);
+
+        if (text == null)
+        {
+            Validate();
+            return;
+        }
+
+        var error = Assert.Throws<InvalidDataException>(Validate);
+        Assert.Equal($"Story config 'Plot': {text}", error.Message);
+    }
 }

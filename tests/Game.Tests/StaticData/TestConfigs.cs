@@ -71,7 +71,7 @@ public sealed class TestConfigs
 
     public List<ProblemChoiceConfig> Choices = new()
     {
-        new ProblemChoiceConfig { TargetProblemName = "P0", Sprites = new[] { "a", "b" }, Colors = new[] { "#FFFFFF", "#000000" } },
+        new ProblemChoiceConfig { TargetProblemName = "P1", Sprites = new[] { "a", "b" }, Colors = new[] { "#FFFFFF", "#000000" } },
     };
 
     public AssetCatalog Catalog(params string[] without)

@@ -75,6 +75,7 @@ public sealed class StaticDataService : IStaticDataService
             LoadUi(),
         };
         await Task.WhenAll(loaders);
+        StoryConfigValidator.ValidateFilmsAndChoices(GetStoryConfig(), StaticDataKeys.StoryConfig, HasTimelineTemplateFor, HasProblemChoiceFor);
     }
 
     public string GetWindowTemplate(WindowId id) =>

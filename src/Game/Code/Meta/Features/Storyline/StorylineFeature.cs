@@ -1,12 +1,38 @@
 using Code.Infrastructure.Systems;
+using Code.Meta.Features.Storyline.Features.ChapterStages;
+using Code.Meta.Features.Storyline.Features.Chapters;
+using Code.Meta.Features.Storyline.Features.Horses;
+using Code.Meta.Features.Storyline.Queues;
+using Code.Meta.Features.Storyline.Systems;
 
 namespace Code.Meta.Features.Storyline;
 
-/// <summary>Story, horse, problems and chapters. Its systems come with the storyline.</summary>
+/// <summary>
+/// The story, every frame: built or completed when the feature starts; then the queues hand finished stages,
+/// chapters and stories over, problems are served, and finished stages and chapters are found last, so the
+/// queues act on them in the next frame.
+/// </summary>
 public sealed class StorylineFeature : Feature
 {
     public StorylineFeature(ISystemFactory systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
+
+        Add(systems.Create<InitStorySystem>());
+        Add(systems.Create<InitHorseSystem>());
+        Add(systems.Create<InitProblemIdsSystem>());
+        Add(systems.Create<InitProblemConfigsSystem>());
+        Add(systems.Create<InitChapterScenesSystem>());
+
+        Add(systems.Create<QueuesFeature>());
+        Add(systems.Create<ChangeHorseStoryOnRequestSystem>());
+        Add(systems.Create<DestroyHorseStoryChangeRequestsSystem>());
+        Add(systems.Create<ResetHorseChoicesByRequestSystem>());
+        Add(systems.Create<ReplaceCurrentHorseNumberByRequestSystem>());
+
+        // Slots: ProblemFeature (solving), ProblemTimelinesFeature (films), ProblemChoicesFeature (choices).
+
+        Add(systems.Create<ChapterStageFeature>());
+        Add(systems.Create<ChapterFeature>());
     }
 }

@@ -3,7 +3,7 @@ namespace Code.Meta.Features.Configs.Story;
 /// <summary>
 /// Checks a story before the game uses it: at least one chapter, each with a scene and at least one problem;
 /// no stage with more problems than the problems window has bars; problem names present and unique; at
-/// least one horse, each with a template. The first fault found is thrown, naming where it is.
+/// least one horse, each with a template; no problem with both a film and a choice. The first fault found is thrown, naming where it is.
 /// </summary>
 public static class StoryConfigValidator
 {
@@ -48,6 +48,25 @@ public static class StoryConfigValidator
         for (int h = 0; h < story.AvailableHorses.Count; h++)
             if (string.IsNullOrWhiteSpace(story.AvailableHorses[h]?.Template))
                 throw Fault(source, $"horse {h} has no Template");
+    }
+
+    /// <summary>
+    /// A problem pauses its cutscene either for a film or for a choice, never for both: the two would wait
+    /// on each other. Names a problem that has both.
+    /// </summary>
+    public static void ValidateFilmsAndChoices(StoryConfig story, string source, Func<string, bool> hasFilm, Func<string, bool> hasChoice)
+    {
+        ArgumentNullException.ThrowIfNull(story);
+        ArgumentNullException.ThrowIfNull(hasFilm);
+        ArgumentNullException.ThrowIfNull(hasChoice);
+        for (int c = 0; c < story.Chapters.Count; c++)
+        for (int s = 0; s < story.Chapters[c].Stages.Count; s++)
+        {
+            var problems = story.Chapters[c].Stages[s].Problems;
+            for (int p = 0; p < problems.Count; p++)
+                if (hasFilm(problems[p].Name) && hasChoice(problems[p].Name))
+                    throw Fault(source, $"chapter {c}, stage {s}, problem {p} '{problems[p].Name}' has both a film and a choice");
+        }
     }
 
     private static InvalidDataException Fault(string source, string what) => new($"Story config '{source}': {what}");
