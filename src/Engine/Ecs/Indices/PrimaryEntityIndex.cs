@@ -16,8 +16,10 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity,
 
     protected override void Add(TEntity entity, TKey key)
     {
-        RequireRoomFor(entity, key);
-        _entities[key] = entity;
+        if (!_entities.TryAdd(key, entity))
+        {
+            RequireRoomFor(entity, key);
+        }
     }
 
     protected override void RequireRoomFor(TEntity entity, TKey key)
