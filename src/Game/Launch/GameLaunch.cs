@@ -63,6 +63,8 @@ public sealed class GameLaunch : IDisposable
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
+        Content.Templates.Rewards.RewardTemplates.Register(catalog);
+        Content.Templates.Shop.ShopTemplates.Register(catalog);
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);

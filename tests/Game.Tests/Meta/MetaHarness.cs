@@ -73,11 +73,18 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
-            bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
+            bindings.Bind<IWindowService>().FromInstance(Windows);
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Meta.Features.Upgrades.Service.IUpgradeService>().To<Code.Meta.Features.Upgrades.Service.UpgradeService>();
+            bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
+            bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
+            bindings.Bind<Code.Common.GameEvents.Factory.IGameEventFactory>().To<Code.Common.GameEvents.Factory.GameEventFactory>();
+            bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
+            bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
+            bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
             bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
         });
@@ -107,7 +114,12 @@ public sealed class MetaHarness : IDisposable
 
     public RecordingSaveLoadService<MetaProgressData> MetaSaves { get; } = new();
 
+    /// <summary>Records the windows the meta feature opens.</summary>
+    public NoWindowService Windows { get; } = new();
+
     public ISystemFactory Systems => _container.Resolve<ISystemFactory>();
+
+    public T Service<T>() where T : class => _container.Resolve<T>();
 
     public IStorageService Storage => _container.Resolve<IStorageService>();
 
