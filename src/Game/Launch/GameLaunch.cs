@@ -186,5 +186,9 @@ public sealed class GameLaunch : IDisposable
         if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
     }
 
-    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e) => Host.HandleException(e.Exception);
+    // The event is process-wide; the game's chains all run on its main thread, so one ending elsewhere is not the game's.
+    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e)
+    {
+        if (Host.Dispatcher.IsMainThread) Host.HandleException(e.Exception);
+    }
 }
