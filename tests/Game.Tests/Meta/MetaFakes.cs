@@ -59,6 +59,11 @@ public sealed class FakeTutorialService : ITutorialService
 {
     public bool IsShowingTutorial { get; set; }
 
+    /// <summary>The highlight ids the pointer was put on, in order.</summary>
+    public List<string> Pointers { get; } = new();
+
+    public void SetPointer(string highlightId) => Pointers.Add(highlightId);
+
     public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)
     {
     }
@@ -79,17 +84,18 @@ public sealed class NoWindowService : Code.Common.Windows.IWindowService
 
     public Engine.Reactive.IReadOnlyObservableDictionary<Code.Common.Windows.WindowId, bool> WindowsActiveStates => _states;
 
-    public void Open(Code.Common.Windows.WindowId windowId, object[]? args)
-    {
-    }
+    /// <summary>The windows asked to open, in order.</summary>
+    public List<Code.Common.Windows.WindowId> Opened { get; } = new();
+
+    public int ClosedAll { get; private set; }
+
+    public void Open(Code.Common.Windows.WindowId windowId, object[]? args) => Opened.Add(windowId);
 
     public void Close(Code.Common.Windows.WindowId windowId)
     {
     }
 
-    public void CloseAll()
-    {
-    }
+    public void CloseAll() => ClosedAll++;
 }
 
 /// <summary>Records the states entered, by name with their payload.</summary>

@@ -59,12 +59,14 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
             bindings.Bind<IProblemFactory>().To<ProblemFactory>();
             bindings.Bind<IStoryService>().To<StoryService>();
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
+                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; })));
             bindings.Bind<ILevelStaticDataService>().FromInstance(
                 FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
             bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSaveLoadService<SettingsProgressData>());
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>());
-            bindings.Bind<ITutorialService>().FromInstance(new FakeTutorialService());
+            bindings.Bind<ITutorialService>().FromInstance(Tutorial);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
@@ -73,7 +75,7 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<ILevelService>().To<LevelService>();
             bindings.Bind<IStorageFactory>().To<StorageFactory>();
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
-            bindings.Bind<IWindowService>().FromInstance(FakeOf<IWindowService>.Answering());
+            bindings.Bind<IWindowService>().FromInstance(Windows);
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
@@ -98,6 +100,13 @@ public sealed class MetaHarness : IDisposable
     public StoryConfig Story { get; set; } = StaticData.Stories.Make(new[] { 2, 1 });
 
     public IStoryService StoryService => _container.Resolve<IStoryService>();
+
+    /// <summary>The problem names reported as "problem_end", in order.</summary>
+    public List<string> ProblemEnds { get; } = new();
+
+    public FakeTutorialService Tutorial { get; } = new();
+
+    public NoWindowService Windows { get; } = new();
 
     /// <summary>The names of the level assets, by level id.</summary>
     public string[] LevelNames { get; } = ["Level_1", "Level_2", "Level_3"];

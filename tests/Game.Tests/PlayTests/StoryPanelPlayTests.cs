@@ -65,6 +65,26 @@ public sealed class StoryPanelPlayTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_a_bar_buys_its_problem_with_the_horseshoes_of_a_new_game()
+    {
+        _world.StartToMainMenu();
+        var horseshoes = Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes);
+        Assert.Equal(2, horseshoes.Horseshoes);
+
+        TapSolve(ShownBars[0]);
+        _world.Frames(2);
+
+        Assert.True(Meta.GetEntityWithProblemName("MendTheFence")!.isFinished);
+        Assert.Equal(1, horseshoes.Horseshoes);
+        Assert.Equal(new[] { "Clear the path to the barn" }, ShownBars.Select(b => b.Description!.Text));
+        Assert.Equal("1/8", Text("Count"));
+        Assert.Empty(_world.Errors);
+    }
+
+    private void TapSolve(ProblemBar bar) =>
+        _world.TapAt(bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center);
+
+    [Fact]
     public void A_bar_asks_to_solve_its_problem_at_its_price()
     {
         _world.StartToMainMenu();
