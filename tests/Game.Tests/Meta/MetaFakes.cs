@@ -146,3 +146,30 @@ public sealed class ManualLoadingViewService : ILoadingViewService
     {
     }
 }
+
+/// <summary>Camera transitions that resolve when the test says so; the modes set are recorded.</summary>
+public sealed class ManualCameraService : Code.Core.Cameras.ICameraService
+{
+    public List<Promise> Transitions { get; } = new();
+
+    public List<Code.Core.Cameras.ECameraMode> Modes { get; } = new();
+
+    /// <summary>When true, a transition is over as soon as it is asked for.</summary>
+    public bool Instant { get; set; }
+
+    public Engine.Cameras.Camera? MainCamera => null;
+
+    public void SetStrategy(Code.Core.Cameras.ICameraStrategy strategy)
+    {
+    }
+
+    public void SetCameraMode(Code.Core.Cameras.ECameraMode mode) => Modes.Add(mode);
+
+    public IPromise StartCameraTransition(Code.Core.Cameras.ECameraMode to)
+    {
+        if (Instant) return Promise.Resolved();
+        var promise = new Promise();
+        Transitions.Add(promise);
+        return promise;
+    }
+}

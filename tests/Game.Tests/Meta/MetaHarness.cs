@@ -59,6 +59,9 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
             bindings.Bind<IProblemFactory>().To<ProblemFactory>();
             bindings.Bind<IStoryService>().To<StoryService>();
+            bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
+            bindings.Bind<Code.Common.Scenes.ISceneService>().FromInstance(Scenes);
             bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
                 (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; })));
             bindings.Bind<ILevelStaticDataService>().FromInstance(
@@ -107,6 +110,11 @@ public sealed class MetaHarness : IDisposable
     public FakeTutorialService Tutorial { get; } = new();
 
     public NoWindowService Windows { get; } = new();
+
+    /// <summary>Camera transitions the test resolves itself.</summary>
+    public ManualCameraService Camera { get; } = new();
+
+    public Code.Common.Scenes.SceneService Scenes { get; } = new();
 
     /// <summary>The names of the level assets, by level id.</summary>
     public string[] LevelNames { get; } = ["Level_1", "Level_2", "Level_3"];

@@ -81,6 +81,28 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void Buying_every_problem_of_chapter_one_by_taps_plays_each_cutscene_and_opens_chapter_two()
+    {
+        _world.StartToMainMenu();
+        Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).ReplaceHorseshoes(16);
+
+        for (int bought = 0; bought < 8; bought++)
+        {
+            _world.RunUntil(() => ShownBars.Length > 0 && !Meta.GetEntities().Any(e => e.isCutscene), "a problem to buy");
+            TapSolve(ShownBars[0]);
+            _world.Frames(3);
+        }
+
+        _world.RunUntil(() => StartUpOrder.StateLines(_world.Lines).Count(l => l == "Main Menu State") == 2, "chapter two");
+        _world.RunUntilScreenHidden();
+
+        Assert.Equal(new[] { "MainMenu", "Chapter_2" }, _world.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(0, Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).Horseshoes);
+        Assert.All(Meta.GetEntities().Where(e => e.isProblem && e.hasTargetUid && Chapter(e) == 0), p => Assert.True(p.isSolved));
+        Assert.Empty(_world.Errors);
+    }
+
     private void TapSolve(ProblemBar bar) =>
         _world.TapAt(bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center);
 

@@ -30,6 +30,7 @@ using Code.Meta.Features.Storage.NewGame;
 using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
 using Code.Meta.Features.Storyline.Factories;
+using Code.Meta.Features.Storyline.Features.Cutscenes;
 using Code.Meta.Features.Upgrades.Service;
 using Code.Meta.UI;
 using Code.Meta.UI.Views;
@@ -186,6 +187,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISceneService>().To<SceneService>();
         bindings.Bind<IAudioController>().To<AudioController>();
         bindings.Bind<IRewardsService>().To<RewardsService>();
+        bindings.Bind<ICutscenesService>().To<CutscenesService>();
     }
 
     private static void BindSystemFactory(BindingSet bindings)

@@ -1,0 +1,12 @@
+using Engine.Promises;
+
+namespace Code.Meta.Features.Storyline.Features.Cutscenes;
+
+public interface ICutscenesService
+{
+    /// <summary>Plays the chapter's intro from its start; resolves when the director stops.</summary>
+    IPromise PlayChapterIntro(ICutsceneDirector director);
+
+    /// <summary>Plays a problem's cutscene from its start; resolves when the director stops.</summary>
+    IPromise PlayProblemCutscene(ICutsceneDirector director);
+}

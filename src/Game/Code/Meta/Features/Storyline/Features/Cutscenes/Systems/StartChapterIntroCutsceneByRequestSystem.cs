@@ -1,0 +1,68 @@
+using Code.Core.Cameras;
+using Engine.Ecs;
+using Loggers;
+
+namespace Code.Meta.Features.Storyline.Features.Cutscenes.Systems;
+
+/// <summary>
+/// Plays the chapter's intro with the camera in story mode, every window closed and the interface locked. A
+/// scene without an intro view, or an intro without a director, ends the intro at once with a Warning rather
+/// than asking again every frame.
+/// </summary>
+public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
+{
+    private readonly ICutscenesService _cutscenes;
+    private readonly MetaContext _meta;
+    private readonly IGroup<MetaEntity> _requests;
+    private readonly IGroup<MetaEntity> _intros;
+    private readonly List<MetaEntity> _buffer = new();
+    private readonly PassCallbacks _callbacks = new();
+
+    public StartChapterIntroCutsceneByRequestSystem(ICutscenesService cutscenes, MetaContext meta)
+    {
+        _cutscenes = cutscenes ?? throw new ArgumentNullException(nameof(cutscenes));
+        _meta = meta ?? throw new ArgumentNullException(nameof(meta));
+        _requests = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.CutsceneRequest, MetaMatcher.Chapter, MetaMatcher.Active, MetaMatcher.TargetUid));
+        _intros = meta.GetGroup(MetaMatcher.CutsceneChapterIntro);
+    }
+
+    public void Execute()
+    {
+        _callbacks.BeginPass();
+        foreach (var request in _requests.GetEntities(_buffer))
+        {
+            request.isDestructed = true;
+            var chapter = _meta.GetEntityWithUid(request.TargetUid);
+            if (chapter is not { isChapter: true, isCurrent: true, isNotSolved: true, isCutsceneRequired: true, isSolving: false }) continue;
+
+            var director = Director();
+            int uid = chapter.Uid;
+            chapter.isSolving = true;
+            if (director == null)
+            {
+                Logger.Log(Logger.Setup($"Chapter {chapter.NumberInQueue} has no intro to play; it counts as watched")
+                    .AddFeatureType(FeatureType.Storyline)
+                    .AddLogType(LogType.Warning));
+                CutsceneRequests.IntroEnd(uid);
+                continue;
+            }
+
+            CutsceneRequests.LockInterface();
+            CutsceneRequests.CameraMode(ECameraMode.StoryMode);
+            _callbacks.Then(_cutscenes.PlayChapterIntro(director), () =>
+            {
+                CutsceneRequests.IntroEnd(uid);
+                CutsceneRequests.CameraMode(ECameraMode.Normal);
+            });
+        }
+
+        _callbacks.EndPass();
+    }
+
+    private ICutsceneDirector? Director()
+    {
+        foreach (var intro in _intros)
+            if (intro.CutsceneChapterIntro.Director is { } director) return director;
+        return null;
+    }
+}
