@@ -68,6 +68,8 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<IWindowService>().FromInstance(new NoWindows());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
             bindings.Bind<Code.Core.Levels.ILevelDataProvider>().To<Code.Core.Levels.LevelDataProvider>();
         });
 

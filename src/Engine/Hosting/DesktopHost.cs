@@ -148,6 +148,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         if (_scenes != null)
         {
             _sceneRenderer.Render(_scenes, _debugLines, width, height);
+            WorldTextDrawing.Draw(_scenes, _painter);
             _uiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
         }
         _renderer?.Render(_painter, width, height);

@@ -2,10 +2,14 @@ using Code.Common.Analytics;
 using Code.Common.CommandConsole;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
+using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Hud;
 using Content.Templates.LoadingScreen;
 using Content.Templates.Windows;
+using Engine.Animation;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.CommandConsole;
 using Engine.Di;
 using Engine.Hosting;
@@ -33,6 +37,7 @@ public sealed class GameLaunch : IDisposable
     private readonly DiContainer _container;
     private readonly SceneRunner _sceneRunner;
     private readonly ConsoleOverlay? _consoleOverlay;
+    private readonly AudioSystem _audio;
     private bool _disposed;
 
     public GameLaunch(GameOptions options, DataFolder dataFolder)
@@ -43,19 +48,27 @@ public sealed class GameLaunch : IDisposable
         Host = new GameHost();
         Scenes = new SceneManager { ExceptionHandler = LogBehaviourException };
         var sessionTacker = new SessionTacker();
-        GameScenes.RegisterFixed(Scenes, sessionTacker);
+        // Every clip is made now, before the first frame, so none is made in the middle of play.
+        var sounds = new SoundBank().RenderAll();
+        GameScenes.RegisterFixed(Scenes, sessionTacker, sounds);
 
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
+        MainMixerAsset.Register(catalog);
+        sounds.Register(catalog);
+        HudTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
 
         var tweens = TweenRunner.AttachTo(Host);
+        // After the tweens, so clips write over what a tween set in the same frame.
+        AnimatorRunner.AttachTo(Host, Scenes);
+        _audio = AudioSystem.AttachTo(Host, Scenes, OpenAudio(options));
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
-            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker));
+            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio));
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);
@@ -113,6 +126,16 @@ public sealed class GameLaunch : IDisposable
         foreach (var root in Scenes.PersistentScene.GetRootObjects()) root.Destroy();
         _sceneRunner.EndFrame();
         _container.Dispose();
+        _audio.Dispose();
+    }
+
+    // The device when one opens; otherwise the game runs silent and keeps what it would have played.
+    private static IAudioBackend OpenAudio(GameOptions options)
+    {
+        if (!options.Headless && RaylibAudioBackend.TryOpen() is { } device) return device;
+        Logger.Log(options.Headless ? "Headless run: sounds are not played" : "No audio device opened: the game runs silent",
+            FeatureType.Infrastructure);
+        return new RecordingAudioBackend();
     }
 
     private void AddInput(InputPhase devices, InputScript? script, IScreenCapture capture)

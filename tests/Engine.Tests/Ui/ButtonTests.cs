@@ -178,4 +178,25 @@ public class ButtonTests
 
         Assert.True(completed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_release_handler_on_the_pressed_object_hears_the_release_click_or_not(bool releaseOver)
+    {
+        var (world, a, clicks, _) = TwoButtons();
+        var listener = a.SceneObject.AddBehaviour(new ReleaseListener());
+        world.Frame(OnA, down: true);
+        world.Frame(releaseOver ? OnA : Outside, down: false);
+        Assert.Equal(1, listener.Releases);
+        Assert.False(a.IsPressed);
+        Assert.Equal(releaseOver ? 1 : 0, clicks.Count);
+    }
+
+    private sealed class ReleaseListener : Engine.Scenes.Behaviour, IPointerUpHandler
+    {
+        public int Releases { get; private set; }
+
+        public void OnPointerUp(PointerEventData eventData) => Releases++;
+    }
 }

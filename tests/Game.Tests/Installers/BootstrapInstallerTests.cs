@@ -32,8 +32,10 @@ public sealed class BootstrapInstallerTests : IDisposable
     {
         Contexts.sharedInstance.Reset();
         var input = new InputState();
+        var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
+        Content.Audio.MainMixerAsset.Register(catalog);
         _installer = new BootstrapInstaller(_host, _scenes, input, new EventSystem(_scenes, input), TweenRunner.AttachTo(_host),
-            new AssetCatalog(AssetCatalog.DefaultContentRoot), _folder.Folder, ServiceKeys.None, new SessionTacker());
+            catalog, _folder.Folder, ServiceKeys.None, new SessionTacker());
         _container = DiContainer.CreateRoot(_host, _installer);
     }
 

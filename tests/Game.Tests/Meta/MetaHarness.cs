@@ -80,8 +80,11 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
             bindings.Bind<IWindowService>().FromInstance(Windows);
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
         });
     }
 
@@ -126,6 +129,8 @@ public sealed class MetaHarness : IDisposable
     public IStorageService Storage => _container.Resolve<IStorageService>();
 
     public ILevelService LevelService => _container.Resolve<ILevelService>();
+
+    public Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService Abilities => _container.Resolve<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>();
 
     public IActualizeService Actualize => _container.Resolve<IActualizeService>();
 

@@ -102,7 +102,7 @@ public sealed class StageStatesTests : SharedContextsTestBase
         _machine,
         FakeOf<ISystemFactory>.Answering(),
         FakeOf<IADSService>.Answering(),
-        new AudioController(new TweenRunner(new Engine.Hosting.FrameTime())),
+        Game.Tests.Common.Audio.FixedAudioMixerService.Controller(new TweenRunner(new Engine.Hosting.FrameTime())),
         FakeOf<IAnalyticsService>.Answering());
 
     private StageLoseState StageLose(IAnalyticsService analytics) =>

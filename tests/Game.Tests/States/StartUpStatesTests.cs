@@ -39,6 +39,7 @@ public sealed class StartUpStatesTests : SharedContextsTestBase
         {
             bindings.Bind<MetaContext>().FromInstance(Shared.meta);
             bindings.Bind<ITweenRunner>().FromInstance(new TweenRunner(new FrameTime()));
+            bindings.Bind<IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<IAudioController>().To<AudioController>();
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStaticDataService>().FromInstance(

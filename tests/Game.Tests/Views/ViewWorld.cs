@@ -50,6 +50,8 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<Code.Infrastructure.States.StateMachine.IGameStateMachine>().FromInstance(new RecordingGameStateMachine());
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
             bindings.Bind<IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
+            bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bind?.Invoke(bindings);
         });
         Instantiator = _container.Resolve<Instantiator>();

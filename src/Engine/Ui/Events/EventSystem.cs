@@ -9,7 +9,7 @@ namespace Engine.Ui;
 /// Turns the frame's touches (the mouse standing in for the first) into interface events, once per
 /// tick: a touch that begins presses the nearest <see cref="IPointerDownHandler"/> at or above the
 /// top-most graphic under it; when it ends, the <see cref="IPointerUpHandler"/> found at the press
-/// is told, and a click goes to the <see cref="IPointerClickHandler"/> under the release point if
+/// is told (with every other one on its object), and a click goes to the <see cref="IPointerClickHandler"/> under the release point if
 /// it is the one that was under the press. Also answers whether a pointer is over the interface,
 /// from the interface as it is at the moment of asking. Handlers that throw are reported to the
 /// scene manager's exception handler and the frame goes on.
@@ -128,13 +128,25 @@ public sealed class EventSystem : ITickable
         if (!_presses.Remove(id, out var press)) return;
         var position = touch?.Position ?? press.Position;
         var data = new PointerEventData(id, position, snapshot) { PressPosition = press.Position };
-        if (press.Up is Behaviour { IsDestroyed: false }) Call(() => press.Up.OnPointerUp(data));
+        if (press.Up is Behaviour { IsDestroyed: false } up) TellRelease(up, data);
         if (touch == null || press.Click == null) return;
 
         var hit = TopHit(data);
         data.CurrentRaycast = hit;
         var click = hit == null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
         if (click != null && ReferenceEquals(click, press.Click)) Call(() => click.OnPointerClick(data));
+    }
+
+    // Every release handler on the object that took the press hears it: a button and its sound alike.
+    private void TellRelease(Behaviour first, PointerEventData data)
+    {
+        var behaviours = first.SceneObject.Behaviours.ToArray();
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is not IPointerUpHandler handler) continue;
+            if (!ReferenceEquals(behaviour, first) && !behaviour.IsActiveAndEnabled) continue;
+            Call(() => handler.OnPointerUp(data));
+        }
     }
 
     /// <summary>The first live, enabled behaviour of kind <typeparamref name="T"/> on the object or its ancestors.</summary>

@@ -1,5 +1,6 @@
 using Code.Common.Analytics;
 using Code.Infrastructure.Boot;
+using Content.Audio;
 using Engine.Cameras;
 using Engine.Scenes;
 using Loggers;
@@ -15,9 +16,15 @@ public sealed class BootScene : ISceneBuilder
     public const string SceneName = Bootstrap.EntrySceneName;
 
     private readonly SessionTacker? _sessionTacker;
+    private readonly SoundBank _sounds;
 
     /// <param name="sessionTacker">The tracker the container serves; a fresh one when the scene is built on its own.</param>
-    public BootScene(SessionTacker? sessionTacker = null) => _sessionTacker = sessionTacker;
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public BootScene(SessionTacker? sessionTacker = null, SoundBank? sounds = null)
+    {
+        _sessionTacker = sessionTacker;
+        _sounds = sounds ?? new SoundBank();
+    }
 
     public void Build(Scene scene)
     {
@@ -29,5 +36,8 @@ public sealed class BootScene : ISceneBuilder
         bootstrap.AddBehaviour(new PauseHandler());
         bootstrap.AddBehaviour(_sessionTacker ?? new SessionTacker());
         bootstrap.AddBehaviour(new ApplicationFocusRelay());
+        // Under the bootstrap object, so the background loop outlives every scene change.
+        SoundObjects.AddBackground(bootstrap.Transform, _sounds);
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
     }
 }

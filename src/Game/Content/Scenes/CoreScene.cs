@@ -2,7 +2,9 @@ using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
 using Code.Core.Ui.HUD.CoreGameplay;
+using Content.Audio;
 using Content.Templates.Counters;
+using Content.Templates.Hud;
 using Content.Templates.Kit;
 using Engine.Cameras;
 using Engine.Scenes;
@@ -10,7 +12,10 @@ using Engine.Ui;
 
 namespace Content.Scenes;
 
-/// <summary>The level scene: the board's camera and the level's heads-up display with the level number and the pause button.</summary>
+/// <summary>
+/// The level scene: the board's camera and the level's heads-up display with the level number, the stage row, the coin
+/// counter, the pause button and the four ability buttons under the board.
+/// </summary>
 public sealed class CoreScene : ISceneBuilder
 {
     public const string SceneName = Code.Infrastructure.Loading.Scenes.Core;
@@ -20,8 +25,20 @@ public sealed class CoreScene : ISceneBuilder
     /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public CoreScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
+    /// <summary>Where the stage row's top edge sits, in canvas units below the top of the layout.</summary>
+    public const float StageProgressTop = 250f;
+
+    /// <summary>Where the coin counter's centre sits, in canvas units below the top of the layout.</summary>
+    public const float CoinsCounterTop = 410f;
+
     public void Build(Scene scene)
     {
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(3f, 12.5f, -7.2f);
@@ -37,13 +54,15 @@ public sealed class CoreScene : ISceneBuilder
         var levelText = UiBuilder.CreateStretched("LevelText", level.Transform);
         var label = UiKit.Text(levelText.SceneObject, "Level 1", 80f, MeadowPalette.Text);
         level.SceneObject.AddBehaviour(new CurrentLevelView { LevelLabel = label });
+        HudTemplates.BuildStageProgress(hud.Transform, StageProgressTop);
 
         var coins = CounterTemplates.BuildCoreCoinsCounter(hud);
         var coinsRect = coins.GetBehaviour<RectTransform>()!;
         coinsRect.SetAnchor(new Vector2(0.5f, 1f));
-        coinsRect.AnchoredPosition = new Vector2(0f, -300f);
+        coinsRect.AnchoredPosition = new Vector2(0f, -CoinsCounterTop);
 
         PauseButton(hud.Transform);
+        HudTemplates.BuildAbilityButtons(hud.Transform);
         SceneUi.AddSceneContext(scene, ui.Initializer);
     }
 
@@ -52,6 +71,7 @@ public sealed class CoreScene : ISceneBuilder
         var rect = SceneUi.At(PauseButtonName, parent, Vector2.One, PauseButtonCentre, new Vector2(160f, 160f));
         UiKit.Box(rect.SceneObject, MeadowPalette.Brown, cornerRadius: 80f);
         var button = rect.SceneObject.AddBehaviour(new Button());
+        rect.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
         rect.SceneObject.AddBehaviour(new WindowOpenRequestButton { WindowId = WindowId.PauseWindow, Button = button });
 
         // Two bars, the pause sign.

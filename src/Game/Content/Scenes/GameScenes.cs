@@ -1,5 +1,6 @@
 using Code.Common.Analytics;
 using Code.Meta.Features.Configs.Story;
+using Content.Audio;
 using Engine.Scenes;
 
 namespace Content.Scenes;
@@ -9,12 +10,14 @@ public static class GameScenes
 {
     /// <summary>The entry, main-menu and core scenes.</summary>
     /// <param name="sessionTacker">The session tracker the entry scene carries; the one the container serves.</param>
-    public static void RegisterFixed(SceneManager scenes, SessionTacker? sessionTacker = null)
+    /// <param name="sounds">The game's clips, shared by the scenes' sound objects.</param>
+    public static void RegisterFixed(SceneManager scenes, SessionTacker? sessionTacker = null, SoundBank? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.RegisterBuilder(BootScene.SceneName, new BootScene(sessionTacker));
-        scenes.RegisterBuilder(MainMenuScene.SceneName, new MainMenuScene());
-        scenes.RegisterBuilder(CoreScene.SceneName, new CoreScene());
+        sounds ??= new SoundBank();
+        scenes.RegisterBuilder(BootScene.SceneName, new BootScene(sessionTacker, sounds));
+        scenes.RegisterBuilder(MainMenuScene.SceneName, new MainMenuScene(sounds));
+        scenes.RegisterBuilder(CoreScene.SceneName, new CoreScene(sounds));
     }
 
     /// <summary>One scene per chapter of the story, under the chapter's scene name.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 using Code.Infrastructure.SceneInitializers;
 using Code.Meta.UI.Behaviours;
 using Code.Meta.UI.HUD;
+using Content.Audio;
 using Content.Templates.Counters;
+using Content.Templates.Hud;
 using Content.Templates.Kit;
 using Engine.Cameras;
 using Engine.Scenes;
@@ -10,18 +12,30 @@ using Engine.Ui;
 
 namespace Content.Scenes;
 
-/// <summary>The home screen: its interface with the title and the play button; the current chapter's scene opens beside it.</summary>
+/// <summary>
+/// The home screen: its interface with the counters, the title, the play button and the bottom bar; the current
+/// chapter's scene opens beside it. The middle of the screen and its sides stay free for the story and the live event.
+/// </summary>
 public sealed class MainMenuScene : ISceneBuilder
 {
     public const string SceneName = Code.Infrastructure.Loading.Scenes.MainMenu;
 
     public const string PlayButtonName = "Play_Button";
 
+    /// <summary>The tutorials' highlight id of the play button; its pointer target adds "-button".</summary>
+    public const string PlayHighlightId = "play";
+
     /// <summary>The play button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PlayButtonCentre = new(540f, 380f);
 
+    private readonly SoundBank _sounds;
+
+    /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
+    public MainMenuScene(SoundBank? sounds = null) => _sounds = sounds ?? new SoundBank();
+
     public void Build(Scene scene)
     {
+        SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
@@ -34,6 +48,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var hud = UiBuilder.CreateStretched("MainHUD", ui.Root.Transform).SceneObject.AddBehaviour(new MainHUD());
         hud.StartButton = PlayButton(hud.Transform);
+        MinibarTemplates.BuildMinibar(hud.Transform);
 
         var tutorial = TutorialCanvas(scene);
         SceneUi.AddSceneContext(scene, ui.Initializer, tutorial);
@@ -42,8 +57,11 @@ public sealed class MainMenuScene : ISceneBuilder
     private static Button PlayButton(Transform parent)
     {
         var rect = SceneUi.At(PlayButtonName, parent, new Vector2(0.5f, 0f), PlayButtonCentre, new Vector2(640f, 200f));
-        UiKit.Box(rect.SceneObject, MeadowPalette.Meadow, cornerRadius: 100f);
-        var button = rect.SceneObject.AddBehaviour(new Button());
+        var face = UiKit.Box(rect.SceneObject, MeadowPalette.Meadow, cornerRadius: 100f);
+        var button = rect.SceneObject.AddBehaviour(new CustomButton());
+        rect.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
+        rect.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = PlayHighlightId, Images = [face] });
+        rect.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = PlayHighlightId + "-button", Images = [face] });
 
         var label = UiBuilder.CreateStretched("Label", rect.Transform);
         var text = UiKit.Text(label.SceneObject, "LEVEL 1", 84f, MeadowPalette.ButtonText);

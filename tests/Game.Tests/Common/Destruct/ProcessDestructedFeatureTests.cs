@@ -106,11 +106,13 @@ public sealed class ProcessDestructedFeatureTests : SharedContextsTestBase
     }
 
     [Fact]
-    public void A_close_all_windows_request_is_gone_after_the_next_cleanup_even_unconsumed()
+    public void A_close_all_windows_request_outlives_cleanups_until_its_consumer_ends_it()
     {
         var request = CreateMetaEntity.CloseAllWindowsRequest();
-        Assert.True(request.isDestructed);
+        _feature.Cleanup();
+        Assert.Single(Shared.meta.GetEntities());
 
+        request.isDestructed = true;
         _feature.Cleanup();
 
         Assert.Empty(Shared.meta.GetEntities());

@@ -45,7 +45,7 @@ public sealed class RequestHelperTests : SharedContextsTestBase
         { "SaveTutorialRequest", CreateMetaEntity.SaveTutorialRequest, ["SaveType", "SaveRequest"] },
         { "OpenWindowRequest", () => CreateMetaEntity.OpenWindowRequest(WindowId.WinWindow, null), ["WindowId", "Open", "WindowRequest", "WindowArguments"] },
         { "CloseWindowRequest", () => CreateMetaEntity.CloseWindowRequest(WindowId.WinWindow), ["WindowId", "Close", "WindowRequest"] },
-        { "CloseAllWindowsRequest", CreateMetaEntity.CloseAllWindowsRequest, ["CloseAllWindowsRequest", "Destructed"] },
+        { "CloseAllWindowsRequest", CreateMetaEntity.CloseAllWindowsRequest, ["CloseAllWindowsRequest"] },
         { "DisableUIRequest", CreateMetaEntity.DisableUIRequest, ["DisableUi", "DestructOnStateChange"] },
         { "EnableUIRequest", CreateMetaEntity.EnableUIRequest, ["EnableUiRequest"] },
         {

@@ -14,6 +14,11 @@ public interface IAudioController
     const string LEVEL_END_SUCCESS = "Level_End_Success";
     const string LEVEL_END_FAIL = "Level_End_Fail";
     const string STAGE_END_SUCCESS = "Stage_End_Success";
+    const string MO_PRESS_ACTIVE = "MO_Press_Active";
+    const string MO_PRESS_INACTIVE = "MO_Press_Inactive";
+    const string MO_MERGE = "MO_Merge";
+    const string BARREL_OPEN = "Barrel_Open";
+    const string PIPE_EJECT = "Pipe_Eject";
 
     /// <summary>No value until the sound setting is first applied, then whether sound is on.</summary>
     ReadOnlyReactiveProperty<bool?> IsSoundsActive { get; }
@@ -24,6 +29,9 @@ public interface IAudioController
     /// <summary>Sound on or off at once.</summary>
     void SetActiveSoundsDirty(bool isActive);
 
+    /// <summary>Sound on or off over half a second.</summary>
+    void SetActiveSoundsSmooth(bool isActive);
+
     /// <summary>Fades the background to <paramref name="volume"/> decibels over half a second.</summary>
     void SetBackgroundMixerVolume(float volume);
 
@@ -31,6 +39,15 @@ public interface IAudioController
     void PlayStageEnd(bool isSuccessful);
 
     void PlayLevelEnd(bool isSuccessful);
+
+    /// <summary>A tap on a block that can go, or on one that cannot.</summary>
+    void PlayMOPress(bool isActive);
+
+    void PLayMOMerge();
+
+    void PLayBarrelOpen();
+
+    void PLayPipeEject();
 
     void PlayButtonPressed();
 

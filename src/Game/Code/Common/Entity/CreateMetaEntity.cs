@@ -48,11 +48,10 @@ public static class CreateMetaEntity
             .With(x => x.isClose = true)
             .With(x => x.isWindowRequest = true);
 
-    /// <summary>Born destructed: only the systems that run before this frame's destruct clean-up see it.</summary>
+    /// <summary>Lives until the interface feature has closed the windows, so one made late in a frame is not lost.</summary>
     public static MetaEntity CloseAllWindowsRequest() =>
         Empty()
-            .With(x => x.isCloseAllWindowsRequest = true)
-            .With(x => x.isDestructed = true);
+            .With(x => x.isCloseAllWindowsRequest = true);
 
     /// <summary>Keeps the interface disabled until an enable request, or the next state change, ends it.</summary>
     public static MetaEntity DisableUIRequest() =>

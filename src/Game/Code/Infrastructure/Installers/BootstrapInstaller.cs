@@ -32,6 +32,8 @@ using Code.Meta.Features.Storage.Service;
 using Code.Meta.Features.Storyline.Factories;
 using Code.Meta.Features.Storyline.Features.Cutscenes;
 using Code.Meta.Features.Upgrades.Service;
+using Code.Core.Ui.Factory;
+using Code.Core.Ui.HUD.CoreGameplay;
 using Code.Meta.UI;
 using Code.Meta.UI.Views;
 using Code.Progress.Data;
@@ -39,6 +41,7 @@ using Code.Progress.Provider;
 using Code.Progress.SaveLoad;
 using Content.Scenes;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Input;
@@ -72,6 +75,7 @@ public sealed class BootstrapInstaller : IInstaller
     private readonly DataFolder _dataFolder;
     private readonly ServiceKeys _serviceKeys;
     private readonly SessionTacker _sessionTacker;
+    private readonly AudioSystem _audio;
 
     public BootstrapInstaller(
         GameHost host,
@@ -82,7 +86,8 @@ public sealed class BootstrapInstaller : IInstaller
         AssetCatalog catalog,
         DataFolder dataFolder,
         ServiceKeys serviceKeys,
-        SessionTacker sessionTacker)
+        SessionTacker sessionTacker,
+        AudioSystem? audio = null)
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
@@ -93,6 +98,8 @@ public sealed class BootstrapInstaller : IInstaller
         _dataFolder = dataFolder ?? throw new ArgumentNullException(nameof(dataFolder));
         _serviceKeys = serviceKeys ?? throw new ArgumentNullException(nameof(serviceKeys));
         _sessionTacker = sessionTacker ?? throw new ArgumentNullException(nameof(sessionTacker));
+        // Without the launcher's audio the game plays into a silent recording back end.
+        _audio = audio ?? new AudioSystem(scenes, new RecordingAudioBackend(), () => host.Time.FrameDelta);
     }
 
     public void InstallBindings(BindingSet bindings)
@@ -132,9 +139,12 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<InputState>().FromInstance(_input);
         bindings.Bind<EventSystem>().FromInstance(_eventSystem);
         bindings.Bind<ITweenRunner>().FromInstance(_tweens);
+        bindings.Bind<AudioSystem>().FromInstance(_audio);
+        bindings.Bind<IAudioBackend>().FromInstance(_audio.Backend);
         bindings.Bind<AssetCatalog>().FromInstance(_catalog);
         bindings.Bind<AssetLoader>().FromInstance(new AssetLoader(_catalog, _host.Dispatcher));
         bindings.Bind<ITemplateProvider>().To<CatalogTemplateProvider>();
+        bindings.Bind<ISpriteProvider>().To<CatalogTemplateProvider>();
         bindings.Bind<PhysicsScene>().To<PhysicsScene>();
         bindings.Bind<PhysicsScene2D>().To<PhysicsScene2D>();
         bindings.Bind<DebugLines>().To<DebugLines>();
@@ -172,7 +182,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases, cutscenes and audio mixer services come here with their subsystems.
+    // The abilities, purchases and cutscenes services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<IRandomService>().To<EngineRandomService>();
@@ -185,6 +195,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IUpgradeService>().To<UpgradeService>();
         bindings.Bind<ILevelService>().To<LevelService>();
         bindings.Bind<ISceneService>().To<SceneService>();
+        bindings.Bind<IAudioMixerService>().To<AudioMixerService>();
         bindings.Bind<IAudioController>().To<AudioController>();
         bindings.Bind<IRewardsService>().To<RewardsService>();
         bindings.Bind<ICutscenesService>().To<CutscenesService>();
@@ -199,6 +210,7 @@ public sealed class BootstrapInstaller : IInstaller
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
+        bindings.Bind<ICoreUIFactory>().To<CoreUIFactory>();
     }
 
     private static void BindContexts(BindingSet bindings)
@@ -224,6 +236,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IWindowService>().To<WindowService>();
         bindings.Bind<IStoryService>().To<StoryService>();
         bindings.Bind<IUiService>().To<UiService>();
+        bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
     }
 
     // The story factories and the live-event and reward factories come here with their features.

@@ -83,7 +83,7 @@ public static class IconSprites
     /// A texture of <see cref="Size"/> pixels a side; <paramref name="shade"/> gets points from −0.5 to 0.5
     /// across, y down, and gives the colour there (clear outside the shape).
     /// </summary>
-    private static Sprite Paint(string name, Func<Vector2, Color> shade)
+    internal static Sprite Paint(string name, Func<Vector2, Color> shade)
     {
         var texture = new Texture(Size, Size, name);
         texture.SetPixels((px, py) =>

@@ -1,3 +1,4 @@
+using Code.Common.Audio;
 using System.Numerics;
 using Code.Common.Windows.Buttons;
 using Engine.Rendering;
@@ -46,6 +47,7 @@ public static class UiKit
         Box(obj, color, cornerRadius: ButtonHeight / 2f);
         var button = obj.AddBehaviour(new Button());
         obj.AddBehaviour(new SimpleButtonAnimator { Button = button });
+        obj.AddBehaviour(new ButtonAudioSender());
 
         var label = UiBuilder.CreateStretched("Label", obj.Transform);
         Text(label.SceneObject, text, ButtonFontSize, MeadowPalette.ButtonText);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
 using Code.Core.Ui.Pause;
+using Code.Meta.Features.Settings;
 using Content.Templates.Kit;
 using Engine.Assets;
 using Engine.Scenes;
@@ -38,8 +39,8 @@ public static class WindowTemplates
         Add(WindowId.PauseWindow, PauseWindow);
         Add(WindowId.WinWindow, WinWindow);
         Add(WindowId.LoseWindow, LoseWindow);
-        Add(WindowId.MainMenuSettings, root => Closable(root, WindowId.MainMenuSettings, "Settings"));
-        Add(WindowId.CoreGameplaySettings, root => Closable(root, WindowId.CoreGameplaySettings, "Settings"));
+        Add(WindowId.MainMenuSettings, root => SettingsWindow(root, WindowId.MainMenuSettings));
+        Add(WindowId.CoreGameplaySettings, root => SettingsWindow(root, WindowId.CoreGameplaySettings));
         Add(WindowId.ChapterStageProblemsMenu, root => Closable(root, WindowId.ChapterStageProblemsMenu, "Chapter"));
         Add(WindowId.ProblemsPanel, root => Closable(root, WindowId.ProblemsPanel, "Problems"));
         Add(WindowId.ShopWindow, root => Closable(root, WindowId.ShopWindow, "Shop"));
@@ -79,9 +80,37 @@ public static class WindowTemplates
     private static void Closable(SceneObject root, WindowId id, string title)
     {
         var layout = WindowLayout.Begin(root, new BaseWindow(), title);
+        AddClose(layout, id);
+    }
+
+    private static void AddClose(WindowLayout layout, WindowId id)
+    {
         var close = layout.AddButton("Close", "Close", primary: false);
         close.SceneObject.AddBehaviour(new WindowCloseRequestButton { WindowId = id, Button = close });
         layout.End();
+    }
+
+    public const string SoundToggleName = "SoundToggle";
+
+    // The sound switch shows one face for on and one for off; the toggle picks which.
+    private static void SettingsWindow(SceneObject root, WindowId id)
+    {
+        var layout = WindowLayout.Begin(root, new BaseWindow(), "Settings");
+        var toggle = layout.AddButton(SoundToggleName, "");
+        var on = Face(toggle, "On", MeadowPalette.Meadow, "Sound: On");
+        var off = Face(toggle, "Off", MeadowPalette.MeadowDark, "Sound: Off");
+        off.SetActive(false);
+        toggle.SceneObject.AddBehaviour(new SettingsSoundToggleButton { OnBackground = on, OffBackground = off, SwitchButton = toggle });
+        AddClose(layout, id);
+    }
+
+    private static SceneObject Face(Button button, string name, Engine.Rendering.Color color, string text)
+    {
+        var face = UiBuilder.CreateStretched(name, button.Transform);
+        UiKit.Box(face.SceneObject, color, cornerRadius: UiKit.ButtonHeight / 2f, raycastTarget: false);
+        var label = UiBuilder.CreateStretched("Label", face.Transform);
+        UiKit.Text(label.SceneObject, text, UiKit.ButtonFontSize, MeadowPalette.ButtonText);
+        return face.SceneObject;
     }
 
     // A token with its amount beside it, the pair centred on x.

@@ -1,0 +1,37 @@
+using Engine.Audio;
+using Engine.Scenes;
+using Loggers;
+using R3;
+
+namespace Code.Common.Audio;
+
+/// <summary>Plays its sound whenever the audio controller broadcasts the id this object is named after.</summary>
+public sealed class AudioReactiveCommandListener : Behaviour
+{
+    private IDisposable? _subscription;
+
+    public AudioSource? AudioSource { get; set; }
+
+    public MultiAudioSource? MultiAudioSource { get; set; }
+
+    public void Construct(IAudioController audioController)
+    {
+        ArgumentNullException.ThrowIfNull(audioController);
+        _subscription?.Dispose();
+        _subscription = audioController.AudioInvoke.Subscribe(OnSound);
+    }
+
+    protected override void OnDestroy() => _subscription?.Dispose();
+
+    private void OnSound(string id)
+    {
+        if (id != SceneObject.Name) return;
+        if (AudioSource != null)
+        {
+            if (AudioSource.Clip == null)
+                Logger.Log(Logger.Setup($"Sound '{id}' has no clip; nothing plays").AddFeatureType(FeatureType.Meta).AddLogType(LogType.Warning));
+            else AudioSource.Play();
+        }
+        else MultiAudioSource?.PlayRandomOneShot();
+    }
+}

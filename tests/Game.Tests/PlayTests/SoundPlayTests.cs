@@ -1,0 +1,93 @@
+using Code.Common.Audio;
+using Code.Common.Entity;
+using Code.Common.Windows;
+using Content.Audio;
+using Content.Scenes;
+using Content.Templates.Windows;
+using Engine.Audio;
+
+namespace Game.Tests.PlayTests;
+
+/// <summary>The game's sound on the silent recording back end a machine without a device gets.</summary>
+[Collection("Logger")]
+public sealed class SoundPlayTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("meadowgate-sound-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static RecordingAudioBackend Backend(GameWorld world) => Assert.IsType<RecordingAudioBackend>(world.Resolve<IAudioBackend>());
+
+    private static float Master(GameWorld world)
+    {
+        Assert.True(world.Resolve<IAudioMixerService>().GetMainAudioMixer().GetFloat(AudioController.MASTER_VOLUME, out float db));
+        return db;
+    }
+
+    private static int Played(GameWorld world, string clip) => Backend(world).Played.Count(p => p.Clip.Name == clip);
+
+    [Fact]
+    public void A_fresh_game_has_sound_on_plays_its_background_loop_and_each_sound_once_from_the_scene_s_own_object()
+    {
+        using var world = new GameWorld(_folder);
+        world.StartToMainMenu();
+
+        Assert.Contains(world.Lines, l => l.Contains("Headless run: sounds are not played"));
+        Assert.True(world.Resolve<IAudioController>().IsSoundsActive.CurrentValue);
+        Assert.Equal(0f, Master(world));
+        var background = Assert.Single(Backend(world).Played, p => p.Clip.Name == SoundRecipes.Background);
+        Assert.True(background.Loop);
+        Assert.True(Backend(world).IsPlaying(background.Voice));
+
+        var menu = world.Scenes.GetScene(MainMenuScene.SceneName)!;
+        var sounds = menu.GetRootObjects().Single(o => o.Name == SoundObjects.RootName);
+        Assert.Equal(SoundRecipes.SoundIds.Order(), sounds.Transform.Children.Select(c => c.SceneObject.Name).Order());
+
+        // The play button sounds when it is let go; the level's scene then answers the level's sounds.
+        world.PlayLevel();
+        Assert.Equal(1, Played(world, IAudioController.BUTTON_PRESSED));
+        var controller = world.Resolve<IAudioController>();
+        controller.PlayLevelEnd(true);
+        controller.PlayStageEnd(false);
+        controller.PLayMOMerge();
+        world.Frame();
+        Assert.Equal(1, Played(world, IAudioController.LEVEL_END_SUCCESS));
+        Assert.Equal(0, Played(world, IAudioController.STAGE_END_SUCCESS));
+        Assert.Equal(1, Played(world, IAudioController.MO_MERGE));
+        Assert.Equal(1, Played(world, SoundRecipes.Background));
+        Assert.Empty(world.Errors);
+        Assert.True(File.Exists(Path.Combine(_folder, "settings.json")));
+    }
+
+    [Fact]
+    public void Sound_switched_off_stays_off_after_a_restart_and_the_settings_window_shows_it()
+    {
+        using (var first = new GameWorld(_folder))
+        {
+            first.StartToMainMenu();
+            CreateMetaEntity.ChangeSoundSettingsRequest(false);
+            first.Frames(2);
+            Assert.False(first.Resolve<IAudioController>().IsSoundsActive.CurrentValue);
+            Assert.Equal(-80f, Master(first));
+        }
+
+        using var world = new GameWorld(_folder);
+        world.RunUntilState("Main Menu State");
+        Assert.Equal(-80f, Master(world));
+        world.RunUntilScreenHidden();
+
+        world.Resolve<IWindowService>().Open(WindowId.MainMenuSettings, null);
+        world.Frames(30); // until the window has faded in and takes taps
+        var toggle = world.Scenes.FindObject(WindowTemplates.SoundToggleName)!;
+        Assert.False(toggle.Transform.Find("On")!.SceneObject.ActiveSelf);
+        Assert.True(toggle.Transform.Find("Off")!.SceneObject.ActiveSelf);
+
+        // A tap on the switch turns sound on again, with the master level read at start-up.
+        world.Tap(WindowTemplates.SoundToggleName);
+        world.Frames(2);
+        Assert.True(world.Resolve<IAudioController>().IsSoundsActive.CurrentValue);
+        Assert.Equal(0f, Master(world));
+        Assert.True(toggle.Transform.Find("On")!.SceneObject.ActiveSelf);
+        Assert.Empty(world.Errors);
+    }
+}
