@@ -15,7 +15,13 @@ public sealed class StoryPanelPlayTests : IDisposable
 
     private static MetaContext Meta => Contexts.sharedInstance.meta;
 
-    private ProblemBar[] Bars => _world.Scenes.FindObject("ProblemsWindow")!.GetBehaviour<ProblemsWindow>()!.Items.ToArray();
+    private ProblemsWindow? _window;
+
+    // Found while the interface shows; a cutscene hides the whole interface while it plays.
+    private ProblemBar[] Bars =>
+        (_window is { SceneObject.IsLive: true } ? _window : _window = _world.Scenes.FindObject("ProblemsWindow")!.GetBehaviour<ProblemsWindow>()!).Items.ToArray();
+
+    private static bool CutscenePlays => Meta.GetEntities().Any(e => e.isCutscene);
 
     private ProblemBar[] ShownBars => Bars.Where(b => b.SceneObject.ActiveSelf).ToArray();
 
@@ -73,8 +79,12 @@ public sealed class StoryPanelPlayTests : IDisposable
 
         TapSolve(ShownBars[0]);
         _world.Frames(2);
-
         Assert.True(Meta.GetEntityWithProblemName("MendTheFence")!.isFinished);
+        Assert.False(_world.Scenes.FindObject(StoryPanelTemplate.PanelName)?.ActiveInHierarchy ?? false);
+        _world.RunUntil(() => !CutscenePlays, "the cutscene to end");
+        _world.Frame();
+
+        Assert.True(_world.Scenes.FindObject(StoryPanelTemplate.PanelName)!.ActiveInHierarchy);
         Assert.Equal(1, horseshoes.Horseshoes);
         Assert.Equal(new[] { "Clear the path to the barn" }, ShownBars.Select(b => b.Description!.Text));
         Assert.Equal("1/8", Text("Count"));
@@ -89,7 +99,7 @@ public sealed class StoryPanelPlayTests : IDisposable
 
         for (int bought = 0; bought < 8; bought++)
         {
-            _world.RunUntil(() => ShownBars.Length > 0 && !Meta.GetEntities().Any(e => e.isCutscene), "a problem to buy");
+            _world.RunUntil(() => !CutscenePlays && _world.Scenes.FindObject(StoryPanelTemplate.PanelName) != null && ShownBars.Length > 0, "a problem to buy");
             TapSolve(ShownBars[0]);
             _world.Frames(3);
         }
