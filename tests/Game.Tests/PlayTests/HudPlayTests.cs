@@ -71,10 +71,11 @@ public sealed class HudPlayTests : IDisposable
     public void The_level_screen_shows_the_level_number_and_a_marker_per_stage()
     {
         _world.StartToMainMenu();
-        _world.LevelEntity.ReplaceLevelId(5);
+        // Level 1 has two stages.
+        _world.LevelEntity.ReplaceLevelId(1);
         _world.PlayLevel();
 
-        Assert.Equal("Level 6", Label("LevelText"));
+        Assert.Equal("Level 2", Label("LevelText"));
         var row = _world.Scenes.FindObject("StageProgress")!.GetBehaviour<StageProgressView>()!;
         Assert.Equal(["EmptyStage", "EmptyStage"], row.Cells.Select(c => c.Name));
         Assert.Equal(["EmptyStageLine"], row.Lines.Select(c => c.Name));

@@ -116,7 +116,8 @@ public sealed class LevelVisitTests : IDisposable
     public void Winning_a_stage_with_more_to_come_builds_the_next_stage_one_frame_later()
     {
         _world.StartToMainMenu();
-        _world.LevelEntity.ReplaceLevelId(5);
+        // Level 1 has two stages.
+        _world.LevelEntity.ReplaceLevelId(1);
         _world.PlayLevel();
 
         RequestStageState(EStageState.Win);
@@ -124,7 +125,7 @@ public sealed class LevelVisitTests : IDisposable
         _world.Frame();
 
         Assert.Equal("Stage Enter State", StartUpOrder.StateLines(_world.Lines).SkipLast(1).Last());
-        Assert.Equal((5, 1), (_world.LevelEntity.LevelId, _world.LevelEntity.StageId));
+        Assert.Equal((1, 1), (_world.LevelEntity.LevelId, _world.LevelEntity.StageId));
     }
 
     [Fact]

@@ -13,7 +13,9 @@ public sealed class LevelDataValidatorTests
         var levels = Levels();
         levels[4] = Level(4,
             Stage(new[] { ". . . . .", ". o o n^ .", "o o b . .", ". o . . ." }, false, (2, 1), (3, 1)),
-            Stage(new[] { "# . . pv3:1,1,2 .", "o1 o2 o2 . c", "# . b0 o0 o0" }, manual: true));
+            Stage(new[] { "# . . pv3:1,1,2 .", "o1 o2 o2 . c", "# . b0 o0 o0" }, manual: true),
+            Stage(new[] { ". . .", "p>3:1,1,1 . p<3:2,2,2", "# . ." }, manual: true),
+            Stage(new[] { "# o o", "b # .", ". . ." }, false, (0, 1)));
         levels.Add(new LevelConfig { Name = "Spare", levelId = -1, stages = new() { Stage(new[] { "o o o" }, false, (0, 1)) } });
 
         LevelDataValidator.Validate(levels);
@@ -41,6 +43,9 @@ public sealed class LevelDataValidatorTests
         { "hand-set colour not in threes", l => l[8] = Level(8, Stage(new[] { "o1 o1 b1 o2" }, manual: true)), "Level 8 ('Level_08'), stage 0: colour Green appears 1 times; every colour must come in threes" },
         { "generated colours short of the blocks", l => l[2] = Level(2, Stage(new[] { "o o o o" }, false, (0, 1))), "Level 2 ('Level_02'), stage 0: its colour sets give 3 colours, but the board has 4 colour slots" },
         { "generated colours short of a pipe's content", l => l[2] = Level(2, Stage(new[] { ". . .", "o o p^2" }, false, (0, 1))), "Level 2 ('Level_02'), stage 0: its colour sets give 3 colours, but the board has 4 colour slots" },
+        { "two pipes filling one cell of a generated stage", l => l[6] = Level(6, Stage(new[] { ". . .", "p>3 . p<3" }, false, (0, 2))), "Level 6 ('Level_06'), stage 0, cell (2, 0): the pipe fills cell (1, 0), which the pipe at (0, 0) already fills" },
+        { "barrel walled in", l => l[7] = Level(7, Stage(new[] { "# . .", "b # ." }, false, (0, 1))), "Level 7 ('Level_07'), stage 0, cell (0, 0): every cell beside the barrel is a wall or off the grid" },
+        { "barrel walled in at the grid's edge", l => l[7] = Level(7, Stage(new[] { "b", "#" }, false, (0, 1))), "Level 7 ('Level_07'), stage 0, cell (0, 1): every cell beside the barrel is a wall or off the grid" },
         { "generated colour unknown", l => l[2] = Level(2, Stage(new[] { "o o o" }, false, (9, 1))), "Level 2 ('Level_02'), stage 0: colour 9 of the colour sets is not known" },
     };
 

@@ -1,4 +1,5 @@
 using Code.Common.StaticData;
+using Code.Common.StaticData.LevelObjects;
 using Code.Common.Windows;
 using Code.Core.Levels;
 using Code.Infrastructure.AssetManagement;
@@ -17,6 +18,8 @@ namespace Game.Tests.StaticData;
 [Collection("Logger")]
 public sealed class ShippedContentTests : LoggerTestBase
 {
+    private const int ShippedLevelCount = 50;
+
     private readonly MainThreadPump _pump = new();
     private readonly AssetCatalog _catalog = new(AssetCatalog.DefaultContentRoot);
     private readonly StaticDataService _staticData;
@@ -59,10 +62,57 @@ public sealed class ShippedContentTests : LoggerTestBase
         Assert.NotEmpty(_staticData.GetGameEventRewardVisualData().Templates);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(49, 49)]
+    [InlineData(50, 41)]
+    [InlineData(51, 42)]
+    [InlineData(58, 49)]
+    [InlineData(59, 41)]
+    [InlineData(67, 49)]
+    [InlineData(68, 41)]
+    [InlineData(100, 46)]
+    public void Level_numbers_past_the_last_repeat_the_last_nine(int id, int shipped)
+    {
+        Assert.Same(_levels.GetStageConfig($"Level_{shipped:00}", 0), _levels.GetStageConfig(id, 0));
+        Assert.Equal(_levels.GetStagesCount(shipped), _levels.GetStagesCount(id));
+        Assert.Equal(shipped, _levels.GetLevelId($"Level_{shipped:00}"));
+    }
+
+    [Fact]
+    public void The_levels_hold_what_the_tutorials_point_at()
+    {
+        Assert.Equal(ELevelObjectType.MatchObject, _levels.GetStageConfig(0, 0).cellsGrid[1, 1].objectType);
+        foreach (var id in new[] { 1, 9 }) Assert.Equal(ELevelObjectType.MatchObject, _levels.GetStageConfig(id, 0).cellsGrid[0, 1].objectType);
+        Assert.Equal(2, _levels.GetStagesCount(1));
+        Assert.Equal(2, _levels.GetStagesCount(2));
+        Assert.Contains(ELevelObjectType.Pipe, Types(_levels.GetStageConfig(2, 1)));
+        Assert.Contains(ELevelObjectType.Barrel, Types(_levels.GetStageConfig(6, 0)));
+
+        // Reveal needs a locked object beside a free one; Mix needs locked blocks to stir.
+        foreach (var id in new[] { 4, 14 })
+        {
+            var board = LevelSolver.StageBoards.Generated(_levels.GetStageConfig(id, 0), seed: 0);
+            var free = board.TappableCells().ToHashSet();
+            var locked = Enumerable.Range(0, board.Width * board.Height)
+                .Where(c => board.PieceAt(c) is LevelSolver.Piece.Block or LevelSolver.Piece.Collectable && !free.Contains(c));
+            Assert.Contains(locked, c => free.Any(f => Math.Abs(f % board.Width - c % board.Width) + Math.Abs(f / board.Width - c / board.Width) == 1));
+        }
+
+        // Remove takes three blocks of one colour off the board.
+        var remove = _levels.GetStageConfig(19, 0);
+        Assert.True(remove.isManualColorSet);
+        Assert.Contains(Cells(remove).Where(c => c.objectType == ELevelObjectType.MatchObject).GroupBy(c => c.contentSingleType), g => g.Count() >= 3);
+    }
+
+    private static IEnumerable<CellData> Cells(StageConfig stage) => stage.cellsGrid.Cast<CellData>();
+
+    private static IEnumerable<ELevelObjectType> Types(StageConfig stage) => Cells(stage).Select(c => c.objectType);
+
     [Fact]
     public void Every_level_builds_its_walls_and_scenery_from_the_configuration()
     {
-        for (int id = 0; id < 9; id++)
+        for (int id = 0; id < ShippedLevelCount; id++)
         {
             int environment = _levels.GetEnvironmentType(id);
             Assert.NotEmpty(_staticData.GetWallTemplate(environment, Code.Common.StaticData.LevelObjects.EWallType.Block));

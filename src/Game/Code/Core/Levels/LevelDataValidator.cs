@@ -1,4 +1,5 @@
 using Code.Common.StaticData.LevelObjects;
+using Code.Core.Common.StageGeneration;
 using Code.Core.Features.Pipes;
 using Code.Meta.Features.Configs.MatchObjects;
 using EMatchObjectType = Code.Meta.Features.Configs.MatchObjects.MatchObjectTypeConverter.EMatchObjectType;
@@ -11,7 +12,8 @@ namespace Code.Core.Levels;
 /// least nine of them; every level has stages; every stage has a known win condition and block set and a
 /// grid whose cells hold known objects; pipes and pins face a side and reach only cells inside the grid;
 /// hand-coloured stages give every block, barrel and pipe known colours, each colour a multiple of three
-/// times; generated stages have exactly as many colours (three per set) as colour slots.
+/// times; generated stages have exactly as many colours (three per set) as colour slots and at most one
+/// pipe filling any cell; no barrel is walled in on every side.
 /// </summary>
 public static class LevelDataValidator
 {
@@ -66,6 +68,7 @@ public static class LevelDataValidator
 
         int slots = 0;
         var colours = new Dictionary<int, int>();
+        var fedCells = new Dictionary<(int, int), (int, int)>();
         for (int x = 0; x < stage.Width; x++)
         for (int y = 0; y < stage.Height; y++)
         {
@@ -78,14 +81,21 @@ public static class LevelDataValidator
                 case ELevelObjectType.Wall:
                 case ELevelObjectType.Collectable:
                     break;
-                case ELevelObjectType.MatchObject:
                 case ELevelObjectType.Barrel:
+                    if (NoNeighbourCanHoldABlock(stage, x, y))
+                        throw new InvalidDataException($"{at}: every cell beside the barrel is a wall or off the grid, so nothing can ever open it");
+                    goto case ELevelObjectType.MatchObject;
+                case ELevelObjectType.MatchObject:
                     slots++;
                     if (stage.isManualColorSet) Count(colours, cell.contentSingleType, at);
                     break;
                 case ELevelObjectType.Pipe:
                     var pipeSide = Side(cell, at);
-                    RequireInside(stage, x, y, pipeSide, 1, "the cell the pipe fills", at);
+                    var fed = RequireInside(stage, x, y, pipeSide, 1, "the cell the pipe fills", at);
+                    // Generated colours are laid along one route per fed cell; a second pipe there would get none.
+                    if (!stage.isManualColorSet && !fedCells.TryAdd(fed, (x, y)))
+                        throw new InvalidDataException(
+                            $"{at}: the pipe fills cell {fed}, which the pipe at {fedCells[fed]} already fills; on a stage with generated colours one pipe may fill a cell");
                     slots += ContentNumber(cell, at);
                     if (stage.isManualColorSet)
                     {
@@ -129,7 +139,7 @@ public static class LevelDataValidator
         if (cell.parameters == null || !cell.parameters.TryGetValue(CellData.SIDE, out int value))
             throw new InvalidDataException($"{at}: the {cell.objectType} has no \"{CellData.SIDE}\"");
         var side = (ESide)value;
-        if (side is not (ESide.Up or ESide.Left or ESide.Down or ESide.Right))
+        if (!GridSides.IsSide(value))
             throw new InvalidDataException($"{at}: the {cell.objectType}'s \"{CellData.SIDE}\" {value} is not a side");
         return side;
     }
@@ -142,20 +152,24 @@ public static class LevelDataValidator
         return value;
     }
 
-    private static void RequireInside(StageConfig stage, int x, int y, ESide side, int steps, string what, string at)
+    private static (int X, int Y) RequireInside(StageConfig stage, int x, int y, ESide side, int steps, string what, string at)
     {
-        var (dx, dy) = side switch
-        {
-            ESide.Up => (0, 1),
-            ESide.Left => (-1, 0),
-            ESide.Down => (0, -1),
-            ESide.Right => (1, 0),
-            _ => throw new ArgumentOutOfRangeException(nameof(side), side, null),
-        };
-        int tx = x + dx * steps, ty = y + dy * steps;
-        if (tx < 0 || ty < 0 || tx >= stage.Width || ty >= stage.Height)
+        var step = GridSides.Step(side);
+        int tx = x + step.X * steps, ty = y + step.Y * steps;
+        if (!Inside(stage, tx, ty))
             throw new InvalidDataException($"{at}: {what}, ({tx}, {ty}), lies outside the {stage.Width}x{stage.Height} grid");
+        return (tx, ty);
     }
+
+    private static bool NoNeighbourCanHoldABlock(StageConfig stage, int x, int y)
+    {
+        foreach (var (dx, dy) in new[] { (0, 1), (1, 0), (0, -1), (-1, 0) })
+            if (Inside(stage, x + dx, y + dy) && stage.cellsGrid[x + dx, y + dy].objectType != ELevelObjectType.Wall)
+                return false;
+        return true;
+    }
+
+    private static bool Inside(StageConfig stage, int x, int y) => x >= 0 && y >= 0 && x < stage.Width && y < stage.Height;
 
     private static void Count(Dictionary<int, int> colours, int colour, string at)
     {

@@ -222,12 +222,15 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The effect, fill, colour queue, route, slots, reserve box and collecting services come here with the board.
+    // The effect, fill, slots, reserve box and collecting services come here with the board.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
         bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
         bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
+        bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
+        bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+        bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
     }
 
     // IGameEventsService -> GameEventsService comes here with the live event's service.

@@ -1,0 +1,25 @@
+using Code.Common.StaticData.LevelObjects;
+using Code.Core.Levels;
+using Game.Tests.StaticData;
+
+namespace Game.Tests.Core.StageGeneration;
+
+internal static class StageGenerationFixtures
+{
+    /// <summary>A stage from rows (top row first) whose unnamed cells are empty cells rather than untouched ones.</summary>
+    public static StageConfig Open(params string[] rows)
+    {
+        var stage = LevelBuilder.Stage(rows);
+        for (int x = 0; x < stage.Width; x++)
+        for (int y = 0; y < stage.Height; y++)
+            if (stage.cellsGrid[x, y].IsDefault) stage.cellsGrid[x, y].objectType = ELevelObjectType.EmptyCell;
+        return stage;
+    }
+
+    public static LevelDataProvider Providing(StageConfig stage)
+    {
+        var provider = new LevelDataProvider();
+        provider.SetStageConfig(stage);
+        return provider;
+    }
+}
