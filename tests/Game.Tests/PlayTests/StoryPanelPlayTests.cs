@@ -38,6 +38,9 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Equal(new[] { "1", "1" }, ShownBars.Select(b => b.Price!.Text));
         Assert.Equal("Chapter 1", Text("Chapter"));
         Assert.Equal("0/8", Text("Count"));
+        var ui = _world.Resolve<Code.Meta.UI.IUiService>();
+        Assert.Equal(2, ui.GetHighlightObjects(StoryPanelTemplate.FirstProblemHighlightId).Length);
+        Assert.Single(ui.GetHighlightObjects(StoryPanelTemplate.FirstProblemHighlightId + "-button"));
         Assert.Empty(_world.Errors);
 
         // The full panel of five bars stays clear of the title and the play button.
