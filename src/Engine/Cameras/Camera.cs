@@ -46,10 +46,10 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws, one bit a layer.</summary>
     public int CullingMask { get; set; } = Layers.AllLayers;
 
-    /// <summary>Size of the screen the camera draws to, in pixels; the desktop host sets it to the window size before every frame. Headless, it stays as set (540x960 unless changed).</summary>
-    public int PixelWidth { get; set; } = 540;
+    /// <summary>Size of the screen the camera draws to, in pixels: the scene manager's screen size, which the hosts keep at the window's (or the headless viewport's) before every frame.</summary>
+    public int PixelWidth { get; set; }
 
-    public int PixelHeight { get; set; } = 960;
+    public int PixelHeight { get; set; }
 
     public float Aspect => PixelHeight <= 0 ? 1f : (float)PixelWidth / PixelHeight;
 
@@ -89,7 +89,11 @@ public sealed class Camera : Behaviour
 
     public bool IsMain => SceneObject.Tag == MainCameraTag;
 
-    private protected override void OnLive(SceneManager manager) => manager.Register(this);
+    private protected override void OnLive(SceneManager manager)
+    {
+        manager.Register(this);
+        if (manager.HasScreenSize) (PixelWidth, PixelHeight) = (manager.ScreenWidth, manager.ScreenHeight);
+    }
 
     private protected override void OnNotLive(SceneManager manager) => manager.Unregister(this);
 

@@ -39,9 +39,6 @@ public sealed class InputState
     /// <summary>The pointer went up this frame.</summary>
     public bool PointerReleased => _pointer.Released;
 
-    /// <summary>While set, a script drives the pointer and the real mouse is ignored.</summary>
-    public bool PointerScripted { get; set; }
-
     /// <summary>The left stick of the first gamepad, x right and y up, each -1 to 1; zero without a gamepad.</summary>
     public Vector2 GamepadStick { get; private set; }
 

@@ -174,6 +174,25 @@ public sealed class SceneManager
     }
 
     /// <summary>Engine parts of kind <typeparamref name="T"/> (cameras, renderers, colliders, lights) that are live and enabled, in enable order.</summary>
+    /// <summary>The screen's size in pixels (the window, or a headless run's viewport); 0 until a host sets it.</summary>
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool HasScreenSize => ScreenWidth > 0 && ScreenHeight > 0;
+
+    /// <summary>
+    /// Sets the screen's size and gives it to every camera and canvas, so taps map to the same point whatever
+    /// the host; cameras and canvases that come live later take it when they do.
+    /// </summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}x{height} pixels has no area");
+        (ScreenWidth, ScreenHeight) = (width, height);
+        foreach (var camera in Registered<Engine.Cameras.Camera>()) (camera.PixelWidth, camera.PixelHeight) = (width, height);
+        foreach (var canvas in Registered<Engine.Ui.Canvas>()) (canvas.PixelWidth, canvas.PixelHeight) = (width, height);
+    }
+
     public IReadOnlyList<T> Registered<T>() where T : Behaviour
     {
         if (_registries.TryGetValue(typeof(T), out var list)) return (List<T>)list;

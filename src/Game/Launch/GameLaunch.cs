@@ -1,5 +1,6 @@
 using Code.Common.Analytics;
 using Code.Common.CommandConsole;
+using Code.Infrastructure.Boot;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
@@ -15,8 +16,10 @@ using Engine.Di;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
+using Engine.Promises;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Services.CrashReporting;
 using Engine.Services.Settings;
 using Engine.Storage;
 using Engine.Tweens;
@@ -44,9 +47,14 @@ public sealed class GameLaunch : IDisposable
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         ArgumentNullException.ThrowIfNull(dataFolder);
+        int leftovers = AtomicFile.RemoveLeftovers(dataFolder.Path);
+        if (leftovers > 0)
+            Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
         Host = new GameHost();
-        Scenes = new SceneManager { ExceptionHandler = LogBehaviourException };
+        Scenes = new SceneManager { ExceptionHandler = Host.HandleException };
+        // The window's size, or a headless run's viewport: taps map the same way in both.
+        Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);
         var sessionTacker = new SessionTacker();
         // Every clip is made now, before the first frame, so none is made in the middle of play.
         var sounds = new SoundBank().RenderAll();
@@ -68,7 +76,12 @@ public sealed class GameLaunch : IDisposable
         _audio = AudioSystem.AttachTo(Host, Scenes, OpenAudio(options));
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
-            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio));
+            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio),
+            new LaunchInstaller());
+
+        var policy = new GameExceptionPolicy(_container.Resolve<ICrashReporter>(), _container.Resolve<IStartupErrorScreen>());
+        Host.ExceptionHandler = policy.Handle;
+        Promise.UnhandledException += OnUnhandledPromise;
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);
@@ -94,6 +107,9 @@ public sealed class GameLaunch : IDisposable
     /// <summary>The pointer, touches and keys the game reads; devices and scripts write it at the start of a frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Taps and keys of a script or a test, polled after the real devices.</summary>
+    public ScriptedInputDevice ScriptedInput { get; } = new();
+
     public DebugConsole Console { get; }
 
     public IResolver Container => _container;
@@ -104,13 +120,13 @@ public sealed class GameLaunch : IDisposable
         if (_options.Headless)
         {
             var headless = new HeadlessHost(Host);
-            AddInput(new InputPhase(Input), script, headless);
+            AddInput(script, headless);
             headless.Run(_options.Frames);
         }
         else
         {
-            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight));
-            AddInput(new InputPhase(Input, desktop.InputDevice), script, desktop);
+            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name));
+            AddInput(script, desktop, desktop.InputDevice);
             desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
             desktop.SetRenderer(new GameRenderer(Scenes, _consoleOverlay));
             desktop.Run(_options.Frames);
@@ -123,6 +139,7 @@ public sealed class GameLaunch : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Promise.UnhandledException -= OnUnhandledPromise;
         foreach (var root in Scenes.PersistentScene.GetRootObjects()) root.Destroy();
         _sceneRunner.EndFrame();
         _container.Dispose();
@@ -138,13 +155,13 @@ public sealed class GameLaunch : IDisposable
         return new RecordingAudioBackend();
     }
 
-    private void AddInput(InputPhase devices, InputScript? script, IScreenCapture capture)
+    // The script hands its taps and keys to the scripted device before the devices are polled.
+    private void AddInput(InputScript? script, IScreenCapture capture, params IInputDevice[] devices)
     {
-        Host.AddInputPhase(devices);
-        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, Input, capture, Console.IsEnabled ? Console : null));
+        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, ScriptedInput, capture, Console.IsEnabled ? Console : null));
+        Host.AddInputPhase(new InputPhase(Input, [.. devices, ScriptedInput]));
         if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
     }
 
-    private static void LogBehaviourException(Exception e) =>
-        Logger.Log($"Behaviour callback failed: {e}", LogType.Exception, FeatureType.Infrastructure);
+    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e) => Host.HandleException(e.Exception);
 }

@@ -65,6 +65,7 @@ public class CameraTests
     public void A_tap_ray_through_a_block_on_screen_hits_its_collider()
     {
         var scenes = new SceneManager();
+        scenes.SetScreenSize(540, 960);
         var scene = scenes.CreateScene("Core");
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;

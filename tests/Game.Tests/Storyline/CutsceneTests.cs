@@ -302,9 +302,12 @@ public sealed class CutsceneTests : SharedContextsTestBase
         Assert.Equal(playsAfter, again.Calls.Count(c => c == "play"));
     }
 
-    [Fact]
-    public void A_chapter_scene_without_an_intro_counts_its_intro_as_watched_with_a_warning_and_asks_no_more()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_intro_without_a_view_or_a_timeline_waits_with_one_warning_and_locks_nothing(bool viewWithoutTimeline)
     {
+        if (viewWithoutTimeline) Meta.CreateEntity().AddCutsceneChapterIntro(new SceneObject("Intro").AddBehaviour(new ChapterIntroBehaviour()));
         _meta.Scenes.SetChapter("Chapter_1");
         var log = new Loggers.RecordingConsole();
         global::Loggers.Logger.UseConsole(log);
@@ -317,9 +320,9 @@ public sealed class CutsceneTests : SharedContextsTestBase
             global::Loggers.Logger.Reset();
         }
 
-        Assert.Equal(1, Made("intro start"));
-        Assert.False(Chapter(0).isCutsceneRequired);
-        Assert.Equal(0, Made("disable"));
-        Assert.Contains(log.Lines, l => l.Kind == "Warning" && l.Text.Contains("no intro"));
+        Assert.True(Chapter(0) is { isCutsceneRequired: true, isSolving: false });
+        Assert.Equal((0, 0, 0), (Made("disable"), Made("close all"), Made("save")));
+        Assert.DoesNotContain(Meta.GetEntities(), e => e.isCutsceneRequest);
+        Assert.Single(log.Lines, l => l.Kind == "Warning" && l.Text.Contains("intro"));
     }
 }

@@ -57,7 +57,15 @@ public sealed class ViewWorld : IDisposable
         Instantiator = _container.Resolve<Instantiator>();
     }
 
-    public SceneManager Scenes { get; } = new();
+    public SceneManager Scenes { get; } = PortraitScreen();
+
+    /// <summary>A scene manager whose screen is the game's portrait window.</summary>
+    public static SceneManager PortraitScreen()
+    {
+        var scenes = new SceneManager();
+        scenes.SetScreenSize(Meadowgate.Launch.GameDefaults.WindowWidth, Meadowgate.Launch.GameDefaults.WindowHeight);
+        return scenes;
+    }
 
     public Scene Scene { get; }
 

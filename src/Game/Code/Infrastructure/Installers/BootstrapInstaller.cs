@@ -163,7 +163,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.OnBuilt(resolver => _scenes.BehaviourInjector = resolver.Resolve<IBehaviourInjector>());
     }
 
-    // IInputService -> StandaloneInputService comes here with the touch input of the board.
     private static void BindInputService(BindingSet bindings)
     {
     }
@@ -182,7 +181,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases and cutscenes services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
         bindings.Bind<IRandomService>().To<EngineRandomService>();
@@ -206,7 +204,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
-    // The core, meta and live-event reward interface factories come here with their views.
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
@@ -222,7 +219,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The effect, fill, slots, reserve box and collecting services come here with the board.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
@@ -233,7 +229,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
     }
 
-    // IGameEventsService -> GameEventsService comes here with the live event's service.
     private static void BindUIServices(BindingSet bindings)
     {
         bindings.Bind<IWindowService>().To<WindowService>();
@@ -242,7 +237,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
     }
 
-    // The story factories and the live-event and reward factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
@@ -252,20 +246,16 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IProblemFactory>().To<ProblemFactory>();
     }
 
-    // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
     private static void BindMetaServices(BindingSet bindings)
     {
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable, queue slot and shop
-    // factories come here with the board, the block flow and the shop.
     private static void BindCoreFactories(BindingSet bindings)
     {
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
     }
 
-    // IStageDrawer -> StageDrawer comes here with the board's scenery.
     private static void BindCoreFacades(BindingSet bindings)
     {
         bindings.Bind<IStageCreator>().To<StageCreator>();

@@ -36,7 +36,7 @@ public sealed class AddAbilityAvailableActivationsByRequestSystem : IExecuteSyst
                     continue;
                 }
 
-                storage.ReplaceAbilityAvailableActivations(storage.AbilityAvailableActivations + count);
+                storage.ReplaceAbilityAvailableActivations(StorageRules.SaturatingAdd(storage.AbilityAvailableActivations, count));
                 CreateMetaEntity.SaveRequest();
             }
         }

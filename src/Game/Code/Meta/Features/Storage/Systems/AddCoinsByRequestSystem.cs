@@ -35,7 +35,7 @@ public sealed class AddCoinsByRequestSystem : IExecuteSystem
             foreach (var storage in _storages)
             {
                 int balance = storage.Coins;
-                storage.ReplaceCoins(balance + amount);
+                storage.ReplaceCoins(StorageRules.SaturatingAdd(balance, amount));
                 _records.CreateChangeRequest(EResourceType.Coins, request.StorageValueChangedReason, balance);
                 CreateMetaEntity.SaveRequest();
             }

@@ -35,7 +35,7 @@ public sealed class AddHorseshoesByRequestSystem : IExecuteSystem
             foreach (var storage in _storages)
             {
                 int balance = storage.Horseshoes;
-                storage.ReplaceHorseshoes(balance + amount);
+                storage.ReplaceHorseshoes(StorageRules.SaturatingAdd(balance, amount));
                 _records.CreateChangeRequest(EResourceType.Horseshoes, request.StorageValueChangedReason, balance);
                 CreateMetaEntity.SaveRequest();
             }
