@@ -1,6 +1,7 @@
 using Code.Common.Analytics;
 using Code.Common.CommandConsole;
 using Code.Infrastructure.Boot;
+using Code.Core.Common.Time;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
@@ -22,8 +23,10 @@ using Engine.Scenes;
 using Engine.Services.CrashReporting;
 using Engine.Services.Settings;
 using Engine.Storage;
+using Engine.Timeline;
 using Engine.Tweens;
 using Engine.Ui;
+using Engine.Video;
 using Loggers;
 
 namespace Meadowgate.Launch;
@@ -63,6 +66,8 @@ public sealed class GameLaunch : IDisposable
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
+        Content.Templates.Rewards.RewardTemplates.Register(catalog);
+        Content.Templates.Shop.ShopTemplates.Register(catalog);
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
@@ -82,6 +87,11 @@ public sealed class GameLaunch : IDisposable
         var policy = new GameExceptionPolicy(_container.Resolve<ICrashReporter>(), _container.Resolve<IStartupErrorScreen>());
         Host.ExceptionHandler = policy.Handle;
         Promise.UnhandledException += OnUnhandledPromise;
+
+        // Timelines and films run on the game's time, which stands still while it is stopped; they pose after the animators.
+        var gameTime = _container.Resolve<ITimeService>();
+        Host.LateTicks.Add(new DirectorRunner(Scenes, () => gameTime.DeltaTime));
+        Host.LateTicks.Add(new VideoRunner(Scenes, () => gameTime.DeltaTime));
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);

@@ -235,37 +235,44 @@ public sealed class ShellHardeningTests : IDisposable
     public void A_request_that_nothing_consumes_yet_is_gone_at_the_end_of_its_frame(string kind)
     {
         World.StartToMainMenu();
-        int before = Contexts.sharedInstance.meta.Count;
+        Func<MetaEntity, bool> isRequest;
 
         switch (kind)
         {
             case "enable interface":
                 CreateMetaEntity.EnableUIRequest();
+                isRequest = e => e.isEnableUiRequest;
                 break;
             case "disable interface":
                 CreateMetaEntity.DisableUIRequest();
                 CreateMetaEntity.EnableUIRequest();
+                isRequest = e => e.isDisableUi || e.isEnableUiRequest;
                 break;
             case "close all windows":
                 CreateMetaEntity.CloseAllWindowsRequest();
+                isRequest = e => e.isCloseAllWindowsRequest;
                 break;
             case "start storm":
                 CreateMetaEntity.StartGameEventRequest(Code.Common.GameEvents.EGameEvent.StormEvent);
+                isRequest = e => e.isGameEvent && e.isChangeRequest;
                 break;
             case "stop storm":
                 CreateMetaEntity.StopGameEventRequest(Code.Common.GameEvents.EGameEvent.StormEvent);
+                isRequest = e => e.isGameEvent && e.isChangeRequest;
                 break;
             case "task progress":
                 CreateMetaEntity.IncreaseTaskProgressRequest(default);
+                isRequest = e => e.isGameEventTask && e.isChangeRequest;
                 break;
             default:
                 CreateMetaEntity.RefreshTaskProgressChangedFlagRequest(default);
+                isRequest = e => e.isGameEventTaskProgressChangedFlagRefreshRequest;
                 break;
         }
 
         World.Frames(2);
 
-        Assert.Equal(before, Contexts.sharedInstance.meta.Count);
+        Assert.DoesNotContain(Contexts.sharedInstance.meta.GetEntities(), e => isRequest(e));
     }
 
     private void SaveNewGame()

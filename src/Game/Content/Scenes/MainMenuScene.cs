@@ -42,6 +42,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var ui = SceneUi.Create(scene);
         CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
+        Templates.GameEvents.StormEventButtonTemplate.BuildHomeScreenParts(ui.Root.SceneObject);
         var title = UiKit.FromTop("Title", ui.Root.Transform, 260f, new Vector2(1000f, 220f));
         UiKit.Text(title.SceneObject, "Meadowgate", 150f, MeadowPalette.MeadowDark);
         Content.Templates.Story.StoryPanelTemplate.Build(ui.Root.SceneObject);

@@ -1,5 +1,8 @@
 using Code.Common.Analytics;
 using Code.Common.Audio;
+using Code.Common.GameEvents.Factory;
+using Code.Common.GameEvents.Service;
+using Code.Common.Rewards.Factory;
 using Code.Common.Scenes;
 using Code.Common.StaticData;
 using Code.Common.Windows;
@@ -183,6 +186,7 @@ public sealed class BootstrapInstaller : IInstaller
 
     private static void BindCommonServices(BindingSet bindings)
     {
+        bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
         bindings.Bind<IRandomService>().To<EngineRandomService>();
         bindings.Bind<ICollisionRegistry>().To<CollisionRegistry>();
         bindings.Bind<IPhysicsService>().To<PhysicsService>();
@@ -207,6 +211,8 @@ public sealed class BootstrapInstaller : IInstaller
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
+        bindings.Bind<Code.Common.GameEvents.Window.IGameEventRewardItemFactory>().To<Code.Common.GameEvents.Window.GameEventRewardItemFactory>();
+        bindings.Bind<Code.Core.Features.Shop.Factory.IShopPackItemFactory>().To<Code.Core.Features.Shop.Factory.ShopPackItemFactory>();
         bindings.Bind<ICoreUIFactory>().To<CoreUIFactory>();
     }
 
@@ -231,6 +237,7 @@ public sealed class BootstrapInstaller : IInstaller
 
     private static void BindUIServices(BindingSet bindings)
     {
+        bindings.Bind<IGameEventsService>().To<GameEventsService>();
         bindings.Bind<IWindowService>().To<WindowService>();
         bindings.Bind<IStoryService>().To<StoryService>();
         bindings.Bind<IUiService>().To<UiService>();
@@ -239,6 +246,8 @@ public sealed class BootstrapInstaller : IInstaller
 
     private static void BindMetaFactories(BindingSet bindings)
     {
+        bindings.Bind<IGameEventFactory>().To<GameEventFactory>();
+        bindings.Bind<IRewardFactory>().To<RewardFactory>();
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
         bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
         bindings.Bind<IChapterFactory>().To<ChapterFactory>();
@@ -253,6 +262,7 @@ public sealed class BootstrapInstaller : IInstaller
 
     private static void BindCoreFactories(BindingSet bindings)
     {
+        bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
     }
 
