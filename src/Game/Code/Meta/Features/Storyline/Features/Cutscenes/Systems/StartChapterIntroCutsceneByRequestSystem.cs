@@ -1,5 +1,6 @@
 using Code.Core.Cameras;
 using Engine.Ecs;
+using Engine.Timeline;
 using Loggers;
 
 namespace Code.Meta.Features.Storyline.Features.Cutscenes.Systems;
@@ -59,10 +60,10 @@ public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
         _callbacks.EndPass();
     }
 
-    private ICutsceneDirector? Director()
+    private TimelineDirector? Director()
     {
         foreach (var intro in _intros)
-            if (intro.CutsceneChapterIntro.Director is { } director) return director;
+            if (intro.CutsceneChapterIntro.Director is { PlayableAsset: not null } director) return director;
         return null;
     }
 }
