@@ -1,7 +1,7 @@
 using Code.Common.Analytics;
 using Code.Common.CommandConsole;
-using Code.Infrastructure.Boot;
 using Code.Core.Common.Time;
+using Code.Infrastructure.Boot;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
