@@ -118,10 +118,26 @@ public static class CameraQueries
     }
 
     /// <summary>Live cameras in drawing order (rising depth; equal depths in enable order).</summary>
-    public static List<Camera> CamerasInDrawOrder(this SceneManager scenes)
+    public static List<Camera> CamerasInDrawOrder(this SceneManager scenes) => scenes.CamerasInDrawOrder(new List<Camera>());
+
+    /// <summary>As <see cref="CamerasInDrawOrder(SceneManager)"/>, into a list the caller keeps, so a frame allocates nothing.</summary>
+    public static List<Camera> CamerasInDrawOrder(this SceneManager scenes, List<Camera> buffer)
     {
-        var cameras = scenes.Registered<Camera>().ToList();
-        // A stable sort keeps the enable order among equal depths.
-        return cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        ArgumentNullException.ThrowIfNull(buffer);
+        buffer.Clear();
+        buffer.AddRange(scenes.Registered<Camera>());
+        // An insertion sort is stable, so equal depths keep their enable order; there are only a few cameras.
+        for (int i = 1; i < buffer.Count; i++)
+        {
+            var camera = buffer[i];
+            int j = i - 1;
+            while (j >= 0 && buffer[j].Depth > camera.Depth)
+            {
+                buffer[j + 1] = buffer[j];
+                j--;
+            }
+            buffer[j + 1] = camera;
+        }
+        return buffer;
     }
 }

@@ -109,11 +109,7 @@ internal sealed class GameWorld : IDisposable
     }
 
     /// <summary>A tap at the centre of <paramref name="name"/>: pressed in the next frame, released in the one after.</summary>
-    public void Tap(string name)
-    {
-        Launch.ScriptedInput.Tap(CentreOf(name));
-        Frames(2);
-    }
+    public void Tap(string name) => TapAt(CentreOf(name));
 
     /// <summary>A tap at a window pixel: pressed in the next frame, released in the one after.</summary>
     public void TapAt(Vector2 pixel)

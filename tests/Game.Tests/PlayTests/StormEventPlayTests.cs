@@ -27,6 +27,43 @@ public sealed class StormEventPlayTests : IDisposable
     private StormEventButton? Button => _world.Scenes.FindObject("StormEventButton")?.GetBehaviour<StormEventButton>();
 
     [Fact]
+    public void A_running_storm_comes_back_from_the_save_with_its_progress_and_rewards()
+    {
+        string folder = Directory.CreateTempSubdirectory("meadowgate-storm-").FullName;
+        try
+        {
+            using (var first = new GameWorld(folder))
+            {
+                first.StartToMainMenu();
+                first.LevelEntity.ReplaceLevelId(6);
+                first.Frames(2);
+                CreateMetaEntity.IncreaseTaskProgressRequest(EGameEventTask.CompletedLevels);
+                CreateMetaEntity.IncreaseTaskProgressRequest(EGameEventTask.CompletedLevels);
+                first.Frames(2);
+                first.FocusLost();
+                first.Frames(2);
+            }
+
+            using var second = new GameWorld(folder);
+            second.StartToMainMenu();
+            second.Frames(2);
+
+            var events = second.Resolve<Code.Common.GameEvents.Service.IGameEventsService>();
+            Assert.True(events.IsEventActive(EGameEvent.StormEvent));
+            var task = events.GetTask(EGameEvent.StormEvent, EGameEventTask.CompletedLevels)!;
+            // The progress mark is not saved: a restart starts without it.
+            Assert.Equal((2, false), (task.CurrentValue, task.IsUpdated));
+            Assert.Equal(new[] { 999, 9, 9 }, events.GetRewards(EGameEvent.StormEvent)!.Values.Select(r => r.Quantity));
+            Assert.Single(Contexts.sharedInstance.meta.GetEntities(), e => e.isGameEvent && e.hasUid);
+            Assert.Empty(second.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_fifth_level_won_starts_the_storm_the_home_screen_follows_it_and_a_tap_pays_it_out_once()
     {
         _world.StartToMainMenu();

@@ -85,7 +85,7 @@ public sealed class CoreScene : ISceneBuilder
 
         PauseButton(hud.Transform);
         HudTemplates.BuildAbilityButtons(hud.Transform);
-        SceneUi.AddSceneContext(scene, ui.Initializer, cameras);
+        SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene), cameras);
     }
 
     private static void PauseButton(Transform parent)
