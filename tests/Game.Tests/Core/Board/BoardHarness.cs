@@ -39,6 +39,9 @@ using Code.Infrastructure.View;
 using Code.Infrastructure.View.Factory;
 using Code.Infrastructure.View.Templates;
 using Code.Meta.Features.Configs.MatchObjects;
+using Code.Common.Analytics;
+using Code.Core.Features.Abilities;
+using Content.Templates.Abilities;
 using Content.Templates.Board;
 using Engine.Di;
 using Engine.Hosting;
@@ -66,7 +69,7 @@ public sealed class BoardHarness : IDisposable
     public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables)
     {
         Set = set;
-        var templates = BoardTemplates.Create();
+        var templates = BoardTemplates.Create().Concat(AbilityEffectTemplates.Create()).ToDictionary(p => p.Key, p => p.Value);
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
             var contexts = Contexts.sharedInstance;
@@ -87,6 +90,8 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IUiService>().To<UiService>();
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<IAnalyticsService>().FromInstance(FakeOf<IAnalyticsService>.Answering(
+                (nameof(IAnalyticsService.CountAbilityUsage), args => { AbilityUses.Add((EAbilityType)args[0]!); return null; })));
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
             bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
             bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
@@ -125,6 +130,9 @@ public sealed class BoardHarness : IDisposable
 
 
     public RecordingStageMachine StateMachine { get; } = new();
+
+    /// <summary>Abilities counted by the analytics, in order.</summary>
+    public List<EAbilityType> AbilityUses { get; } = new();
 
     public GameContext Game => Contexts.sharedInstance.game;
 
@@ -244,7 +252,13 @@ public sealed class BoardHarness : IDisposable
         return FakeOf<IStaticDataService>.Answering(
             (nameof(IStaticDataService.GetCellsConfig), _ => cells),
             (nameof(IStaticDataService.GetMatchObjectsConfig), _ => sets),
-            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey));
+            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey),
+            (nameof(IStaticDataService.GetAbilityTemplate), args => (EAbilityType)args[0]! switch
+            {
+                EAbilityType.Remove => AbilityEffectTemplates.RemoveKey,
+                EAbilityType.Mix => AbilityEffectTemplates.MixKey,
+                var other => throw new Exception($"Template config for ability {other} was not found"),
+            }));
     }
 
     private sealed class CountingIds : IIdentifierService

@@ -1,3 +1,5 @@
+using Code.Core.Features.Abilities.Mixes;
+using Code.Core.Features.Abilities.Removes;
 using Code.Infrastructure.Systems;
 
 namespace Code.Core.Features.Abilities;
@@ -5,5 +7,10 @@ namespace Code.Core.Features.Abilities;
 /// <summary>The ability request pipeline; its systems come with the abilities.</summary>
 public sealed class AbilitiesFeature : Feature
 {
-    public AbilitiesFeature(ISystemFactory systems) => ArgumentNullException.ThrowIfNull(systems);
+    public AbilitiesFeature(ISystemFactory systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<RemoveFeature>());
+        Add(systems.Create<MixesFeature>());
+    }
 }
