@@ -25,7 +25,7 @@ public static class AbilityEffectTemplates
     public static readonly Vector3 BlackHoleCentre = new(0f, 0.9f, 0f);
 
     /// <summary>The vortex's centre, from which its reach is measured: the middle of a usual board.</summary>
-    public static readonly Vector3 VortexCentre = new(0f, 0f, 3f);
+    public static readonly Vector3 VortexCentre = new(2.5f, 0f, 2.5f);
 
     private static readonly Color HoleCore = Color.FromHex("#241533");
     private static readonly Color HoleRim = Color.FromHex("#6C3FA0");
