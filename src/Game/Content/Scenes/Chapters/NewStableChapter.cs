@@ -12,21 +12,21 @@ namespace Content.Scenes.Chapters;
 /// <summary>Chapter three: a new stable for the horse rises in the meadow, from its stones to its roof, and the horse moves in.</summary>
 public static class NewStableChapter
 {
-    private static readonly Vector3 Site = new(0.6f, 0f, 5.4f);
+    private static readonly Vector3 Site = new(0.2f, 0f, 3.9f);
 
     public static ChapterLayout Layout() => new(37, Landmarks,
     [
         new("LayTheStones", Site, 0f, Pegs, Foundation, new Vector3(0f, 6f, -9f)),
         new("RaiseTheBeams", Site, 0f, BeamPile, Frame, new Vector3(0f, 6f, -9f)),
-        new("ThatchTheRoof", Site, 0f, BareRafters, Thatch, new Vector3(0f, 7f, -10f)),
+        new("ThatchTheRoof", Site, 0f, ThatchBundles, Thatch, new Vector3(0f, 7f, -10f)),
         new("HangStableDoors", Site, 0f, LeaningDoors, Doors),
-        new("PickTheBlanket", new Vector3(-3.6f, 0f, 1.4f), 20f, EmptyRail, BlanketRail),
-        new("BuildTheStall", new Vector3(4.6f, 0f, 4.2f), -20f, StallPlanks, Stall),
+        new("PickTheBlanket", new Vector3(-3.8f, 0f, 0.8f), 20f, EmptyRail, BlanketRail),
+        new("BuildTheStall", new Vector3(4.8f, 0f, 3.4f), -20f, StallPlanks, Stall),
         new("SowTheMeadow", new Vector3(-4.4f, 0f, 7.4f), 0f, BareSoil, Flowers),
-        new("WelcomeHome", new Vector3(0.6f, 0f, 1.6f), 0f, Nothing, WelcomeArch),
-    ], HorseAt: new Vector3(2.6f, 0f, 0.4f), HorseYaw: -140f)
+        new("WelcomeHome", new Vector3(0.4f, 0f, 0.4f), 0f, Nothing, WelcomeArch),
+    ], HorseAt: new Vector3(3.4f, 0f, -0.6f), HorseYaw: -150f)
     {
-        CameraTarget = new Vector3(0.4f, 1.2f, 3.8f),
+        CameraTarget = new Vector3(0.4f, 1.2f, 3f),
         HorseParts = BlanketOnTheHorse,
     };
 
@@ -84,11 +84,10 @@ public static class NewStableChapter
         props.Block(parent, "Wall", new Vector3(0f, 1.45f, 1.5f), new Vector3(4f, 2.4f, 0.12f), FarmPalette.Wall);
     }
 
-    private static void BareRafters(Props props, SceneObject parent)
+    private static void ThatchBundles(Props props, SceneObject parent)
     {
-        foreach (float z in new[] { -1.5f, 0f, 1.5f })
-        foreach (float side in new[] { -1f, 1f })
-            props.Block(parent, "Rafter", new Vector3(side * 1.1f, 3.5f, z), new Vector3(2.6f, 0.16f, 0.16f), FarmPalette.WoodDark, new Vector3(0f, 0f, -side * 35f));
+        for (int i = 0; i < 4; i++)
+            props.Post(parent, "Bundle", new Vector3(3.4f + (i % 2) * 0.5f, 0.25f + i / 2 * 0.4f, 1.6f + i * 0.25f), new Vector3(0.45f, 1.4f, 0.45f), i % 2 == 0 ? FarmPalette.Thatch : FarmPalette.HayDark, new Vector3(0f, 10f * i, 90f));
     }
 
     private static void Thatch(Props props, SceneObject parent)

@@ -20,7 +20,7 @@ public static class PondChapter
         new("PaintTheBoat", new Vector3(1.6f, 0f, 5.6f), 30f, FadedBoat, PaintedBoat),
         new("FreeTheStream", new Vector3(0.8f, 0f, 10.4f), 0f, BlockedStream, Stream),
         new("HangShoreLamps", new Vector3(0.4f, 0f, 1f), 0f, BarePosts, Lamps),
-    ], HorseAt: new Vector3(-1.6f, 0f, 0.6f), HorseYaw: 130f)
+    ], HorseAt: new Vector3(4.6f, 0f, 0.2f), HorseYaw: -120f)
     {
         CameraTarget = new Vector3(0f, 1f, 3.5f),
     };

@@ -11,8 +11,8 @@ namespace Content.Scenes.Chapters;
 
 /// <summary>
 /// One problem's view in its chapter: a meta view named after the problem with its tracked state, the broken look
-/// ("Before") shown while the problem is shown and unsolved, the mended look ("After") inside the view's container
-/// from the start of its cutscene on, an empty holder for its cutscene timeline and the pose of its cutscene camera.
+/// ("Before") standing until the problem's cutscene starts, the mended look ("After") inside the view's container
+/// (which the problem's visibility shows) from the start of its cutscene on, an empty holder for its cutscene timeline and the pose of its cutscene camera.
 /// </summary>
 public static class ProblemViewBuilder
 {
@@ -46,10 +46,8 @@ public static class ProblemViewBuilder
         view.AddBehaviour(new SelfInitializedMetaEntityView());
 
         var broken = view.AddBehaviour(new SimpleVisibilityBehaviour { Container = before });
-        Tree(view, EOperationWithObject.Show, broken, CommonNodeData.And(
-            CommonNodeData.Simple(EConditionalNodeType.IsVisible, tracked), CommonNodeData.Simple(EConditionalNodeType.IsNotFinished, tracked)));
-        Tree(view, EOperationWithObject.Hide, broken, CommonNodeData.Or(
-            CommonNodeData.Simple(EConditionalNodeType.IsInvisible, tracked), CommonNodeData.Simple(EConditionalNodeType.IsCutsceneStarted, tracked)));
+        Tree(view, EOperationWithObject.Show, broken, CommonNodeData.Simple(EConditionalNodeType.IsNotFinished, tracked));
+        Tree(view, EOperationWithObject.Hide, broken, CommonNodeData.Simple(EConditionalNodeType.IsCutsceneStarted, tracked));
 
         var mended = view.AddBehaviour(new SimpleVisibilityBehaviour { Container = after });
         Tree(view, EOperationWithObject.Show, mended, CommonNodeData.Simple(EConditionalNodeType.IsCutsceneStarted, tracked));
