@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Storage;
 using Meadowgate.Launch;
@@ -17,19 +18,37 @@ public static class Program
         }
         catch (Exception e) when (e is CommandLineException or FormatException or FileNotFoundException)
         {
-            Console.Error.WriteLine($"Meadowgate: {e.Message}");
+            Console.Error.WriteLine($"{GameDefaults.Name}: {e.Message}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine($"{GameDefaults.Name}: no display was found; --headless runs without one");
+            return 2;
+        }
+
+        DataFolder dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir, GameDefaults.Name);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"{GameDefaults.Name}: {e.Message}");
+            return 2;
+        }
+
         long frames;
+        int exitCode;
         using (var game = new GameLaunch(options, dataFolder))
         {
             frames = game.Run(script);
+            exitCode = game.Host.ExitCode;
         }
 
-        Console.WriteLine($"Meadowgate ran {frames} frames; data folder {dataFolder.Path}");
-        return 0;
+        Console.WriteLine($"{GameDefaults.Name} ran {frames} frames; data folder {dataFolder.Path}");
+        return exitCode;
     }
 }

@@ -8,7 +8,7 @@ namespace Engine.Animation;
 /// children. Ticked by <see cref="AnimatorRunner"/> after tweens, only while the object is active.
 /// Unknown parameter or state names are ignored, as a missing asset part should not stop a frame.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IClockDriven
 {
     private const int MaxPendingPlays = 8;
 

@@ -27,6 +27,9 @@ internal sealed class ClipPose
     /// <summary>Samples <paramref name="from"/> at its time and, when given, blends toward <paramref name="to"/> by <paramref name="weight"/>, then writes the result.</summary>
     public void Apply(AnimationClip? from, float fromTime, AnimationClip? to, float toTime, float weight)
     {
+        // A clip seen for the first time adds its bindings, which grows the buffers: do that before using them.
+        if (from != null) MapOf(from);
+        if (to != null) MapOf(to);
         Array.Clear(_fromHas);
         Array.Clear(_toHas);
         if (from != null) Sample(from, fromTime, _from, _fromHas);

@@ -101,7 +101,8 @@ public sealed class AssetLoader
             }
             catch (Exception e) when (e is not AssetLoadException)
             {
-                result = new Loaded<T>(default, new AssetLoadException(key, $"Failed to load '{key}': {e.Message}", e));
+                result = new Loaded<T>(default, new AssetLoadException(key,
+                    $"Failed to load '{key}' from {Path.GetFileName(source.FilePath)}: {e.Message}", e));
             }
             catch (AssetLoadException e)
             {
@@ -126,12 +127,30 @@ public sealed class AssetLoader
         }
     }
 
+    // Some reader errors (a grid whose rows differ in length) say nothing of where they happened; add the place.
+    private static T? Deserialize<T>(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text));
+        var serializer = JsonSerializer.Create(Settings);
+        serializer.CheckAdditionalContent = true;
+        try
+        {
+            return serializer.Deserialize<T>(reader);
+        }
+        // The reader throws a bare Exception for a grid whose rows differ in length.
+        catch (Exception e) when (e.GetType() == typeof(Exception) || e is JsonException && !e.Message.Contains("Path '", StringComparison.Ordinal))
+        {
+            throw new JsonSerializationException(
+                $"{e.Message} Path '{reader.Path}', line {reader.LineNumber}, position {reader.LinePosition}.", e);
+        }
+    }
+
     private static T Parse<T>(string key, string text)
     {
         object? value;
         if (typeof(T) == typeof(string)) value = text;
         else if (typeof(T) == typeof(object) || typeof(JToken).IsAssignableFrom(typeof(T))) value = JToken.Parse(text);
-        else value = JsonConvert.DeserializeObject<T>(text, Settings);
+        else value = Deserialize<T>(text);
         if (value is T typed) return typed;
         throw new AssetLoadException(key, value == null
             ? $"Failed to load '{key}': the file holds no value"

@@ -9,14 +9,13 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : ITickable, IDisposable
 {
-    private readonly SceneManager _scenes;
+    private readonly LiveSnapshot<AudioSource> _live;
     private readonly Func<float> _deltaTime;
-    private readonly List<AudioSource> _snapshot = new();
     private readonly List<AudioSource> _tracked = new();
 
     public AudioSystem(SceneManager scenes, IAudioBackend backend, Func<float> deltaTime)
     {
-        _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        _live = new LiveSnapshot<AudioSource>(scenes);
         Backend = backend ?? throw new ArgumentNullException(nameof(backend));
         _deltaTime = deltaTime ?? throw new ArgumentNullException(nameof(deltaTime));
     }
@@ -37,9 +36,7 @@ public sealed class AudioSystem : ITickable, IDisposable
     public void Step(float deltaTime)
     {
         Backend.Update(deltaTime);
-        _snapshot.Clear();
-        _snapshot.AddRange(_scenes.Registered<AudioSource>());
-        foreach (var source in _snapshot)
+        foreach (var source in _live.Take())
         {
             if (!source.Tracked)
             {

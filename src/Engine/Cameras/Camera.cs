@@ -46,10 +46,10 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws, one bit a layer.</summary>
     public int CullingMask { get; set; } = Layers.AllLayers;
 
-    /// <summary>Size of the screen the camera draws to, in pixels; the desktop host sets it to the window size before every frame. Headless, it stays as set (540x960 unless changed).</summary>
-    public int PixelWidth { get; set; } = 540;
+    /// <summary>Size of the screen the camera draws to, in pixels: the scene manager's screen size, which the hosts keep at the window's (or the headless viewport's) before every frame.</summary>
+    public int PixelWidth { get; set; }
 
-    public int PixelHeight { get; set; } = 960;
+    public int PixelHeight { get; set; }
 
     public float Aspect => PixelHeight <= 0 ? 1f : (float)PixelWidth / PixelHeight;
 
@@ -89,7 +89,11 @@ public sealed class Camera : Behaviour
 
     public bool IsMain => SceneObject.Tag == MainCameraTag;
 
-    private protected override void OnLive(SceneManager manager) => manager.Register(this);
+    private protected override void OnLive(SceneManager manager)
+    {
+        manager.Register(this);
+        if (manager.HasScreenSize) (PixelWidth, PixelHeight) = (manager.ScreenWidth, manager.ScreenHeight);
+    }
 
     private protected override void OnNotLive(SceneManager manager) => manager.Unregister(this);
 
@@ -114,10 +118,26 @@ public static class CameraQueries
     }
 
     /// <summary>Live cameras in drawing order (rising depth; equal depths in enable order).</summary>
-    public static List<Camera> CamerasInDrawOrder(this SceneManager scenes)
+    public static List<Camera> CamerasInDrawOrder(this SceneManager scenes) => scenes.CamerasInDrawOrder(new List<Camera>());
+
+    /// <summary>As <see cref="CamerasInDrawOrder(SceneManager)"/>, into a list the caller keeps, so a frame allocates nothing.</summary>
+    public static List<Camera> CamerasInDrawOrder(this SceneManager scenes, List<Camera> buffer)
     {
-        var cameras = scenes.Registered<Camera>().ToList();
-        // A stable sort keeps the enable order among equal depths.
-        return cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        ArgumentNullException.ThrowIfNull(buffer);
+        buffer.Clear();
+        buffer.AddRange(scenes.Registered<Camera>());
+        // An insertion sort is stable, so equal depths keep their enable order; there are only a few cameras.
+        for (int i = 1; i < buffer.Count; i++)
+        {
+            var camera = buffer[i];
+            int j = i - 1;
+            while (j >= 0 && buffer[j].Depth > camera.Depth)
+            {
+                buffer[j + 1] = buffer[j];
+                j--;
+            }
+            buffer[j + 1] = camera;
+        }
+        return buffer;
     }
 }

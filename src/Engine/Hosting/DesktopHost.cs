@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <param name="TargetFps">Frame cap; 0 runs uncapped (for measuring).</param>
-public sealed record WindowOptions(int Width = 540, int Height = 960, string Title = "Meadowgate", int TargetFps = 60, bool Antialiasing = true);
+public sealed record WindowOptions(int Width, int Height, string Title, int TargetFps = 60, bool Antialiasing = true);
 
 /// <summary>
 /// Runs the loop in a resizable Raylib window. Each frame: the host's frame (input, physics,
@@ -41,6 +41,13 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     }
 
     public IInputDevice InputDevice { get; } = new RaylibInputDevice();
+
+    /// <summary>
+    /// Whether a window can open here: on Linux the window needs an X display (Wayland sessions name their
+    /// XWayland one too), since opening one without it crashes the process rather than failing.
+    /// </summary>
+    public static bool HasDisplay(Func<string, string?> environment) =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(environment("DISPLAY"));
 
     /// <summary>The TrueType font text is drawn with, or null for Raylib's own; known once text was drawn.</summary>
     public string? FontPath => _painter.FontPath;
@@ -93,7 +100,9 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     public bool Step()
     {
         if (!_open) throw new InvalidOperationException("Open the window before stepping it");
-        if (Raylib.WindowShouldClose() || _host.IsQuitRequested) return false;
+        // Closing the window is a quit like any other, so the game hears of it and can save.
+        if (Raylib.WindowShouldClose()) _host.RequestQuit();
+        if (_host.IsQuitRequested) return false;
         PollFocus();
         // The first frame has no measured delta; treat it as a nominal one.
         float nominal = 1f / (_options.TargetFps > 0 ? _options.TargetFps : 60);
@@ -117,20 +126,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     public void Dispose() => Close();
 
     // Cameras and canvases convert taps with the window's current size, so they learn it before the frame runs.
-    private void SizeCameras(int width, int height)
-    {
-        if (_scenes == null) return;
-        foreach (var camera in _scenes.Registered<Camera>())
-        {
-            camera.PixelWidth = width;
-            camera.PixelHeight = height;
-        }
-        foreach (var canvas in _scenes.Registered<Canvas>())
-        {
-            canvas.PixelWidth = width;
-            canvas.PixelHeight = height;
-        }
-    }
+    private void SizeCameras(int width, int height) => _scenes?.SetScreenSize(width, height);
 
     private void PollFocus()
     {

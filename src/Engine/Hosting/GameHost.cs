@@ -4,6 +4,8 @@ namespace Engine.Hosting;
 /// The frame loop shared by every host. One frame: poll input, run posted main-thread
 /// work, run zero or more fixed physics steps, run the frame tick list, then routines
 /// and the late tick list (tweens, animators). Drawing is the host's own business.
+/// An exception that escapes any of these goes to <see cref="ExceptionHandler"/>, the one policy the game
+/// sets; after it the host is faulted and runs no more game work, so what was saved stays as it was.
 /// </summary>
 public sealed class GameHost
 {
@@ -38,6 +40,21 @@ public sealed class GameHost
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>What the process should end with: 0, or what <see cref="Fail"/> set.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Set by <see cref="Fail"/>: the game stopped on an error and runs no more frames of its own.</summary>
+    public bool IsFaulted { get; private set; }
+
+    /// <summary>Headless runs end as soon as the game fails; a window stays open to show why.</summary>
+    public bool QuitOnFailure { get; set; }
+
+    /// <summary>
+    /// Where every exception that escapes a frame, a behaviour callback or a promise chain goes. The game sets
+    /// it; without one the exception is written to standard error. Either way the host then fails.
+    /// </summary>
+    public Action<Exception>? ExceptionHandler { get; set; }
+
     public event Action? FocusLost;
 
     public event Action? FocusGained;
@@ -56,6 +73,30 @@ public sealed class GameHost
         if (IsQuitRequested) return;
         IsQuitRequested = true;
         QuitRequested?.Invoke();
+    }
+
+    /// <summary>Hands an exception to <see cref="ExceptionHandler"/> and fails the host; the handler's own errors are written out.</summary>
+    public void HandleException(Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        try
+        {
+            if (ExceptionHandler != null) ExceptionHandler(exception);
+            else Console.Error.WriteLine($"Unhandled exception: {exception}");
+        }
+        catch (Exception inHandler)
+        {
+            Console.Error.WriteLine($"Unhandled exception: {exception}\nThe exception handler failed too: {inHandler}");
+        }
+        Fail();
+    }
+
+    /// <summary>Marks the run failed (exit code <paramref name="exitCode"/>); headless, it also quits.</summary>
+    public void Fail(int exitCode = 1)
+    {
+        if (ExitCode == 0) ExitCode = exitCode;
+        IsFaulted = true;
+        if (QuitOnFailure) RequestQuit();
     }
 
     /// <summary>Reports a focus change; repeated reports of the same state are ignored.</summary>
@@ -77,22 +118,30 @@ public sealed class GameHost
         {
             Time.FrameDelta = delta;
             Time.TotalTime += delta;
-
-            foreach (var phase in _inputPhases) phase.BeginFrame(Time.FrameCount);
-
-            Dispatcher.RunPending();
-
-            RunPhysicsSteps(delta);
-
-            foreach (var tick in FrameTicks.Snapshot()) tick.Tick();
-            Routines.Step(delta);
-            foreach (var tick in LateTicks.Snapshot()) tick.Tick();
+            if (!IsFaulted) RunGameWork(delta);
+        }
+        catch (Exception e)
+        {
+            HandleException(e);
         }
         finally
         {
             Time.FrameCount++;
             SynchronizationContext.SetSynchronizationContext(previous);
         }
+    }
+
+    private void RunGameWork(float delta)
+    {
+        foreach (var phase in _inputPhases) phase.BeginFrame(Time.FrameCount);
+
+        Dispatcher.RunPending();
+
+        RunPhysicsSteps(delta);
+
+        foreach (var tick in FrameTicks.Snapshot()) tick.Tick();
+        Routines.Step(delta);
+        foreach (var tick in LateTicks.Snapshot()) tick.Tick();
     }
 
     /// <summary>How many physics steps a frame of this delta runs, given the carried remainder.</summary>

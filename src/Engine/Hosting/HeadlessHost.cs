@@ -9,7 +9,12 @@ public sealed class HeadlessHost : IScreenCapture
 
     private readonly GameHost _host;
 
-    public HeadlessHost(GameHost host) => _host = host;
+    public HeadlessHost(GameHost host)
+    {
+        _host = host;
+        // Nobody is there to read an error screen.
+        _host.QuitOnFailure = true;
+    }
 
     /// <summary>Runs until quit is requested or <paramref name="maxFrames"/> frames have run.</summary>
     public void Run(long? maxFrames = null)

@@ -11,14 +11,15 @@ public sealed class RaylibInputDevice : IInputDevice
 
     private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
     private static readonly string[] KeyNames = Keys.Select(k => k.ToString()).ToArray();
+    private static readonly HashSet<string> KnownKeyNames = new(KeyNames, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Whether a key of this name exists (any case), as a script's key command must name one.</summary>
+    public static bool IsKeyName(string name) => KnownKeyNames.Contains(name);
 
     public void Poll(InputState state)
     {
-        if (!state.PointerScripted)
-        {
-            var p = Raylib.GetMousePosition();
-            state.SetPointer(new Vector2(p.X, p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
-        }
+        var p = Raylib.GetMousePosition();
+        state.SetPointer(new Vector2(p.X, p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         for (int i = 0; i < Keys.Length; i++)
             state.SetKey(KeyNames[i], Raylib.IsKeyDown(Keys[i]));
         state.SetGamepadStick(Stick());

@@ -18,6 +18,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private readonly RaylibGpuCache _cache;
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
     private readonly List<Renderer> _outlined = new();
+    private readonly List<Camera> _cameras = new();
     private readonly Material _spriteMaterial = new("Sprite", MaterialShader.Unlit);
     private readonly Material _maskMaterial = Material.Unlit(Color.White, "Outline mask");
     private RaylibShaders? _shaders;
@@ -30,7 +31,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height)
     {
         EnsureResources();
-        var cameras = scenes.CamerasInDrawOrder();
+        var cameras = scenes.CamerasInDrawOrder(_cameras);
         if (cameras.Count == 0) return;
         var light = scenes.Registered<DirectionalLight>().FirstOrDefault();
         SetLight(light);

@@ -173,6 +173,28 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>The screen's size in pixels (the window, or a headless run's viewport); 0 until a host sets it.</summary>
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool HasScreenSize => ScreenWidth > 0 && ScreenHeight > 0;
+
+    /// <summary>
+    /// Sets the screen's size and gives it to every camera and canvas, so taps map to the same point whatever
+    /// the host; cameras and canvases that come live later take it when they do.
+    /// </summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}x{height} pixels has no area");
+        (ScreenWidth, ScreenHeight) = (width, height);
+        // Indexed loops: the hosts call this every frame, and a foreach over the read-only lists would allocate.
+        var cameras = Registered<Engine.Cameras.Camera>();
+        for (int i = 0; i < cameras.Count; i++) (cameras[i].PixelWidth, cameras[i].PixelHeight) = (width, height);
+        var canvases = Registered<Engine.Ui.Canvas>();
+        for (int i = 0; i < canvases.Count; i++) (canvases[i].PixelWidth, canvases[i].PixelHeight) = (width, height);
+    }
+
     /// <summary>Engine parts of kind <typeparamref name="T"/> (cameras, renderers, colliders, lights) that are live and enabled, in enable order.</summary>
     public IReadOnlyList<T> Registered<T>() where T : Behaviour
     {

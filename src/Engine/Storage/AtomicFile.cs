@@ -8,7 +8,39 @@ namespace Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TempSuffix = ".tmp";
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The errors a write to a full disk, an unwritable folder or a folder in the file's place ends with.</summary>
+    public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// Removes the temporary files of writes that were killed part-way (".NAME.GUID.tmp") from a folder;
+    /// returns how many went. Files that cannot be removed are left for the next start.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        int removed = 0;
+        if (!Directory.Exists(folder)) return 0;
+        foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+        {
+            if (!IsLeftoverName(Path.GetFileName(path))) continue;
+            if (TryDelete(path)) removed++;
+        }
+        return removed;
+    }
+
+    private static bool IsLeftoverName(string name)
+    {
+        // "." + file name + "." + 32 hex digits + ".tmp"
+        int end = name.Length - TempSuffix.Length;
+        int dot = end - 33;
+        if (dot < 2 || name[0] != '.' || name[dot] != '.') return false;
+        for (int i = dot + 1; i < end; i++)
+            if (!Uri.IsHexDigit(name[i])) return false;
+        return true;
+    }
 
     public static void WriteAllText(string path, string text) =>
         Write(path, stream =>
@@ -23,7 +55,7 @@ public static class AtomicFile
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        string temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -40,10 +72,16 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            return false;
+        }
     }
 }

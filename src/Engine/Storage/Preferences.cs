@@ -28,62 +28,133 @@ public interface IPreferences
 
 /// <summary>
 /// Preferences kept as one JSON object in the data folder. Changes are written by
-/// <see cref="Save"/>, atomically. An unreadable file is set aside and the store starts empty.
+/// <see cref="Save"/>, atomically; a write that fails is reported and the old file stays whole. An
+/// unreadable file is set aside and the store starts empty, and so does a file whose value turns out to be
+/// of the wrong type or out of range when it is first read.
 /// </summary>
 public sealed class JsonPreferences : IPreferences
 {
     public const string FileName = "preferences.json";
 
     private readonly string _path;
+    private readonly Action<string> _warn;
+    private readonly Action<string> _error;
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
+    // Keys whose value came from the file and has not been replaced since: only those can make the file bad.
+    private readonly HashSet<string> _fromFile = new(StringComparer.Ordinal);
 
-    public JsonPreferences(DataFolder folder, Action<string>? warn = null)
+    /// <param name="warn">Where a file set aside is reported; standard error when not given.</param>
+    /// <param name="error">Where a failed write is reported; standard error when not given.</param>
+    public JsonPreferences(DataFolder folder, Action<string>? warn = null, Action<string>? error = null)
     {
+        ArgumentNullException.ThrowIfNull(folder);
         _path = folder.File(FileName);
-        Load(warn ?? (m => Console.Error.WriteLine(m)));
+        _warn = warn ?? (m => Console.Error.WriteLine(m));
+        _error = error ?? (m => Console.Error.WriteLine(m));
+        Load();
+    }
+
+    /// <summary>Reports through the application's log.</summary>
+    [Engine.Di.Inject]
+    public JsonPreferences(DataFolder folder, IStorageLog log)
+        : this(folder, (log ?? throw new ArgumentNullException(nameof(log))).Warning, log.Error)
+    {
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Type == JTokenType.Integer ? v.Value<int>() : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Type == JTokenType.Integer && v.Value<long>() is >= int.MinValue and <= int.MaxValue) return v.Value<int>();
+        return Unusable(key, "a whole number", defaultValue);
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Type is JTokenType.Float or JTokenType.Integer ? v.Value<float>() : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Type is JTokenType.Float or JTokenType.Integer && float.IsFinite(v.Value<float>())) return v.Value<float>();
+        return Unusable(key, "a number", defaultValue);
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? v.Value<string>()! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Type == JTokenType.String) return v.Value<string>()!;
+        return Unusable(key, "a text", defaultValue);
+    }
 
-    public void SetInt(string key, int value) => _values[key] = new JValue(value);
+    public void SetInt(string key, int value) => Set(key, new JValue(value));
 
-    public void SetFloat(string key, float value) => _values[key] = new JValue((double)value);
+    public void SetFloat(string key, float value) => Set(key, new JValue((double)value));
 
-    public void SetString(string key, string value) => _values[key] = new JValue(value ?? "");
+    public void SetString(string key, string value) => Set(key, new JValue(value ?? ""));
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        _values.Remove(key);
+        _fromFile.Remove(key);
+    }
 
-    public void Save()
+    /// <summary>Writes the preferences; false (and reported) when the file could not be written.</summary>
+    public bool Save()
     {
         var root = new JObject();
         foreach (var (key, value) in _values) root[key] = value;
-        AtomicFile.WriteAllText(_path, root.ToString(Formatting.Indented));
+        try
+        {
+            AtomicFile.WriteAllText(_path, root.ToString(Formatting.Indented));
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+        {
+            _error($"Preferences file '{_path}' could not be written ({e.Message}); the next save tries again");
+            return false;
+        }
     }
 
-    private void Load(Action<string> warn)
+    void IPreferences.Save() => Save();
+
+    private void Set(string key, JToken value)
+    {
+        _values[key] = value;
+        _fromFile.Remove(key);
+    }
+
+    // A value set in this run and read as another type is the caller's business; one from the file means the file is bad.
+    private T Unusable<T>(string key, string expected, T defaultValue)
+    {
+        if (_fromFile.Contains(key))
+            SetAside($"'{key}' is not {expected}: {_values[key].ToString(Formatting.None)}");
+        return defaultValue;
+    }
+
+    private void Load()
     {
         if (!File.Exists(_path)) return;
         try
         {
             var root = JObject.Parse(File.ReadAllText(_path));
             foreach (var (key, value) in root)
-                if (value is JValue v) _values[key] = v;
+            {
+                if (value is not JValue v) continue;
+                _values[key] = v;
+                _fromFile.Add(key);
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidCastException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException)
         {
-            string aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmss}";
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
-            warn($"Preferences file '{_path}' could not be read ({e.Message}); starting with empty preferences");
-            _values.Clear();
+            SetAside(e.Message);
         }
+    }
+
+    private void SetAside(string why)
+    {
+        string aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmss}";
+        try { File.Move(_path, aside, overwrite: true); }
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e)) { }
+        _warn($"Preferences file '{_path}' could not be read ({why}); starting with empty preferences");
+        foreach (var key in _fromFile) _values.Remove(key);
+        _fromFile.Clear();
     }
 }

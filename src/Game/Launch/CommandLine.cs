@@ -22,7 +22,9 @@ public static class CommandLine
             switch (arg)
             {
                 case "--data-dir":
-                    options = options with { DataDir = Value(args, ref i, arg) };
+                    string dataDir = Value(args, ref i, arg);
+                    if (string.IsNullOrWhiteSpace(dataDir)) throw new CommandLineException("--data-dir takes a folder, not an empty text");
+                    options = options with { DataDir = dataDir };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

@@ -1,5 +1,7 @@
 using Code.Common.Analytics;
 using Code.Common.CommandConsole;
+using Code.Core.Common.Time;
+using Code.Infrastructure.Boot;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
@@ -15,12 +17,16 @@ using Engine.Di;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
+using Engine.Promises;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Services.CrashReporting;
 using Engine.Services.Settings;
 using Engine.Storage;
+using Engine.Timeline;
 using Engine.Tweens;
 using Engine.Ui;
+using Engine.Video;
 using Loggers;
 
 namespace Meadowgate.Launch;
@@ -44,9 +50,14 @@ public sealed class GameLaunch : IDisposable
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         ArgumentNullException.ThrowIfNull(dataFolder);
+        int leftovers = AtomicFile.RemoveLeftovers(dataFolder.Path);
+        if (leftovers > 0)
+            Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
         Host = new GameHost();
-        Scenes = new SceneManager { ExceptionHandler = LogBehaviourException };
+        Scenes = new SceneManager { ExceptionHandler = Host.HandleException };
+        // The window's size, or a headless run's viewport: taps map the same way in both.
+        Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);
         var sessionTacker = new SessionTacker();
         // Every clip is made now, before the first frame, so none is made in the middle of play.
         var sounds = new SoundBank().RenderAll();
@@ -55,6 +66,8 @@ public sealed class GameLaunch : IDisposable
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
         LoadingScreenTemplate.Register(catalog);
         WindowTemplates.Register(catalog);
+        Content.Templates.Rewards.RewardTemplates.Register(catalog);
+        Content.Templates.Shop.ShopTemplates.Register(catalog);
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
@@ -69,7 +82,17 @@ public sealed class GameLaunch : IDisposable
         _audio = AudioSystem.AttachTo(Host, Scenes, OpenAudio(options));
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
-            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio));
+            new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio),
+            new LaunchInstaller());
+
+        var policy = new GameExceptionPolicy(_container.Resolve<ICrashReporter>(), _container.Resolve<IStartupErrorScreen>());
+        Host.ExceptionHandler = policy.Handle;
+        Promise.UnhandledException += OnUnhandledPromise;
+
+        // Timelines and films run on the game's time, which stands still while it is stopped; they pose after the animators.
+        var gameTime = _container.Resolve<ITimeService>();
+        Host.LateTicks.Add(new DirectorRunner(Scenes, () => gameTime.DeltaTime));
+        Host.LateTicks.Add(new VideoRunner(Scenes, () => gameTime.DeltaTime));
 
         // After the container's ticks, so the game state machine runs first in a frame.
         Host.FrameTicks.Add(events);
@@ -95,6 +118,9 @@ public sealed class GameLaunch : IDisposable
     /// <summary>The pointer, touches and keys the game reads; devices and scripts write it at the start of a frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Taps and keys of a script or a test, polled after the real devices.</summary>
+    public ScriptedInputDevice ScriptedInput { get; } = new();
+
     public DebugConsole Console { get; }
 
     public IResolver Container => _container;
@@ -104,26 +130,40 @@ public sealed class GameLaunch : IDisposable
     {
         if (_options.Headless)
         {
-            var headless = new HeadlessHost(Host);
-            AddInput(new InputPhase(Input), script, headless);
-            headless.Run(_options.Frames);
+            CreateHeadless(script).Run(_options.Frames);
         }
         else
         {
-            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight));
-            AddInput(new InputPhase(Input, desktop.InputDevice), script, desktop);
-            desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
-            desktop.SetRenderer(new GameRenderer(Scenes, _consoleOverlay));
+            using var desktop = CreateDesktop(script);
             desktop.Run(_options.Frames);
         }
 
         return Host.Time.FrameCount;
     }
 
+    /// <summary>The headless host with the game's input and the script; frames are run by the caller.</summary>
+    public HeadlessHost CreateHeadless(InputScript? script)
+    {
+        var headless = new HeadlessHost(Host);
+        AddInput(script, headless);
+        return headless;
+    }
+
+    /// <summary>The window host with the game's input, script and drawing, not yet open; <paramref name="targetFps"/> 0 runs uncapped.</summary>
+    public DesktopHost CreateDesktop(InputScript? script, int targetFps = 60)
+    {
+        var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name, targetFps));
+        AddInput(script, desktop, desktop.InputDevice);
+        desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
+        desktop.SetRenderer(new GameRenderer(_consoleOverlay));
+        return desktop;
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        Promise.UnhandledException -= OnUnhandledPromise;
         foreach (var root in Scenes.PersistentScene.GetRootObjects()) root.Destroy();
         _sceneRunner.EndFrame();
         _container.Dispose();
@@ -139,13 +179,17 @@ public sealed class GameLaunch : IDisposable
         return new RecordingAudioBackend();
     }
 
-    private void AddInput(InputPhase devices, InputScript? script, IScreenCapture capture)
+    // The script hands its taps and keys to the scripted device before the devices are polled.
+    private void AddInput(InputScript? script, IScreenCapture capture, params IInputDevice[] devices)
     {
-        Host.AddInputPhase(devices);
-        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, Input, capture, Console.IsEnabled ? Console : null));
+        if (script != null) Host.AddInputPhase(new ScriptPlayer(script, Host, ScriptedInput, capture, Console.IsEnabled ? Console : null));
+        Host.AddInputPhase(new InputPhase(Input, [.. devices, ScriptedInput]));
         if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
     }
 
-    private static void LogBehaviourException(Exception e) =>
-        Logger.Log($"Behaviour callback failed: {e}", LogType.Exception, FeatureType.Infrastructure);
+    // The event is process-wide; the game's chains all run on its main thread, so one ending elsewhere is not the game's.
+    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e)
+    {
+        if (Host.Dispatcher.IsMainThread) Host.HandleException(e.Exception);
+    }
 }

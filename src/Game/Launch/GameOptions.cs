@@ -6,8 +6,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public long? Frames { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    public int WindowWidth { get; init; } = GameDefaults.WindowWidth;
+    public int WindowHeight { get; init; } = GameDefaults.WindowHeight;
     public string? ScriptPath { get; init; }
 
     /// <summary>--debug-console: the in-game console also in a Release build.</summary>

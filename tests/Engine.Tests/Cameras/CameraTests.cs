@@ -65,6 +65,7 @@ public class CameraTests
     public void A_tap_ray_through_a_block_on_screen_hits_its_collider()
     {
         var scenes = new SceneManager();
+        scenes.SetScreenSize(540, 960);
         var scene = scenes.CreateScene("Core");
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -90,6 +91,10 @@ public class CameraTests
         var second = scene.CreateObject("remove").AddBehaviour(new Camera { Depth = 1, CullingMask = Layers.Mask(6) });
         var first = scene.CreateObject("main").AddBehaviour(new Camera { Depth = 0 });
         Assert.Equal(new[] { first, second }, scenes.CamerasInDrawOrder());
+        var level = scene.CreateObject("level").AddBehaviour(new Camera { Depth = 0 });
+        var buffer = new List<Camera> { second };
+        Assert.Same(buffer, scenes.CamerasInDrawOrder(buffer));
+        Assert.Equal(new[] { first, level, second }, buffer);
         Assert.True(second.Draws(6));
         Assert.False(second.Draws(0));
         Assert.True(first.Draws(31));

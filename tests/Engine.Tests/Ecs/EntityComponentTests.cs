@@ -63,6 +63,27 @@ public sealed class EntityComponentTests
         Assert.Contains("\n", error.Message);
     }
 
+    /// <summary>Like the game's entities, whose text tells what they are rather than which one.</summary>
+    private sealed class NamedEntity : Entity
+    {
+        public override string ToString() => GetComponents().Length == 0 ? "No components" : "Cell";
+    }
+
+    [Fact]
+    public void Errors_about_a_destroyed_entity_name_its_creation_index()
+    {
+        var context = new Context<NamedEntity>(TestComponents.TotalComponents, 40,
+            new ContextInfo("Named", TestComponents.Names, TestComponents.Types), e => new SafeReferenceCounter(e), () => new NamedEntity());
+        context.CreateEntity();
+        var entity = context.CreateEntity();
+        entity.Destroy();
+
+        var error = Assert.Throws<EntityIsNotEnabledException>(() => entity.AddComponent(TestComponents.Id, new IdComponent()));
+
+        Assert.Contains("creation index 41", error.Message);
+        Assert.Equal(41, error.CreationIndex);
+    }
+
     [Fact]
     public void A_failed_add_leaves_the_entity_as_it_was()
     {

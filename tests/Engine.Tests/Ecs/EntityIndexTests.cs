@@ -77,15 +77,43 @@ public sealed class EntityIndexTests
     }
 
     [Fact]
-    public void A_replace_onto_a_taken_unique_key_is_refused_and_keeps_the_old_key()
+    public void A_replace_onto_a_taken_unique_key_is_refused_and_changes_nothing()
     {
-        var first = _context.CreateEntity().AddId(1);
-        var second = _context.CreateEntity().AddId(2);
+        var first = _context.CreateEntity().AddId(5000);
+        var second = _context.CreateEntity().AddId(5001);
+        var kept = second.GetComponent(TestComponents.Id);
+        var group = _context.GetGroup(TestMatcher.Id);
+        int updates = 0;
+        group.OnEntityUpdated += (_, _, _, _, _) => updates++;
 
-        Assert.Throws<EntityIndexException>(() => second.ReplaceId(1));
+        Assert.Throws<EntityIndexException>(() => second.ReplaceId(5000));
 
-        Assert.Same(first, _byId.GetEntity(1));
-        Assert.Same(second, _byId.GetEntity(2));
+        Assert.Equal(5001, second.Id);
+        Assert.Same(kept, second.GetComponent(TestComponents.Id));
+        Assert.Same(first, _byId.GetEntity(5000));
+        Assert.Same(second, _byId.GetEntity(5001));
+        Assert.Equal(0, updates);
+
+        // Still consistent: the refused entity moves to a free key and leaves 5001 behind.
+        second.ReplaceId(5002);
+        Assert.Null(_byId.GetEntity(5001));
+        Assert.Same(second, _byId.GetEntity(5002));
+    }
+
+    [Fact]
+    public void An_add_onto_a_taken_unique_key_is_refused_before_the_entity_joins_anything()
+    {
+        _context.CreateEntity().AddId(7);
+        var second = _context.CreateEntity().AddLabel("late");
+        var group = _context.GetGroup(TestMatcher.Id);
+
+        Assert.Throws<EntityIndexException>(() => second.AddId(7));
+
+        Assert.False(second.HasComponent(TestComponents.Id));
+        Assert.False(group.ContainsEntity(second));
+        Assert.Equal(2, second.RetainCount);
+        second.AddId(8);
+        Assert.Same(second, _byId.GetEntity(8));
     }
 
     [Fact]

@@ -147,6 +147,76 @@ public sealed class GroupTests
     }
 
     [Fact]
+    public void Nested_walks_each_see_the_members_as_their_walk_began()
+    {
+        var group = _context.GetGroup(TestMatcher.Active);
+        var a = _context.CreateEntity();
+        var b = _context.CreateEntity();
+        a.IsActive = true;
+        b.IsActive = true;
+        var outer = new List<TestEntity>();
+        var joined = new List<TestEntity>();
+        var inner = new List<List<TestEntity>>();
+
+        foreach (var entity in group)
+        {
+            outer.Add(entity);
+            entity.IsActive = false;
+            var c = _context.CreateEntity();
+            c.IsActive = true;
+            joined.Add(c);
+            inner.Add([.. group]);
+        }
+
+        Assert.Equal([a, b], outer);
+        Assert.Equal([b, joined[0]], inner[0]);
+        Assert.Equal([joined[0], joined[1]], inner[1]);
+        Assert.Equal(joined, [.. group]);
+        Assert.Equal(joined, group.GetEntities());
+    }
+
+    [Fact]
+    public void Walks_that_churn_the_group_frame_after_frame_see_their_snapshot_and_leave_the_order_right()
+    {
+        var group = _context.GetGroup(TestMatcher.Active);
+        var entities = Enumerable.Range(0, 120).Select(_ => _context.CreateEntity()).ToList();
+        var expected = new List<TestEntity>();
+        foreach (var e in entities)
+        {
+            e.IsActive = true;
+            expected.Add(e);
+        }
+
+        for (int frame = 0; frame < 6; frame++)
+        {
+            var snapshot = expected.ToList();
+            var walked = new List<TestEntity>();
+            foreach (var entity in group)
+            {
+                walked.Add(entity);
+                // Most members leave (enough to compact the slots mid-walk); a few come back at the end.
+                if (entity.CreationIndex % 4 != frame % 4)
+                {
+                    entity.IsActive = false;
+                    expected.Remove(entity);
+                }
+            }
+
+            Assert.Equal(snapshot, walked);
+            foreach (var e in entities.Where(e => !e.IsActive).Take(90))
+            {
+                e.IsActive = true;
+                expected.Add(e);
+            }
+
+            Assert.Equal(expected, [.. group]);
+            Assert.Equal(expected, group.GetEntities());
+            Assert.All(expected, e => Assert.True(group.ContainsEntity(e)));
+            Assert.Equal(expected.Count, group.Count);
+        }
+    }
+
+    [Fact]
     public void Members_fill_a_callers_list()
     {
         var group = _context.GetGroup(TestMatcher.Id);

@@ -40,6 +40,7 @@ public class InputScriptTests
     [InlineData("3 tap a b", 1, "tap takes two pixel coordinates")]
     [InlineData("3 focus sideways", 1, "focus takes 'lost' or 'gained'")]
     [InlineData("3 key", 1, "key takes one key name")]
+    [InlineData("3 key Escpae", 1, "there is no key named 'Escpae'")]
     [InlineData("3 screenshot", 1, "screenshot takes a file path")]
     [InlineData("3 quit now", 1, "quit takes no arguments")]
     [InlineData("3 console", 1, "console takes a command line")]
@@ -57,8 +58,9 @@ public class InputScriptTests
     {
         var host = new GameHost();
         var input = new InputState();
-        host.AddInputPhase(new InputPhase(input));
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 tap 100 200"), host, input, new NoCapture()));
+        var device = new ScriptedInputDevice();
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 tap 100 200"), host, device, new NoCapture()));
+        host.AddInputPhase(new InputPhase(input, device));
 
         var seen = new List<(bool pressed, bool held, bool released)>();
         for (int i = 0; i < 4; i++)
@@ -80,11 +82,12 @@ public class InputScriptTests
         var focus = new List<string>();
         host.FocusLost += () => focus.Add("lost");
         host.FocusGained += () => focus.Add("gained");
-        host.AddInputPhase(new InputPhase(input));
+        var device = new ScriptedInputDevice();
         var keys = new List<bool>();
         host.FrameTicks.Add(new KeyProbe(input, keys));
         host.AddInputPhase(new ScriptPlayer(
-            InputScript.Parse("0 key Grave\n1 focus lost\n2 focus gained\n3 screenshot a.png\n4 quit"), host, input, capture));
+            InputScript.Parse("0 key Grave\n1 focus lost\n2 focus gained\n3 screenshot a.png\n4 quit"), host, device, capture));
+        host.AddInputPhase(new InputPhase(input, device));
 
         new HeadlessHost(host).Run(100);
 
@@ -118,7 +121,7 @@ public class InputScriptTests
         console.Commands.Register(commands);
         var seen = new List<string>();
         host.FrameTicks.Add(new CallProbe(commands.Calls, seen));
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console say first\n2 console say second\n3 quit"), host, input,
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console say first\n2 console say second\n3 quit"), host, new ScriptedInputDevice(),
             new NoCapture(), console));
 
         new HeadlessHost(host).Run(10);
@@ -133,7 +136,7 @@ public class InputScriptTests
     {
         var host = new GameHost();
         var input = new InputState();
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 quit"), host, input, new NoCapture()));
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 quit"), host, new ScriptedInputDevice(), new NoCapture()));
 
         new HeadlessHost(host).Run(10);
 

@@ -17,8 +17,9 @@ public class TouchTests
     {
         var host = new GameHost();
         var input = new InputState();
-        host.AddInputPhase(new InputPhase(input));
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse(script), host, input, new NoCapture()));
+        var device = new ScriptedInputDevice();
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse(script), host, device, new NoCapture()));
+        host.AddInputPhase(new InputPhase(input, device));
         var seen = new List<string>();
         host.FrameTicks.Add(new Probe(() => seen.Add(string.Join(",", input.Touches.Select(t => $"{t.Id}:{t.Phase}@{t.Position.X},{t.Position.Y}")))));
         for (int i = 0; i < frames; i++) host.RunFrame(1f / 60f);

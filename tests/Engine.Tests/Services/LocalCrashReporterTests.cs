@@ -38,28 +38,18 @@ public sealed class LocalCrashReporterTests : IDisposable
     }
 
     [Fact]
-    public void An_unhandled_promise_rejection_is_written_to_the_crash_log_as_fatal()
+    public void A_recorded_exception_is_written_as_fatal_with_its_source_and_promise_rejections_are_left_to_the_game()
     {
         _reporter.ReportUncaughtExceptionsAsFatal = true;
+        var unhandled = new InvalidOperationException("left to the game " + Guid.NewGuid());
+        Promise.Rejected(unhandled).Done();
 
-        Promise.Rejected(new InvalidOperationException("the chain broke here")).Done();
+        _reporter.RecordFatal(new InvalidOperationException("the chain broke here"), "exception in a frame");
 
         string log = CrashLog();
-        Assert.Contains("2025-01-02T03:04:05.000Z FATAL (" + LocalCrashReporter.PromiseSource + ")", log);
+        Assert.Contains("2025-01-02T03:04:05.000Z FATAL (exception in a frame)", log);
         Assert.Contains("System.InvalidOperationException: the chain broke here", log);
-    }
-
-    [Fact]
-    public void Nothing_is_recorded_before_reporting_is_on_or_after_it_is_off()
-    {
-        var error = new InvalidOperationException("not reported " + Guid.NewGuid());
-        Promise.Rejected(error).Done();
-
-        _reporter.ReportUncaughtExceptionsAsFatal = true;
-        _reporter.ReportUncaughtExceptionsAsFatal = false;
-        Promise.Rejected(error).Done();
-
-        Assert.DoesNotContain(error.Message, CrashLog());
+        Assert.DoesNotContain(unhandled.Message, log);
     }
 
     [Fact]

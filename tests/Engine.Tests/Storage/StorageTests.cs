@@ -21,7 +21,7 @@ public class DataFolderTests
     {
         using var temp = new TempFolder();
         string wanted = Path.Combine(temp.Path, "a", "b");
-        var folder = DataFolder.Resolve(wanted);
+        var folder = DataFolder.Resolve(wanted, "Meadowgate");
         Assert.True(Directory.Exists(wanted));
         Assert.Equal(Path.Combine(wanted, "meta-save.json"), folder.File("meta-save.json"));
     }
@@ -35,7 +35,22 @@ public class DataFolderTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.DefaultPath(k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, DataFolder.DefaultPath("Meadowgate", k => env.GetValueOrDefault(k)));
+    }
+
+    [Fact]
+    public void A_file_in_the_folder_place_or_a_folder_that_cannot_be_made_is_refused_in_one_line()
+    {
+        using var temp = new TempFolder();
+        string file = Path.Combine(temp.Path, "taken");
+        File.WriteAllText(file, "x");
+
+        var named = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(file, "Meadowgate"));
+        var under = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(Path.Combine(file, "below"), "Meadowgate"));
+
+        Assert.Contains("is a file", named.Message);
+        Assert.Contains("cannot be made", under.Message);
+        Assert.DoesNotContain('\n', named.Message + under.Message);
     }
 
     [Theory]

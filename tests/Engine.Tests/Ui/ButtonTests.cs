@@ -138,8 +138,9 @@ public class ButtonTests
         var (_, clicks) = UiWorld.Button("A", canvas.Transform, 0, 0, 200, 200);
         var host = new Engine.Hosting.GameHost();
         var script = Engine.Hosting.Scripting.InputScript.Parse("2 tap 50 910\n");
-        host.AddInputPhase(new Engine.Input.InputPhase(world.Input));
-        host.AddInputPhase(new Engine.Hosting.Scripting.ScriptPlayer(script, host, world.Input, new NoCapture()));
+        var device = new Engine.Input.ScriptedInputDevice();
+        host.AddInputPhase(new Engine.Hosting.Scripting.ScriptPlayer(script, host, device, new NoCapture()));
+        host.AddInputPhase(new Engine.Input.InputPhase(world.Input, device));
         host.FrameTicks.Add(world.Events);
 
         for (int i = 0; i < 3; i++) host.RunFrame(1f / 60f);

@@ -154,7 +154,7 @@ public sealed class KeyedAssetProviderTests
     {
         var error = _pump.Fails<InvalidOperationException>(() => _provider.LoadAssetsAsync<Config>("Nothing"));
 
-        Assert.Equal("Failed to load label 'Nothing'", error.Message);
+        Assert.Equal("Failed to load label 'Nothing': no asset carries it", error.Message);
         Assert.Null(_provider.LabelHandleOf("Nothing"));
     }
 

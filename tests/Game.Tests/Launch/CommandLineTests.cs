@@ -55,6 +55,65 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void An_empty_data_folder_is_a_bad_value_not_the_default(string value)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--data-dir", value, "--headless"]));
+        Assert.Contains("--data-dir takes a folder", error.Message);
+    }
+
+    [Theory]
+    [InlineData("file", "is a file")]
+    [InlineData("file/below", "cannot be made")]
+    public void A_data_folder_that_cannot_be_used_exits_2_with_one_line(string under, string message)
+    {
+        string temp = Directory.CreateTempSubdirectory("meadowgate-cli-").FullName;
+        File.WriteAllText(Path.Combine(temp, "file"), "taken");
+        var (exit, error) = RunMain(["--headless", "--frames", "1", "--data-dir", Path.Combine(temp, under)]);
+        Directory.Delete(temp, recursive: true);
+
+        Assert.Equal(2, exit);
+        Assert.Contains(message, error);
+        Assert.StartsWith("Meadowgate: the data folder", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_window_run_without_a_display_exits_2_and_names_the_headless_option()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GameProcess.GameDll);
+        start.ArgumentList.Add("--frames");
+        start.ArgumentList.Add("1");
+        start.Environment.Remove("DISPLAY");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains("no display was found; --headless runs without one", error);
+    }
+
+    private static (int Exit, string Error) RunMain(string[] args)
+    {
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            return (Meadowgate.Program.Main(args), error.ToString());
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames -3")]
     public void The_program_exits_2_with_the_error_and_usage(string args)

@@ -55,6 +55,6 @@ public sealed class LevelReportTests : IDisposable
         var output = new StringWriter();
 
         Assert.Equal(1, LevelReport.Run(_folder, output));
-        Assert.Contains("There are 8 levels", output.ToString());
+        Assert.Contains("Level 8 is missing", output.ToString());
     }
 }

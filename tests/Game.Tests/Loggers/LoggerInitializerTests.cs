@@ -47,11 +47,28 @@ public sealed class LoggerInitializerTests : LoggerTestBase
     }
 
     [Fact]
-    public void No_profile_at_all_names_what_is_missing()
+    public void No_profile_at_all_falls_back_to_the_built_in_default_and_names_what_is_missing()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => new LoggerInitializer(new FixedSource(null)).Init());
+        new LoggerInitializer(new FixedSource(null)).Init();
 
-        Assert.Equal("Logger profile was not found: Profiles/DefaultProfile", error.Message);
+        Assert.Equal(LoggerInitializer.BuiltInProfileName, Logger.Profile?.Name);
+        Assert.Equal((FeatureType)1023, Logger.Profile!.FeatureMask);
+        Assert.Contains(("Warning", "[Infrastructure] Logger profile was not found: Profiles/DefaultProfile; the built-in default is used"), Console.Lines);
+    }
+
+    [Theory]
+    [InlineData("DefaultProfile.json", "BuiltInDefaultProfile")]
+    [InlineData("LocalProfiles/mine.json", "DefaultProfile")]
+    public void An_unreadable_profile_falls_back_with_a_warning(string broken, string used)
+    {
+        using var content = new ContentFolder();
+        content.Write("DefaultProfile.json", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Profiles", "DefaultProfile.json")));
+        content.Write(broken, "{ \"_featureMask\": ");
+
+        new LoggerInitializer(new ContentLoggerProfileSource(content.Root)).Init();
+
+        Assert.Equal(used, Logger.Profile?.Name);
+        Assert.Contains(Console.Lines, l => l.Item1 == "Warning" && l.Item2.Contains("could not be read", StringComparison.Ordinal));
     }
 
     [Fact]

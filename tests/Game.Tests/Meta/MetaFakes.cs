@@ -77,19 +77,19 @@ public sealed class FakeTutorialService : ITutorialService
     }
 }
 
-/// <summary>A window service with no windows: requests for them come to nothing.</summary>
+/// <summary>A window service with no windows: requests for them come to nothing but a record of the opens.</summary>
 public sealed class NoWindowService : Code.Common.Windows.IWindowService
 {
     private readonly Engine.Reactive.ObservableDictionary<Code.Common.Windows.WindowId, bool> _states = new();
 
     public Engine.Reactive.IReadOnlyObservableDictionary<Code.Common.Windows.WindowId, bool> WindowsActiveStates => _states;
 
-    /// <summary>The windows asked to open, in order.</summary>
-    public List<Code.Common.Windows.WindowId> Opened { get; } = new();
+    /// <summary>The windows asked to open, in order, with their arguments.</summary>
+    public List<(Code.Common.Windows.WindowId Id, object[]? Args)> Opened { get; } = new();
 
     public int ClosedAll { get; private set; }
 
-    public void Open(Code.Common.Windows.WindowId windowId, object[]? args) => Opened.Add(windowId);
+    public void Open(Code.Common.Windows.WindowId windowId, object[]? args) => Opened.Add((windowId, args));
 
     public void Close(Code.Common.Windows.WindowId windowId)
     {
@@ -172,4 +172,18 @@ public sealed class ManualCameraService : Code.Core.Cameras.ICameraService
         Transitions.Add(promise);
         return promise;
     }
+}
+
+/// <summary>A purchases service that only records what was bought and what is on offer.</summary>
+public sealed class RecordingPurchases : Code.Core.Features.Shop.Service.IPurchasesService
+{
+    private readonly Engine.Reactive.ObservableDictionary<string, bool> _states = new();
+
+    public List<string> Bought { get; } = new();
+
+    public Engine.Reactive.IReadOnlyObservableDictionary<string, bool> ProductActiveState => _states;
+
+    public void AddProductActiveState(string productID, bool isActive) => _states[productID] = isActive;
+
+    public void PurchaseProduct(string productID) => Bought.Add(productID);
 }

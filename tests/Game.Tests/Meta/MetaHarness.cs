@@ -83,6 +83,13 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
             bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
+            bindings.Bind<Code.Meta.Features.Upgrades.Service.IUpgradeService>().To<Code.Meta.Features.Upgrades.Service.UpgradeService>();
+            bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
+            bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
+            bindings.Bind<Code.Common.GameEvents.Factory.IGameEventFactory>().To<Code.Common.GameEvents.Factory.GameEventFactory>();
+            bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
+            bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
+            bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
             bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
         });
@@ -112,6 +119,7 @@ public sealed class MetaHarness : IDisposable
 
     public FakeTutorialService Tutorial { get; } = new();
 
+    /// <summary>Records the windows the meta feature opens.</summary>
     public NoWindowService Windows { get; } = new();
 
     /// <summary>Camera transitions the test resolves itself.</summary>
@@ -125,6 +133,8 @@ public sealed class MetaHarness : IDisposable
     public RecordingSaveLoadService<MetaProgressData> MetaSaves { get; } = new();
 
     public ISystemFactory Systems => _container.Resolve<ISystemFactory>();
+
+    public T Service<T>() where T : class => _container.Resolve<T>();
 
     public IStorageService Storage => _container.Resolve<IStorageService>();
 

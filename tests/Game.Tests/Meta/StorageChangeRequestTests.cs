@@ -62,6 +62,12 @@ public sealed class StorageChangeRequestTests : SharedContextsTestBase
         { "subtract activations", 1, 2, 1, false },
         { "subtract activations", 0, 1, 0, false },
         { "subtract activations", 2, -1, 2, false },
+        // Additions stop at the largest value instead of wrapping round to a negative balance.
+        { "add coins", int.MaxValue, 10, int.MaxValue, true },
+        { "add coins", int.MaxValue - 5, 10, int.MaxValue, true },
+        { "add horseshoes", int.MaxValue, 1, int.MaxValue, true },
+        { "add hearts", int.MaxValue - 1, 3, int.MaxValue, true },
+        { "add activations", int.MaxValue, 2, int.MaxValue, true },
     };
 
     [Theory]

@@ -23,7 +23,6 @@ internal sealed class GameWorld : IDisposable
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(20);
 
     private readonly RecordingConsole _console = new();
-    private Vector2? _release;
 
     public GameWorld(string? dataFolder = null)
     {
@@ -34,8 +33,7 @@ internal sealed class GameWorld : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("meadowgate-play-").FullName;
         Launch = new GameLaunch(new GameOptions { Headless = true, DataDir = DataFolder }, new DataFolder(DataFolder));
         Launch.Host.Dispatcher.BindToCurrentThread();
-        Launch.Host.AddInputPhase(new InputPhase(Launch.Input));
-        Launch.Host.AddInputPhase(new TapPhase(this));
+        Launch.Host.AddInputPhase(new InputPhase(Launch.Input, Launch.ScriptedInput));
     }
 
     public GameLaunch Launch { get; }
@@ -116,7 +114,7 @@ internal sealed class GameWorld : IDisposable
     /// <summary>A tap at a window pixel: pressed in the next frame, released in the one after.</summary>
     public void TapAt(Vector2 pixel)
     {
-        _release = pixel;
+        Launch.ScriptedInput.Tap(pixel);
         Frames(2);
     }
 
@@ -134,29 +132,5 @@ internal sealed class GameWorld : IDisposable
         Logger.Reset();
         Contexts.sharedInstance.Reset();
         if (OwnsFolder) Directory.Delete(DataFolder, recursive: true);
-    }
-
-    private sealed class TapPhase(GameWorld world) : IFramePhase
-    {
-        private Vector2? _held;
-
-        public void BeginFrame(long frame)
-        {
-            var input = world.Launch.Input;
-            if (_held is { } up)
-            {
-                input.SetPointer(up, held: false);
-                _held = null;
-                input.PointerScripted = false;
-                return;
-            }
-
-            if (world._release is not { } at) return;
-            world._release = null;
-            input.PointerScripted = true;
-            input.SetPointer(at, held: false);
-            input.SetPointer(at, held: true);
-            _held = at;
-        }
     }
 }

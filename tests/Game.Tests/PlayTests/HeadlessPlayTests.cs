@@ -63,6 +63,18 @@ public sealed class HeadlessPlayTests : IDisposable
         AssertSoundOn();
     }
 
+    [Fact]
+    public void A_headless_viewport_maps_taps_as_a_window_of_that_size_does()
+    {
+        var play = LayoutProbe.InScene(new MainMenuScene(), MainMenuScene.PlayButtonName);
+        string script = Script($"300 {LayoutProbe.Tap(play * 2)}", "700 quit");
+
+        var (exit, output) = RunHeadless(script, "--window", "1080x1920");
+
+        Assert.True(exit == 0, output);
+        Assert.Equal([.. StartUpOrder.ToMainMenu, .. StartUpOrder.IntoLevel], StartUpOrder.StateLines(Lines(output)));
+    }
+
     private void AssertNewGameSaved()
     {
         var entities = SaveFile.Entities(Path.Combine(Data, "meta-save.json"));
@@ -106,10 +118,10 @@ public sealed class HeadlessPlayTests : IDisposable
 
     private static string[] Lines(string output) => output.Split('\n', StringSplitOptions.TrimEntries);
 
-    private (int ExitCode, string Output) RunHeadless(string script)
+    private (int ExitCode, string Output) RunHeadless(string script, params string[] options)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { GameProcess.GameDll, "--headless", "--data-dir", Data, "--script", script }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { GameProcess.GameDll, "--headless", "--data-dir", Data, "--script", script }.Concat(options)) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -11,7 +11,7 @@ internal static class LayoutProbe
 {
     public static Vector2 InScene(ISceneBuilder builder, string objectName)
     {
-        var scenes = new SceneManager { ExceptionHandler = _ => { } };
+        var scenes = Scenes();
         var scene = scenes.CreateScene("Probe");
         builder.Build(scene);
         return CentreOf(scenes, objectName);
@@ -19,13 +19,20 @@ internal static class LayoutProbe
 
     public static Vector2 InWindow(Code.Common.Windows.WindowId id, string objectName)
     {
-        var scenes = new SceneManager { ExceptionHandler = _ => { } };
+        var scenes = Scenes();
         var scene = scenes.CreateScene("Probe");
         var canvas = scene.CreateObject("Canvas");
         canvas.AddCanvas();
         var window = WindowTemplates.Create()[WindowTemplates.KeyOf(id)].Build();
         window.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         return CentreOf(scenes, objectName);
+    }
+
+    private static SceneManager Scenes()
+    {
+        var scenes = new SceneManager { ExceptionHandler = _ => { } };
+        scenes.SetScreenSize(Meadowgate.Launch.GameDefaults.WindowWidth, Meadowgate.Launch.GameDefaults.WindowHeight);
+        return scenes;
     }
 
     public static string Tap(Vector2 at) => FormattableString.Invariant($"tap {at.X:0} {at.Y:0}");

@@ -43,7 +43,7 @@ public sealed class CorruptSaveTests : LoggerTestBase, IDisposable
         { "game class under another module name", """{"e":{"es":[{"c":[{"$type":"Code.Meta.Features.Storage.Coins, Other"}]}]}}""" },
         { "wrong value", """{"e":{"es":[{"c":[{"$type":"Code.Meta.Features.Storage.Coins, Meadowgate","Value":"five"}]}]}}""" },
         { "root of another file", """{"$type":"Code.Progress.Data.TutorialProgressData, Meadowgate","e":{"es":[]}}""" },
-        { "duplicate uid", """{"e":{"es":[{"c":[{"$type":"Code.Meta.Common.Uid, Meadowgate","Value":3}]},{"c":[{"$type":"Code.Meta.Common.Uid, Meadowgate","Value":3}]}]}}""" },
+        { "duplicate uid", """{"e":{"es":[{"c":[{"$type":"Code.Meta.Features.SaveLoad.RequireSave, Meadowgate"},{"$type":"Code.Meta.Common.Uid, Meadowgate","Value":3}]},{"c":[{"$type":"Code.Meta.Features.SaveLoad.RequireSave, Meadowgate"},{"$type":"Code.Meta.Common.Uid, Meadowgate","Value":3}]}]}}""" },
     };
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class CorruptSaveTests : LoggerTestBase, IDisposable
 
         Assert.Empty(launch.Contexts.game.GetEntities());
         Assert.Null(launch.CoreProvider.ProgressData);
-        Assert.Contains("Requested Lookup for GameEntity which is not implemented", Assert.Single(Console.Lines).Text);
+        Assert.Contains("Requested Lookup for GameEntity which is not implemented", Assert.Single(Console.Lines, l => l.Kind == "Error").Text);
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class RoundTripTests : IDisposable
         const string json = """
             {"e":{"es":[{"c":[
               {"$type":"Code.Core.Features.Cells.CellPosition, Meadowgate","Value":{"x":1,"y":2}},
-              {"$type":"Code.Meta.Features.Levels.LevelId, Meadowgate","Value":6}
+              {"$type":"Code.Meta.Features.Levels.LevelId, Meadowgate","Value":6},
+              {"$type":"Code.Meta.Features.SaveLoad.TutorialSave, Meadowgate"}
             ]}]}}
             """;
         File.WriteAllText(_folder.File("tutorial.json"), json);
@@ -88,7 +89,9 @@ public sealed class RoundTripTests : IDisposable
         Assert.True(launch.Tutorial.TryLoadProgress());
 
         var entity = Assert.Single(launch.Contexts.meta.GetEntities());
-        Assert.Equal([typeof(Code.Meta.Features.Levels.LevelId)], entity.GetComponents().Select(c => c.GetType()));
+        Assert.Equal(
+            [typeof(Code.Meta.Features.Levels.LevelId), typeof(Code.Meta.Features.SaveLoad.TutorialSave)],
+            entity.GetComponents().Select(c => c.GetType()).OrderBy(t => t.Name));
         Assert.Equal(6, entity.levelId.Value);
     }
 

@@ -41,24 +41,6 @@ public sealed class BootObjectsTests : LoggerTestBase
         _runner.RunFrame(1f / 60f);
     }
 
-    [Fact]
-    public void The_bootstrap_logs_a_promise_chain_that_ends_in_an_error_until_it_is_destroyed()
-    {
-        var bootstrap = new Bootstrap();
-        bootstrap.Construct(_machine);
-        _scenes.CreateScene("Boot").CreateObject("Bootstrap").AddBehaviour(bootstrap);
-        _runner.RunFrame(1f / 60f);
-
-        Promise.Rejected(new InvalidOperationException("the chain broke")).Done();
-        bootstrap.SceneObject.Destroy();
-        _runner.RunFrame(1f / 60f);
-        Promise.Rejected(new InvalidOperationException("after the end")).Done();
-
-        var errors = Console.Lines.Where(l => l.Kind == "Error").Select(l => l.Text).ToList();
-        Assert.Contains(errors, e => e.Contains("[Infrastructure]", StringComparison.Ordinal) && e.Contains("the chain broke", StringComparison.Ordinal));
-        Assert.DoesNotContain(errors, e => e.Contains("after the end", StringComparison.Ordinal));
-    }
-
     [Theory]
     [InlineData(false, true, 1)]
     [InlineData(true, true, 0)]
@@ -145,6 +127,18 @@ public sealed class BootObjectsTests : LoggerTestBase
         Assert.True(canvas!.SortingOrder > (int)Code.Common.Windows.SortingOrder.LoadingScreen);
         Assert.Equal("Scene 'Chapter_1' cannot be loaded", screen.Message);
         Assert.Equal(2, Console.Lines.Count(l => l.Kind == "Error" && l.Text.Contains(StartupErrorScreen.Title, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Showing_the_error_screen_fails_the_run_and_a_headless_one_quits()
+    {
+        var host = new Engine.Hosting.GameHost { QuitOnFailure = true };
+        var screen = new StartupErrorScreen(_scenes, host);
+
+        screen.Show(new InvalidOperationException("Failed to load label 'Levels'"));
+
+        Assert.Equal(1, host.ExitCode);
+        Assert.True(host.IsQuitRequested);
     }
 
     private (PauseHandler Handler, RecordingSaveLoadService<MetaProgressData> Saves) PauseHandler(bool tutorial, bool loaded)

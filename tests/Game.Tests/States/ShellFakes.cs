@@ -108,6 +108,8 @@ public sealed class RecordingErrorScreen : IStartupErrorScreen
     public List<Exception> Shown { get; } = new();
 
     public void Show(Exception error) => Shown.Add(error);
+
+    public void ShowStopped(Exception error) => Shown.Add(error);
 }
 
 public sealed class CountingStageCreator : IStageCreator

@@ -23,8 +23,10 @@ public sealed class LevelDataValidatorTests
 
     public static TheoryData<string, Action<List<LevelConfig>>, string> Faults => new()
     {
-        { "eight levels", l => l.RemoveAt(8), "There are 8 levels; at least 9 are needed" },
-        { "a gap", l => l[3].levelId = 12, "Level ids must run from 0 to 8 without gaps; level 3 is missing" },
+        { "eight levels", l => l.RemoveAt(8), "Level 8 is missing: level ids must run from 0 without gaps, and at least 9 levels are needed" },
+        { "a gap", l => l[3].levelId = 12, "Level 3 is missing: level ids must run from 0 without gaps" },
+        { "a deleted level file", l => l.RemoveAt(4), "Level 4 is missing" },
+        { "a negative coin reward", l => l[2].coinsReward = -1, "Level 2 ('Level_02'): its coin reward -1 is negative" },
         { "one id twice", l => l[3].levelId = 2, "Level 2 is defined twice ('Level_02' and 'Level_03')" },
         { "no stages", l => l[5].stages.Clear(), "Level 5 ('Level_05') has no stages" },
         { "unknown win condition", l => l[1].stages[0].winCondition = EWinCondition.Unknown, "Level 1 ('Level_01'), stage 0: win condition 0 is not known" },

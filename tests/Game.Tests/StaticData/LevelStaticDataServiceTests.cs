@@ -122,6 +122,6 @@ public sealed class LevelStaticDataServiceTests : LoggerTestBase
 
         var error = _pump.Fails<InvalidOperationException>(service.LoadAsync);
 
-        Assert.Equal("Failed to load label 'Levels'", error.Message);
+        Assert.Equal("Failed to load label 'Levels': no asset carries it", error.Message);
     }
 }

@@ -5,6 +5,7 @@ using Code.Meta;
 using Code.Meta.Features.Storyline.Features.Cutscenes;
 using Code.Meta.Features.Storyline.Features.Problems;
 using Engine.Scenes;
+using Engine.Timeline;
 using Game.Tests.Common;
 using Game.Tests.Meta;
 
@@ -74,9 +75,9 @@ public sealed class CutsceneTests : SharedContextsTestBase
     private void Count(string what, Engine.Ecs.IMatcher<MetaEntity> matcher) =>
         Meta.GetGroup(matcher).OnEntityAdded += (_, _, _, _) => _made[what] = Made(what) + 1;
 
-    private static FakeDirector View(string name)
+    private static TimelineDirector View(string name)
     {
-        var director = new FakeDirector();
+        var director = Directors.Make();
         var behaviour = new SceneObject(name).AddBehaviour(new ProblemBehaviour { Director = director, Container = new SceneObject("Content") });
         Meta.CreateEntity().AddName(name).AddProblemBehaviour(behaviour);
         return director;
@@ -121,14 +122,16 @@ public sealed class CutsceneTests : SharedContextsTestBase
         Assert.Equal(7, Process!.Step);
         Frame();
         Assert.True(Problem("P0") is { isVisible: true, isInvisible: false });
-        Assert.False(director.IsPlaying);
+        Assert.False(director.IsPlaying());
         Frame();
-        Assert.True(director.IsPlaying);
+        Assert.True(director.IsPlaying());
+        Assert.Equal(0f, director.Time);
         Assert.True(Problem("P0") is { isSolving: true, isFinished: true, isNotSolved: true, isCutsceneStarted: true, isCutsceneFinished: false });
         Frames(3);
         Assert.Equal(6, Process!.Step);
 
-        director.Stop();
+        // The timeline runs out.
+        director.Tick(director.Duration + 0.1f);
         Frame();
         Frame();
 
@@ -137,8 +140,6 @@ public sealed class CutsceneTests : SharedContextsTestBase
         Assert.True(Problem("P0") is { isSolving: false, isSolved: true, isNotSolved: false, isCutsceneStarted: true, isCutsceneFinished: true });
         Assert.Equal(1, Made("enable"));
         Assert.Equal(1, Made("camera Normal"));
-        Assert.Equal(0, director.StoppedListeners);
-        Assert.Equal(new[] { "evaluate 0", "play" }, director.Calls);
     }
 
     [Fact]
@@ -240,9 +241,9 @@ public sealed class CutsceneTests : SharedContextsTestBase
         Assert.False(Problem("P1").isCutsceneStarted);
     }
 
-    private FakeDirector Intro()
+    private TimelineDirector Intro()
     {
-        var director = new FakeDirector();
+        var director = Directors.Make();
         var intro = new SceneObject("Intro").AddBehaviour(new ChapterIntroBehaviour(director));
         Meta.CreateEntity().AddCutsceneChapterIntro(intro);
         return director;
@@ -255,11 +256,11 @@ public sealed class CutsceneTests : SharedContextsTestBase
     {
         var director = Intro();
         Frame();
-        Assert.False(director.IsPlaying);
+        Assert.False(director.IsPlaying());
 
         _meta.Scenes.SetChapter("Chapter_1");
         Frame();
-        Assert.True(director.IsPlaying);
+        Assert.True(director.IsPlaying());
         Assert.True(Chapter(0) is { isSolving: true, isCutsceneRequired: true });
         Assert.Equal((1, 1, 1), (Made("close all"), Made("disable"), Made("camera StoryMode")));
         Frames(3);
@@ -299,12 +300,15 @@ public sealed class CutsceneTests : SharedContextsTestBase
         _feature = Enter();
         Frames(2);
 
-        Assert.Equal(playsAfter, again.Calls.Count(c => c == "play"));
+        Assert.Equal(playsAfter == 1, again.IsPlaying());
     }
 
-    [Fact]
-    public void A_chapter_scene_without_an_intro_counts_its_intro_as_watched_with_a_warning_and_asks_no_more()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_intro_without_a_view_or_a_timeline_waits_with_one_warning_and_locks_nothing(bool viewWithoutTimeline)
     {
+        if (viewWithoutTimeline) Meta.CreateEntity().AddCutsceneChapterIntro(new SceneObject("Intro").AddBehaviour(new ChapterIntroBehaviour()));
         _meta.Scenes.SetChapter("Chapter_1");
         var log = new Loggers.RecordingConsole();
         global::Loggers.Logger.UseConsole(log);
@@ -317,9 +321,9 @@ public sealed class CutsceneTests : SharedContextsTestBase
             global::Loggers.Logger.Reset();
         }
 
-        Assert.Equal(1, Made("intro start"));
-        Assert.False(Chapter(0).isCutsceneRequired);
-        Assert.Equal(0, Made("disable"));
-        Assert.Contains(log.Lines, l => l.Kind == "Warning" && l.Text.Contains("no intro"));
+        Assert.True(Chapter(0) is { isCutsceneRequired: true, isSolving: false });
+        Assert.Equal((0, 0, 0), (Made("disable"), Made("close all"), Made("save")));
+        Assert.DoesNotContain(Meta.GetEntities(), e => e.isCutsceneRequest);
+        Assert.Single(log.Lines, l => l.Kind == "Warning" && l.Text.Contains("intro"));
     }
 }

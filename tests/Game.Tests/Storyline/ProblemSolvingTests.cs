@@ -84,7 +84,7 @@ public sealed class ProblemSolvingTests : SharedContextsTestBase
         Assert.Empty(_meta.ProblemEnds);
         Assert.Equal(2, Horseshoes);
         Assert.Equal(1, _meta.Windows.ClosedAll);
-        Assert.Equal(new[] { WindowId.EarnMoreHorseshoes }, _meta.Windows.Opened);
+        Assert.Equal(new[] { WindowId.EarnMoreHorseshoes }, _meta.Windows.Opened.Select(o => o.Id));
         Assert.Equal(new[] { "play" }, _meta.Tutorial.Pointers);
     }
 

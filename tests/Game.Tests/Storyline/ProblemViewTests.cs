@@ -12,9 +12,9 @@ public sealed class ProblemViewTests : SharedContextsTestBase
 
     protected override void OnDispose() => _world.Dispose();
 
-    private (ProblemBehaviour Behaviour, FakeDirector Director) View(string name, bool invisibleAfterFinish)
+    private (ProblemBehaviour Behaviour, Engine.Timeline.TimelineDirector Director) View(string name, bool invisibleAfterFinish)
     {
-        var director = new FakeDirector { Duration = 4.5 };
+        var director = Directors.Make(4.5f);
         var behaviour = new SceneObject(name).AddBehaviour(new ProblemBehaviour { Director = director, Container = new SceneObject("Content") });
         _world.Context.CreateEntity()
             .AddId(900 + _world.Context.GetEntities().Length)
@@ -61,8 +61,8 @@ public sealed class ProblemViewTests : SharedContextsTestBase
 
         Assert.True(view.Container!.ActiveSelf);
         Assert.True(_world.Problem("P1").isVisible);
-        Assert.Equal(4.5, director.Time);
-        Assert.Contains("deferred evaluate 4.5", director.Calls);
+        Assert.Equal(4.5f, director.Time);
+        Assert.False(director.IsPlaying());
     }
 
     [Fact]
@@ -75,6 +75,6 @@ public sealed class ProblemViewTests : SharedContextsTestBase
         _world.Frames(2);
 
         Assert.True(view.Container.ActiveSelf);
-        Assert.Empty(director.Calls);
+        Assert.Equal(0f, director.Time);
     }
 }

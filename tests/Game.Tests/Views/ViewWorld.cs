@@ -32,15 +32,20 @@ public sealed class ViewWorld : IDisposable
         Runner = new SceneRunner(Scenes);
         WindowTemplates.Register(Catalog);
         LoadingScreenTemplate.Register(Catalog);
+        Content.Templates.Rewards.RewardTemplates.Register(Catalog);
+        Content.Templates.Shop.ShopTemplates.Register(Catalog);
         Templates = new CatalogTemplateProvider(Catalog);
         StaticData = FakeOf<IStaticDataService>.Answering(
             (nameof(IStaticDataService.GetLoadingScreenConfig), _ => LoadingScreenConfig),
-            (nameof(IStaticDataService.GetWindowTemplate), args => WindowTemplateKey((WindowId)args[0]!)));
+            (nameof(IStaticDataService.GetWindowTemplate), args => WindowTemplateKey((WindowId)args[0]!)),
+            (nameof(IStaticDataService.GetGameEventRewardVisualData), _ => GameEventRewardVisualData),
+            (nameof(IStaticDataService.GetShopPackVisualData), _ => ShopPackVisualData));
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
             bindings.Bind<ITweenRunner>().FromInstance(Tweens);
             bindings.Bind<ICollisionRegistry>().FromInstance(Collisions);
             bindings.Bind<IStaticDataService>().FromInstance(StaticData);
+            bindings.Bind<ITemplateProvider>().FromInstance(Templates);
             bindings.Bind<SceneManager>().FromInstance(Scenes);
             bindings.Bind<IBehaviourInjector>().To<ContainerBehaviourInjector>();
             bindings.Bind<Instantiator>();
@@ -52,12 +57,28 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<IWindowService>().FromInstance(new NoWindowService());
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
             bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
+            bindings.Bind<Code.Progress.Provider.IProgressProvider<Code.Progress.Data.MetaProgressData>>().To<Code.Progress.Provider.MetaProgressProvider>();
+            bindings.Bind<Code.Infrastructure.Identifiers.IIdentifierService>().To<Code.Infrastructure.Identifiers.IdentifierService>();
+            bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
+            bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
+            bindings.Bind<Code.Common.GameEvents.Window.IGameEventRewardItemFactory>().To<Code.Common.GameEvents.Window.GameEventRewardItemFactory>();
+            bindings.Bind<Code.Core.Features.Shop.Factory.IShopPackItemFactory>().To<Code.Core.Features.Shop.Factory.ShopPackItemFactory>();
+            bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
+            bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().FromInstance(new RecordingPurchases());
             bind?.Invoke(bindings);
         });
         Instantiator = _container.Resolve<Instantiator>();
     }
 
-    public SceneManager Scenes { get; } = new();
+    public SceneManager Scenes { get; } = PortraitScreen();
+
+    /// <summary>A scene manager whose screen is the game's portrait window.</summary>
+    public static SceneManager PortraitScreen()
+    {
+        var scenes = new SceneManager();
+        scenes.SetScreenSize(Meadowgate.Launch.GameDefaults.WindowWidth, Meadowgate.Launch.GameDefaults.WindowHeight);
+        return scenes;
+    }
 
     public Scene Scene { get; }
 
@@ -76,6 +97,17 @@ public sealed class ViewWorld : IDisposable
     public IStaticDataService StaticData { get; }
 
     public LoadingScreenConfig LoadingScreenConfig { get; } = new() { Template = LoadingScreenTemplate.Key };
+
+    /// <summary>The shipped table of the live event's reward tiles.</summary>
+    public Code.Core.Features.Shop.Configs.ContentVisualData GameEventRewardVisualData { get; } = ShippedTable("GameEvents", "GameEventRewardsVisualData");
+
+    /// <summary>The shipped table of the shop's tiles.</summary>
+    public Code.Core.Features.Shop.Configs.ContentVisualData ShopPackVisualData { get; set; } = ShippedTable("Shop", "ShopPackVisualData");
+
+    private static Code.Core.Features.Shop.Configs.ContentVisualData ShippedTable(string folder, string name) =>
+        Newtonsoft.Json.JsonConvert.DeserializeObject<Code.Core.Features.Shop.Configs.ContentVisualData>(
+            File.ReadAllText(Path.Combine(AssetCatalog.DefaultContentRoot, "Configs", "Windows", folder, name + ".json")),
+            new Newtonsoft.Json.Converters.StringEnumConverter())!;
 
     /// <summary>The template key the static data gives for a window; throws, as the static data does, for one it does not know.</summary>
     public Func<WindowId, string> WindowTemplateKey { get; set; } = id => id == WindowId.None

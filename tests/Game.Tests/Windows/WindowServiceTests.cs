@@ -191,6 +191,25 @@ public sealed class WindowServiceTests : LoggerTestBase, IDisposable
     }
 
     [Fact]
+    public void A_request_whose_window_fails_to_open_is_consumed_and_logged_once()
+    {
+        var contexts = new Contexts();
+        var open = contexts.meta.CreateEntity().AddWindowId(WindowId.None).AddWindowArguments(null);
+        open.isWindowRequest = true;
+        open.isOpen = true;
+        var system = new OpenWindowByRequestSystem(contexts.meta, Service);
+
+        system.Execute();
+        system.Execute();
+
+        Assert.True(open.isDestructed);
+        var (kind, text) = Assert.Single(Console.Lines);
+        Assert.Equal("Exception", kind);
+        Assert.Contains("Window None could not be opened", text);
+        Assert.Contains("Template config for window None was not found", text);
+    }
+
+    [Fact]
     public void Requests_to_open_and_close_one_window_in_one_frame_end_with_it_closing_and_are_destructed()
     {
         var contexts = new Contexts();

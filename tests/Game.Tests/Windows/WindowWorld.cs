@@ -9,8 +9,9 @@ namespace Game.Tests.Windows;
 /// <summary>A scene with an interface root, and the window service over the real factory and the shipped templates.</summary>
 public sealed class WindowWorld : IDisposable
 {
-    public WindowWorld()
+    public WindowWorld(Action<Engine.Di.BindingSet>? bind = null)
     {
+        World = new ViewWorld(bind);
         var ui = World.Scene.CreateObject("UI");
         ui.AddCanvas();
         UIRoot = UiBuilder.CreateStretched("UIRoot", ui.Transform);
@@ -20,7 +21,7 @@ public sealed class WindowWorld : IDisposable
         Service = new WindowService(Factory);
     }
 
-    public ViewWorld World { get; } = new();
+    public ViewWorld World { get; }
 
     public RectTransform UIRoot { get; }
 

@@ -4,28 +4,24 @@ namespace Engine.Ecs;
 /// Makes, reuses and owns the entities of one kind, keeps one component pool per index, and keeps every
 /// group it has handed out up to date as components change.
 /// </summary>
-public class Context<TEntity> where TEntity : Entity
+public class Context<TEntity> : IEntityOwner where TEntity : Entity
 {
     private readonly int _startCreationIndex;
     private readonly Func<Entity, IReferenceCounter> _referenceCounterFactory;
     private readonly Func<TEntity> _entityFactory;
 
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySlots<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
     private readonly List<Group<TEntity>>?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
     private readonly Stack<List<(Group<TEntity> Group, GroupChanged<TEntity> Changed)>> _groupEventBuffers = new();
-
-    // Made once, so subscribing an entity allocates nothing.
-    private readonly EntityComponentChanged _componentAddedOrRemoved;
-    private readonly EntityComponentReplaced _componentReplaced;
-    private readonly EntityEvent _entityDestroyed;
-    private readonly EntityEvent _entityReleased;
+    private readonly IComponent?[][] _columns;
 
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
+    private int _entityObjects;
 
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo,
         Func<Entity, IReferenceCounter> referenceCounterFactory, Func<TEntity> entityFactory)
@@ -55,10 +51,7 @@ public class Context<TEntity> where TEntity : Entity
         }
 
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
-        _componentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
-        _componentReplaced = UpdateGroupsComponentReplaced;
-        _entityDestroyed = OnEntityDestroyed;
-        _entityReleased = OnEntityReleased;
+        _columns = ComponentColumns.Create(totalComponents);
     }
 
     public int TotalComponents { get; }
@@ -86,29 +79,25 @@ public class Context<TEntity> where TEntity : Entity
         else
         {
             entity = _entityFactory();
-            entity.Initialize(_creationIndex++, TotalComponents, ComponentPools, ContextInfo, _referenceCounterFactory(entity));
+            entity.Initialize(this, _entityObjects++, _creationIndex++, _columns, ComponentPools, _referenceCounterFactory(entity));
         }
 
         _entities.Add(entity);
         entity.Retain(this);
         _entitiesCache = null;
-        entity.OnComponentAdded += _componentAddedOrRemoved;
-        entity.OnComponentRemoved += _componentAddedOrRemoved;
-        entity.OnComponentReplaced += _componentReplaced;
-        entity.OnEntityReleased += _entityReleased;
-        entity.SetDestroyedHandler(_entityDestroyed);
         return entity;
     }
 
-    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+    public bool HasEntity(TEntity entity) => entity is not null && _entities.Contains(entity);
 
     /// <summary>The living entities; the same array until one is created or destroyed.</summary>
     public TEntity[] GetEntities()
     {
         if (_entitiesCache is null)
         {
-            _entitiesCache = new TEntity[_entities.Count];
-            _entities.CopyTo(_entitiesCache);
+            var entities = new TEntity[_entities.Count];
+            _entities.CopyTo(entities);
+            _entitiesCache = entities;
         }
 
         return _entitiesCache;
@@ -125,7 +114,6 @@ public class Context<TEntity> where TEntity : Entity
             }
         }
 
-        _entities.Clear();
         _entitiesCache = null;
         if (_retainedEntities.Count > 0)
         {
@@ -202,6 +190,79 @@ public class Context<TEntity> where TEntity : Entity
 
     public override string ToString() => ContextInfo.Name;
 
+    void IEntityOwner.ComponentAdding(Entity entity, int index, IComponent component) =>
+        RaiseChanging(entity, index, component, adding: true);
+
+    void IEntityOwner.ComponentAdded(Entity entity, int index, IComponent component) =>
+        UpdateGroupsComponentAddedOrRemoved(entity, index, component);
+
+    void IEntityOwner.ComponentRemoved(Entity entity, int index, IComponent component) =>
+        UpdateGroupsComponentAddedOrRemoved(entity, index, component);
+
+    void IEntityOwner.ComponentReplacing(Entity entity, int index, IComponent previousComponent, IComponent newComponent) =>
+        RaiseChanging(entity, index, newComponent, adding: false);
+
+    void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previousComponent, IComponent newComponent)
+    {
+        var groups = _groupsForIndex[index];
+        if (groups is null)
+        {
+            return;
+        }
+
+        var typed = (TEntity)entity;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            groups[i].UpdateEntity(typed, index, previousComponent, newComponent);
+        }
+    }
+
+    void IEntityOwner.EntityDestroyed(Entity entity)
+    {
+        var typed = (TEntity)entity;
+        if (!_entities.Remove(typed))
+        {
+            throw new ContextDoesNotContainEntityException(this, entity);
+        }
+
+        _entitiesCache = null;
+
+        // Kept among the retained until the last owner lets go; then EntityReleased makes it reusable.
+        _retainedEntities.Add(typed);
+        entity.Release(this);
+    }
+
+    void IEntityOwner.EntityReleased(Entity entity)
+    {
+        if (entity.IsEnabled)
+        {
+            throw new EcsException("'" + this + "' cannot reuse " + entity + "!",
+                "The entity was released by every owner, the context included, before it was destroyed.");
+        }
+
+        var typed = (TEntity)entity;
+        _retainedEntities.Remove(typed);
+        _reusableEntities.Push(typed);
+    }
+
+    // Before anything changes: a listener that throws refuses the change.
+    private void RaiseChanging(Entity entity, int index, IComponent newComponent, bool adding)
+    {
+        var groups = _groupsForIndex[index];
+        if (groups is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].HasChangingListeners)
+            {
+                groups[i].EntityChanging((TEntity)entity, index, newComponent, adding);
+            }
+        }
+    }
+
     private void UpdateGroupsComponentAddedOrRemoved(Entity entity, int index, IComponent component)
     {
         var groups = _groupsForIndex[index];
@@ -236,48 +297,5 @@ public class Context<TEntity> where TEntity : Entity
             events.Clear();
             _groupEventBuffers.Push(events);
         }
-    }
-
-    private void UpdateGroupsComponentReplaced(Entity entity, int index, IComponent previousComponent, IComponent newComponent)
-    {
-        var groups = _groupsForIndex[index];
-        if (groups is null)
-        {
-            return;
-        }
-
-        var typed = (TEntity)entity;
-        for (int i = 0; i < groups.Count; i++)
-        {
-            groups[i].UpdateEntity(typed, index, previousComponent, newComponent);
-        }
-    }
-
-    private void OnEntityDestroyed(Entity entity)
-    {
-        var typed = (TEntity)entity;
-        if (!_entities.Remove(typed))
-        {
-            throw new ContextDoesNotContainEntityException(this, entity);
-        }
-
-        _entitiesCache = null;
-
-        // Kept among the retained until the last owner lets go; then OnEntityReleased makes it reusable.
-        _retainedEntities.Add(typed);
-        entity.Release(this);
-    }
-
-    private void OnEntityReleased(Entity entity)
-    {
-        if (entity.IsEnabled)
-        {
-            throw new EcsException("'" + this + "' cannot reuse " + entity + "!",
-                "The entity was released by every owner, the context included, before it was destroyed.");
-        }
-
-        var typed = (TEntity)entity;
-        _retainedEntities.Remove(typed);
-        _reusableEntities.Push(typed);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Engine.Ecs;
@@ -11,39 +12,60 @@ public class Entity
     private static readonly IComponent[] NoComponents = [];
     private static readonly int[] NoIndices = [];
 
-    private IComponent?[] _components = NoComponents;
+    // The context's columns: this entity's component at index i is _columns[i][_ordinal].
+    private IComponent?[][] _columns = [];
+    private int _ordinal;
     private Stack<IComponent>[] _componentPools = [];
-    private ContextInfo _contextInfo = null!;
     private IReferenceCounter _referenceCounter = null!;
+    private IEntityOwner? _owner;
 
-    private IComponent[]? _componentsCache;
-    private int[]? _componentIndicesCache;
-    private string? _toStringCache;
-    private StringBuilder? _toStringBuilder;
+    // Listeners and cached texts, made on first need: few entities have them, and leaving them out keeps
+    // the fields that every component read touches together at the front of the object.
+    private Extras? _extras;
     private int _componentCount;
 
-    // Set by the owning context; runs after the entity has been torn down by Destroy.
-    private EntityEvent? _destroyedHandler;
+    // The owner hears of the last release once per life.
+    private bool _releasePending;
 
-    public event EntityComponentChanged? OnComponentAdded;
+    public event EntityComponentChanged? OnComponentAdded
+    {
+        add => ExtrasNow().Added += value;
+        remove => ExtrasNow().Added -= value;
+    }
 
-    public event EntityComponentChanged? OnComponentRemoved;
+    public event EntityComponentChanged? OnComponentRemoved
+    {
+        add => ExtrasNow().Removed += value;
+        remove => ExtrasNow().Removed -= value;
+    }
 
-    public event EntityComponentReplaced? OnComponentReplaced;
+    public event EntityComponentReplaced? OnComponentReplaced
+    {
+        add => ExtrasNow().Replaced += value;
+        remove => ExtrasNow().Replaced -= value;
+    }
 
     /// <summary>Raised when the last owner lets go.</summary>
-    public event EntityEvent? OnEntityReleased;
+    public event EntityEvent? OnEntityReleased
+    {
+        add => ExtrasNow().Released += value;
+        remove => ExtrasNow().Released -= value;
+    }
 
     /// <summary>Raised by <see cref="Destroy"/> once the entity is disabled but before its components are removed.</summary>
-    public event EntityEvent? OnDestroyEntity;
+    public event EntityEvent? OnDestroyEntity
+    {
+        add => ExtrasNow().Destroying += value;
+        remove => ExtrasNow().Destroying -= value;
+    }
 
-    public int TotalComponents { get; private set; }
+    public int TotalComponents => _columns.Length;
 
     public int CreationIndex { get; private set; }
 
     public bool IsEnabled { get; private set; }
 
-    public ContextInfo ContextInfo => _contextInfo;
+    public ContextInfo ContextInfo => _owner?.ContextInfo!;
 
     public Stack<IComponent>[] ComponentPools => _componentPools;
 
@@ -52,24 +74,17 @@ public class Entity
     /// <summary>The reference counter of this entity (its owners, with the safe policy).</summary>
     public IReferenceCounter ReferenceCounter => _referenceCounter;
 
-    public void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools,
-        ContextInfo contextInfo, IReferenceCounter referenceCounter)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
-        ArgumentNullException.ThrowIfNull(componentPools);
-        ArgumentNullException.ThrowIfNull(contextInfo);
-        ArgumentNullException.ThrowIfNull(referenceCounter);
-        if (componentPools.Length < totalComponents)
-        {
-            throw new ArgumentException(
-                $"Expected a pool for each of the {totalComponents} components of '{contextInfo.Name}' but got {componentPools.Length}.",
-                nameof(componentPools));
-        }
+    /// <summary>The entity object's number in its context: fixed for its whole life, across reuses.</summary>
+    internal int Ordinal => _ordinal;
 
-        TotalComponents = totalComponents;
-        _components = new IComponent?[totalComponents];
+    internal void Initialize(IEntityOwner owner, int ordinal, int creationIndex, IComponent?[][] columns,
+        Stack<IComponent>[] componentPools, IReferenceCounter referenceCounter)
+    {
+        ArgumentNullException.ThrowIfNull(referenceCounter);
+        _owner = owner;
+        _ordinal = ordinal;
+        _columns = columns;
         _componentPools = componentPools;
-        _contextInfo = contextInfo;
         _referenceCounter = referenceCounter;
         Reactivate(creationIndex);
     }
@@ -79,18 +94,17 @@ public class Entity
     {
         CreationIndex = creationIndex;
         IsEnabled = true;
+        _releasePending = true;
         _componentCount = 0;
         InvalidateCaches();
     }
-
-    internal void SetDestroyedHandler(EntityEvent? handler) => _destroyedHandler = handler;
 
     public void AddComponent(int index, IComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
         if (!IsEnabled)
         {
-            throw new EntityIsNotEnabledException("Cannot add component '" + ComponentName(index) + "' to " + this + "!");
+            throw NotEnabled("Cannot add component '" + ComponentName(index) + "' to " + this + "!");
         }
 
         if (HasComponent(index))
@@ -100,17 +114,19 @@ public class Entity
                 "You should check if an entity already has the component before adding it or use entity.ReplaceComponent().");
         }
 
-        _components[index] = component;
+        _owner?.ComponentAdding(this, index, component);
+        ComponentColumns.Set(_columns, index, _ordinal, component);
         _componentCount++;
         InvalidateCaches();
-        OnComponentAdded?.Invoke(this, index, component);
+        _owner?.ComponentAdded(this, index, component);
+        _extras?.Added?.Invoke(this, index, component);
     }
 
     public void RemoveComponent(int index)
     {
         if (!IsEnabled)
         {
-            throw new EntityIsNotEnabledException("Cannot remove component '" + ComponentName(index) + "' from " + this + "!");
+            throw NotEnabled("Cannot remove component '" + ComponentName(index) + "' from " + this + "!");
         }
 
         if (!HasComponent(index))
@@ -127,10 +143,11 @@ public class Entity
     {
         if (!IsEnabled)
         {
-            throw new EntityIsNotEnabledException("Cannot replace component '" + ComponentName(index) + "' on " + this + "!");
+            throw NotEnabled("Cannot replace component '" + ComponentName(index) + "' on " + this + "!");
         }
 
-        if (!HasComponent(index))
+        var previous = Find(index);
+        if (previous is null)
         {
             if (component is not null)
             {
@@ -146,10 +163,15 @@ public class Entity
             return;
         }
 
-        var previous = _components[index]!;
-        _components[index] = component;
-        _componentsCache = null;
-        OnComponentReplaced?.Invoke(this, index, previous, component);
+        _owner?.ComponentReplacing(this, index, previous, component);
+        _columns[index][_ordinal] = component;
+        if (_extras is { } extras)
+        {
+            extras.Components = null;
+        }
+
+        _owner?.ComponentReplaced(this, index, previous, component);
+        _extras?.Replaced?.Invoke(this, index, previous, component);
 
         // Pooled only after everyone has seen it, so listeners can still read the old value.
         if (!ReferenceEquals(previous, component))
@@ -158,25 +180,15 @@ public class Entity
         }
     }
 
-    public IComponent GetComponent(int index)
-    {
-        if (!HasComponent(index))
-        {
-            throw new EntityDoesNotHaveComponentException(index,
-                "Cannot get component '" + ComponentName(index) + "' from " + this + "!",
-                "You should check if an entity has the component before getting it.");
-        }
+    public IComponent GetComponent(int index) => Find(index) ?? throw MissingComponent(index);
 
-        return _components[index]!;
-    }
-
-    public bool HasComponent(int index) => _components[index] is not null;
+    public bool HasComponent(int index) => Find(index) is not null;
 
     public bool HasComponents(int[] indices)
     {
         for (int i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] is null)
+            if (Find(indices[i]) is null)
             {
                 return false;
             }
@@ -189,7 +201,7 @@ public class Entity
     {
         for (int i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] is not null)
+            if (Find(indices[i]) is not null)
             {
                 return true;
             }
@@ -201,58 +213,60 @@ public class Entity
     /// <summary>The attached components in index order; the array is cached until a component changes.</summary>
     public IComponent[] GetComponents()
     {
-        if (_componentsCache is null)
+        var extras = ExtrasNow();
+        if (extras.Components is null)
         {
             if (_componentCount == 0)
             {
-                _componentsCache = NoComponents;
+                extras.Components = NoComponents;
             }
             else
             {
                 var result = new IComponent[_componentCount];
                 int n = 0;
-                for (int i = 0; i < _components.Length; i++)
+                for (int i = 0; i < _columns.Length; i++)
                 {
-                    var component = _components[i];
+                    var component = Find(i);
                     if (component is not null)
                     {
                         result[n++] = component;
                     }
                 }
 
-                _componentsCache = result;
+                extras.Components = result;
             }
         }
 
-        return _componentsCache;
+        return extras.Components;
     }
 
     /// <summary>The indices of the attached components in ascending order; cached until one is added or removed.</summary>
     public int[] GetComponentIndices()
     {
-        if (_componentIndicesCache is null)
+        var extras = ExtrasNow();
+        if (extras.Indices is null)
         {
             if (_componentCount == 0)
             {
-                _componentIndicesCache = NoIndices;
+                extras.Indices = NoIndices;
             }
             else
             {
                 var result = new int[_componentCount];
                 int n = 0;
-                for (int i = 0; i < _components.Length; i++)
+                for (int i = 0; i < _columns.Length; i++)
                 {
-                    if (_components[i] is not null)
+                    if (Find(i) is not null)
                     {
                         result[n++] = i;
                     }
                 }
 
-                _componentIndicesCache = result;
+                extras.Indices = result;
             }
         }
 
-        return _componentIndicesCache;
+        return extras.Indices;
     }
 
     public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
@@ -281,21 +295,15 @@ public class Entity
     {
         if (!IsEnabled)
         {
-            throw new EntityIsNotEnabledException("Cannot destroy " + this + "!");
+            throw NotEnabled("Cannot destroy " + this + "!");
         }
 
         // Disabled first, so no listener can change or destroy it again while it is being torn down.
         IsEnabled = false;
-        OnDestroyEntity?.Invoke(this);
+        _extras?.Destroying?.Invoke(this);
         RemoveAllComponents();
-        OnComponentAdded = null;
-        OnComponentRemoved = null;
-        OnComponentReplaced = null;
-        OnDestroyEntity = null;
-
-        var destroyed = _destroyedHandler;
-        _destroyedHandler = null;
-        destroyed?.Invoke(this);
+        _extras?.ForgetChangeListeners();
+        _owner?.EntityDestroyed(this);
     }
 
     public void Retain(object owner) => _referenceCounter.Retain(owner);
@@ -305,8 +313,18 @@ public class Entity
         _referenceCounter.Release(owner);
         if (_referenceCounter.RetainCount == 0)
         {
-            var released = OnEntityReleased;
-            OnEntityReleased = null;
+            var released = _extras?.Released;
+            if (_extras is { } extras)
+            {
+                extras.Released = null;
+            }
+
+            if (_releasePending)
+            {
+                _releasePending = false;
+                _owner?.EntityReleased(this);
+            }
+
             released?.Invoke(this);
         }
     }
@@ -314,14 +332,15 @@ public class Entity
     /// <summary>"Entity_{creation index}(component names)", cached until a component is added or removed.</summary>
     public override string ToString()
     {
-        if (_toStringCache is null)
+        var extras = ExtrasNow();
+        if (extras.Text is null)
         {
-            var sb = _toStringBuilder ??= new StringBuilder();
+            var sb = extras.TextBuilder ??= new StringBuilder();
             sb.Clear().Append("Entity_").Append(CreationIndex).Append('(');
             bool first = true;
-            for (int i = 0; i < _components.Length; i++)
+            for (int i = 0; i < _columns.Length; i++)
             {
-                if (_components[i] is null)
+                if (Find(i) is null)
                 {
                     continue;
                 }
@@ -335,17 +354,31 @@ public class Entity
                 first = false;
             }
 
-            _toStringCache = sb.Append(')').ToString();
+            extras.Text = sb.Append(')').ToString();
         }
 
-        return _toStringCache;
+        return extras.Text;
     }
+
+    // The component at an index, or null; the one read that every accessor goes through.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private IComponent? Find(int index)
+    {
+        var column = _columns[index];
+        int ordinal = _ordinal;
+        return (uint)ordinal < (uint)column.Length ? column[ordinal] : null;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityDoesNotHaveComponentException MissingComponent(int index) =>
+        new(index, "Cannot get component '" + ComponentName(index) + "' from " + this + "!",
+            "You should check if an entity has the component before getting it.");
 
     private void RemoveAllComponents()
     {
-        for (int i = 0; i < _components.Length; i++)
+        for (int i = 0; i < _columns.Length && _componentCount > 0; i++)
         {
-            if (_components[i] is not null)
+            if (Find(i) is not null)
             {
                 RemoveAt(i);
             }
@@ -354,20 +387,50 @@ public class Entity
 
     private void RemoveAt(int index)
     {
-        var component = _components[index]!;
-        _components[index] = null;
+        var component = Find(index)!;
+        _columns[index][_ordinal] = null;
         _componentCount--;
         InvalidateCaches();
-        OnComponentRemoved?.Invoke(this, index, component);
+        _owner?.ComponentRemoved(this, index, component);
+        _extras?.Removed?.Invoke(this, index, component);
         _componentPools[index].Push(component);
     }
 
     private void InvalidateCaches()
     {
-        _componentsCache = null;
-        _componentIndicesCache = null;
-        _toStringCache = null;
+        if (_extras is { } extras)
+        {
+            extras.Components = null;
+            extras.Indices = null;
+            extras.Text = null;
+        }
     }
 
-    private string ComponentName(int index) => _contextInfo is null ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : _contextInfo.GetComponentName(index);
+    private Extras ExtrasNow() => _extras ??= new Extras();
+
+    private EntityIsNotEnabledException NotEnabled(string message) => new(message, CreationIndex);
+
+    private string ComponentName(int index) => _owner is null ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : _owner.ContextInfo.GetComponentName(index);
+
+    private sealed class Extras
+    {
+        public EntityComponentChanged? Added;
+        public EntityComponentChanged? Removed;
+        public EntityComponentReplaced? Replaced;
+        public EntityEvent? Released;
+        public EntityEvent? Destroying;
+        public IComponent[]? Components;
+        public int[]? Indices;
+        public string? Text;
+        public StringBuilder? TextBuilder;
+
+        // A destroyed entity's next life starts with no listeners of its own.
+        public void ForgetChangeListeners()
+        {
+            Added = null;
+            Removed = null;
+            Replaced = null;
+            Destroying = null;
+        }
+    }
 }

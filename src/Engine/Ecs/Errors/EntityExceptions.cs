@@ -24,10 +24,15 @@ public sealed class EntityDoesNotHaveComponentException : EcsException
 
 public sealed class EntityIsNotEnabledException : EcsException
 {
-    public EntityIsNotEnabledException(string message)
-        : base(message + "\nEntity is not enabled!", "The entity is already destroyed. You cannot modify it anymore.")
+    /// <summary>Names the creation index too: a destroyed entity's own text may no longer tell which one it was.</summary>
+    public EntityIsNotEnabledException(string message, int creationIndex)
+        : base(message + "\nEntity with creation index " + creationIndex + " is not enabled!",
+            "The entity is already destroyed. You cannot modify it anymore.")
     {
+        CreationIndex = creationIndex;
     }
+
+    public int CreationIndex { get; }
 }
 
 public sealed class EntityIsAlreadyRetainedByOwnerException : EcsException

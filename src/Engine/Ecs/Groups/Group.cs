@@ -2,20 +2,13 @@ using System.Collections;
 
 namespace Engine.Ecs;
 
-/// <summary>
-/// Members are kept in join order in a slot list with holes; leaving punches a hole and rejoining appends,
-/// so both are O(1) and the holes are compacted once they outnumber the members.
-/// </summary>
+/// <summary>The members of one matcher, kept in join order (see <see cref="EntitySlots{TEntity}"/>).</summary>
 public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
 {
-    private const int MinimumSlotsBeforeCompaction = 32;
-
-    private readonly List<TEntity?> _slots = new();
-    private readonly Dictionary<TEntity, int> _slotOf = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySlots<TEntity> _members = new();
     private TEntity[]? _entitiesCache;
     private TEntity? _singleEntityCache;
     private string? _toStringCache;
-    private Enumerator? _spareEnumerator;
 
     public Group(IMatcher<TEntity> matcher)
     {
@@ -29,11 +22,13 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
 
     public event GroupUpdated<TEntity>? OnEntityUpdated;
 
-    public int Count => _slotOf.Count;
+    public event GroupChanging<TEntity>? OnEntityChanging;
+
+    public int Count => _members.Count;
 
     public IMatcher<TEntity> Matcher { get; }
 
-    public bool ContainsEntity(TEntity? entity) => entity is not null && _slotOf.ContainsKey(entity);
+    public bool ContainsEntity(TEntity? entity) => entity is not null && _members.Contains(entity);
 
     /// <summary>Adds or removes the entity by the matcher, without raising anything.</summary>
     public void HandleEntitySilently(TEntity entity)
@@ -72,9 +67,32 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     /// <summary>A member's component was replaced; membership cannot change, so only listeners hear of it.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        if (_slotOf.ContainsKey(entity))
+        var updated = OnEntityUpdated;
+        if (updated is not null && _members.Contains(entity))
         {
-            OnEntityUpdated?.Invoke(this, entity, index, previousComponent, newComponent);
+            updated(this, entity, index, previousComponent, newComponent);
+        }
+    }
+
+    /// <summary>Whether anyone listens for changes before they happen; the context asks before doing the work.</summary>
+    internal bool HasChangingListeners => OnEntityChanging is not null;
+
+    /// <summary>
+    /// <paramref name="newComponent"/> is about to be added at <paramref name="index"/> (which the entity lacks)
+    /// or to replace the component there; listeners hear of it when the entity will be a member afterwards.
+    /// </summary>
+    internal void EntityChanging(TEntity entity, int index, IComponent newComponent, bool adding)
+    {
+        var changing = OnEntityChanging;
+        if (changing is null)
+        {
+            return;
+        }
+
+        bool memberAfter = adding ? MatchesWith(entity, index) : _members.Contains(entity);
+        if (memberAfter)
+        {
+            changing(this, entity, index, newComponent);
         }
     }
 
@@ -82,16 +100,8 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     {
         if (_entitiesCache is null)
         {
-            var result = new TEntity[_slotOf.Count];
-            int n = 0;
-            foreach (var entity in _slots)
-            {
-                if (entity is not null)
-                {
-                    result[n++] = entity;
-                }
-            }
-
+            var result = new TEntity[_members.Count];
+            _members.CopyTo(result);
             _entitiesCache = result;
         }
 
@@ -102,19 +112,12 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     {
         ArgumentNullException.ThrowIfNull(buffer);
         buffer.Clear();
-        if (buffer.Capacity < _slotOf.Count)
+        if (buffer.Capacity < _members.Count)
         {
-            buffer.Capacity = _slotOf.Count;
+            buffer.Capacity = _members.Count;
         }
 
-        foreach (var entity in _slots)
-        {
-            if (entity is not null)
-            {
-                buffer.Add(entity);
-            }
-        }
-
+        _members.AddTo(buffer);
         return buffer;
     }
 
@@ -122,7 +125,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     {
         if (_singleEntityCache is null)
         {
-            int count = _slotOf.Count;
+            int count = _members.Count;
             if (count == 0)
             {
                 return null;
@@ -133,27 +136,14 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
                 throw new GroupSingleEntityException(ToString(), count);
             }
 
-            foreach (var entity in _slots)
-            {
-                if (entity is not null)
-                {
-                    _singleEntityCache = entity;
-                    break;
-                }
-            }
+            _singleEntityCache = _members.First();
         }
 
         return _singleEntityCache;
     }
 
-    /// <summary>Iterates a snapshot of the members, so the group may change while a caller walks it.</summary>
-    public Enumerator GetEnumerator()
-    {
-        var enumerator = _spareEnumerator ?? new Enumerator(this);
-        _spareEnumerator = null;
-        enumerator.Start(GetEntities());
-        return enumerator;
-    }
+    /// <summary>Walks the members as they were when the walk began, so the group may change while a caller walks it.</summary>
+    public GroupEnumerator<TEntity> GetEnumerator() => _members.Walk();
 
     IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => GetEnumerator();
 
@@ -163,98 +153,50 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
 
     private bool AddSilently(TEntity entity)
     {
-        if (!entity.IsEnabled || _slotOf.ContainsKey(entity))
+        if (!entity.IsEnabled || !_members.Add(entity))
         {
             return false;
         }
 
-        _slotOf.Add(entity, _slots.Count);
-        _slots.Add(entity);
         Changed();
         return true;
     }
 
     private bool RemoveSilently(TEntity entity)
     {
-        if (!_slotOf.Remove(entity, out int slot))
+        if (!_members.Remove(entity))
         {
             return false;
         }
 
-        _slots[slot] = null;
         Changed();
-        if (_slots.Count >= MinimumSlotsBeforeCompaction && _slotOf.Count * 2 < _slots.Count)
-        {
-            Compact();
-        }
-        else if (_slotOf.Count == 0)
-        {
-            _slots.Clear();
-        }
-
         return true;
     }
 
-    private void Compact()
+    // Whether the entity would match once it also holds a component at addedIndex.
+    private bool MatchesWith(TEntity entity, int addedIndex)
     {
-        int n = 0;
-        for (int i = 0; i < _slots.Count; i++)
+        foreach (int i in Matcher.AllOfIndices)
         {
-            var entity = _slots[i];
-            if (entity is null)
+            if (i != addedIndex && !entity.HasComponent(i))
             {
-                continue;
+                return false;
             }
-
-            _slots[n] = entity;
-            _slotOf[entity] = n;
-            n++;
         }
 
-        _slots.RemoveRange(n, _slots.Count - n);
+        var anyOf = Matcher.AnyOfIndices;
+        if (anyOf.Length > 0 && Array.IndexOf(anyOf, addedIndex) < 0 && !entity.HasAnyComponent(anyOf))
+        {
+            return false;
+        }
+
+        var noneOf = Matcher.NoneOfIndices;
+        return Array.IndexOf(noneOf, addedIndex) < 0 && !entity.HasAnyComponent(noneOf);
     }
 
     private void Changed()
     {
         _entitiesCache = null;
         _singleEntityCache = null;
-    }
-
-    /// <summary>Walks a members array; given back to the group on dispose so a plain foreach allocates nothing.</summary>
-    public sealed class Enumerator : IEnumerator<TEntity>
-    {
-        private readonly Group<TEntity> _group;
-        private TEntity[] _entities = [];
-        private int _index;
-        private bool _started;
-
-        internal Enumerator(Group<TEntity> group) => _group = group;
-
-        public TEntity Current => _entities[_index];
-
-        object IEnumerator.Current => Current;
-
-        public bool MoveNext() => ++_index < _entities.Length;
-
-        public void Reset() => _index = -1;
-
-        public void Dispose()
-        {
-            if (!_started)
-            {
-                return;
-            }
-
-            _started = false;
-            _entities = [];
-            _group._spareEnumerator ??= this;
-        }
-
-        internal void Start(TEntity[] entities)
-        {
-            _entities = entities;
-            _index = -1;
-            _started = true;
-        }
     }
 }

@@ -6,6 +6,10 @@ public delegate void GroupChanged<TEntity>(IGroup<TEntity> group, TEntity entity
 public delegate void GroupUpdated<TEntity>(IGroup<TEntity> group, TEntity entity, int index, IComponent previousComponent,
     IComponent newComponent) where TEntity : Entity;
 
+/// <summary>Raised before a change: throwing refuses it, and the entity stays as it was.</summary>
+public delegate void GroupChanging<TEntity>(IGroup<TEntity> group, TEntity entity, int index, IComponent newComponent)
+    where TEntity : Entity;
+
 /// <summary>The live set of a context's entities that match one matcher, in the order they joined.</summary>
 public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : Entity
 {
@@ -15,6 +19,12 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : Entity
 
     /// <summary>A member had a component replaced and still matches.</summary>
     event GroupUpdated<TEntity>? OnEntityUpdated;
+
+    /// <summary>
+    /// A component at one of the matcher's indices is about to be added or replaced on an entity that will be a
+    /// member afterwards; nothing has changed yet, and a listener that throws refuses the change.
+    /// </summary>
+    event GroupChanging<TEntity>? OnEntityChanging;
 
     int Count { get; }
 
@@ -31,4 +41,7 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : Entity
 
     /// <summary>The only member, or null when empty; throws <see cref="GroupSingleEntityException"/> when there are more.</summary>
     TEntity? GetSingleEntity();
+
+    /// <summary>Walks the members as they were when the walk began; a plain foreach over a group allocates nothing.</summary>
+    new GroupEnumerator<TEntity> GetEnumerator();
 }

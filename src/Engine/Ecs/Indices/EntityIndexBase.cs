@@ -15,6 +15,7 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
     private readonly GroupChanged<TEntity> _entityAdded;
     private readonly GroupChanged<TEntity> _entityRemoved;
     private readonly GroupUpdated<TEntity> _entityUpdated;
+    private readonly GroupChanging<TEntity> _entityChanging;
     private bool _isActive;
 
     protected EntityIndexBase(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
@@ -35,6 +36,7 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
         _entityAdded = OnEntityAdded;
         _entityRemoved = OnEntityRemoved;
         _entityUpdated = OnEntityUpdated;
+        _entityChanging = OnEntityChanging;
     }
 
     public string Name { get; }
@@ -53,6 +55,7 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
         _group.OnEntityAdded += _entityAdded;
         _group.OnEntityRemoved += _entityRemoved;
         _group.OnEntityUpdated += _entityUpdated;
+        _group.OnEntityChanging += _entityChanging;
         foreach (var entity in _group.GetEntities())
         {
             Enter(entity, _getKey(entity, entity.GetComponent(_componentIndex)));
@@ -70,6 +73,7 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
         _group.OnEntityAdded -= _entityAdded;
         _group.OnEntityRemoved -= _entityRemoved;
         _group.OnEntityUpdated -= _entityUpdated;
+        _group.OnEntityChanging -= _entityChanging;
         foreach (var (entity, _) in _keyOf)
         {
             entity.Release(this);
@@ -83,6 +87,11 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
 
     /// <summary>Files the entity under the key; throws, changing nothing, when the key cannot take it.</summary>
     protected abstract void Add(TEntity entity, TKey key);
+
+    /// <summary>Throws, as <see cref="Add"/> would, when the key cannot take the entity.</summary>
+    protected virtual void RequireRoomFor(TEntity entity, TKey key)
+    {
+    }
 
     protected abstract void Remove(TEntity entity, TKey key);
 
@@ -104,6 +113,19 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex where TEntit
                 "Cannot file " + entity + " in index '" + Name + "': its key is null!",
                 "An indexed component must carry a value.");
         }
+    }
+
+    // Before the component changes, so a key that cannot be filed refuses the change itself.
+    private void OnEntityChanging(IGroup<TEntity> group, TEntity entity, int index, IComponent newComponent)
+    {
+        var key = _getKey(entity, newComponent);
+        RequireKey(entity, key);
+        if (_keyOf.TryGetValue(entity, out var filed) && EqualityComparer<TKey>.Default.Equals(filed, key))
+        {
+            return;
+        }
+
+        RequireRoomFor(entity, key);
     }
 
     private void OnEntityAdded(IGroup<TEntity> group, TEntity entity, int index, IComponent component)

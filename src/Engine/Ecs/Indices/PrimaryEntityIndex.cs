@@ -16,10 +16,18 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity,
 
     protected override void Add(TEntity entity, TKey key)
     {
-        if (!_entities.TryAdd(key, entity) && !ReferenceEquals(_entities[key], entity))
+        if (!_entities.TryAdd(key, entity))
+        {
+            RequireRoomFor(entity, key);
+        }
+    }
+
+    protected override void RequireRoomFor(TEntity entity, TKey key)
+    {
+        if (_entities.TryGetValue(key, out var holder) && !ReferenceEquals(holder, entity))
         {
             throw new EntityIndexException(
-                "Entity for key '" + key + "' already exists in index '" + Name + "': " + _entities[key] + ", so " + entity + " cannot be added!",
+                "Entity for key '" + key + "' already exists in index '" + Name + "': " + holder + ", so " + entity + " cannot be added!",
                 "Only one entity for a primary key is allowed.");
         }
     }

@@ -49,6 +49,7 @@ public sealed class InputScript
                 return new TapCommand(frame, number, x, y);
             case "key":
                 if (args.Length != 1) throw Bad(number, line, "key takes one key name");
+                if (!Engine.Input.RaylibInputDevice.IsKeyName(args[0])) throw Bad(number, line, $"there is no key named '{args[0]}'");
                 return new KeyCommand(frame, number, args[0]);
             case "focus":
                 if (args.Length == 1 && args[0] == "lost") return new FocusCommand(frame, number, false);

@@ -4,19 +4,21 @@ using Engine.Input;
 
 namespace Engine.Hosting.Scripting;
 
-/// <summary>Feeds a script's commands into the frame they name, after the real devices were polled.</summary>
+/// <summary>
+/// Feeds a script's commands into the frame they name. Taps and keys go to the scripted input device, so this
+/// phase runs before the input phase that polls it.
+/// </summary>
 public sealed class ScriptPlayer : IFramePhase
 {
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly GameHost _host;
-    private readonly InputState _input;
+    private readonly ScriptedInputDevice _input;
     private readonly IScreenCapture _capture;
     private readonly DebugConsole? _console;
     private int _next;
-    private Vector2? _releaseAt;
 
     /// <param name="console">Runs the script's console lines; without one they are reported and skipped.</param>
-    public ScriptPlayer(InputScript script, GameHost host, InputState input, IScreenCapture capture,
+    public ScriptPlayer(InputScript script, GameHost host, ScriptedInputDevice input, IScreenCapture capture,
         DebugConsole? console = null)
     {
         _commands = script.Commands;
@@ -26,20 +28,10 @@ public sealed class ScriptPlayer : IFramePhase
         _console = console;
     }
 
-    public bool Finished => _next >= _commands.Count && _releaseAt == null;
+    public bool Finished => _next >= _commands.Count && _input.IsIdle;
 
     public void BeginFrame(long frame)
     {
-        if (_releaseAt is { } at)
-        {
-            _input.SetPointer(at, held: false);
-            _releaseAt = null;
-        }
-        else if (_input.PointerScripted)
-        {
-            _input.PointerScripted = false;
-        }
-
         while (_next < _commands.Count && _commands[_next].Frame <= frame)
         {
             Run(_commands[_next]);
@@ -52,11 +44,7 @@ public sealed class ScriptPlayer : IFramePhase
         switch (command)
         {
             case TapCommand tap:
-                var point = new Vector2(tap.X, tap.Y);
-                _input.PointerScripted = true;
-                _input.SetPointer(point, held: false);
-                _input.SetPointer(point, held: true);
-                _releaseAt = point;
+                _input.Tap(new Vector2(tap.X, tap.Y));
                 break;
             case KeyCommand key:
                 _input.TapKey(key.Key);

@@ -1,21 +1,18 @@
 using System.Globalization;
 using System.Text;
-using Engine.Promises;
 using Engine.Storage;
 
 namespace Engine.Services.CrashReporting;
 
 /// <summary>
-/// Crash reporting into "crash.log" in the data folder. Its dependencies are always there. Once told to,
-/// it records exceptions that reached the top of a thread, promise rejections that ended a chain unhandled
-/// and task exceptions nobody observed. Reports may come from any thread, so writing is locked.
+/// Crash reporting into "crash.log" in the data folder. Its dependencies are always there. It records what the
+/// game's exception policy hands it and, once told to report uncaught exceptions, task exceptions nobody
+/// observed. Reports may come from any thread, so writing is locked.
 /// </summary>
 public sealed class LocalCrashReporter : ICrashReporter, IDisposable
 {
     public const string FileName = "crash.log";
 
-    public const string AppDomainSource = "unhandled exception";
-    public const string PromiseSource = "unhandled promise rejection";
     public const string TaskSource = "unobserved task exception";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
@@ -74,24 +71,9 @@ public sealed class LocalCrashReporter : ICrashReporter, IDisposable
 
     public void Dispose() => ReportUncaughtExceptionsAsFatal = false;
 
-    private void Subscribe()
-    {
-        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
-        Promise.UnhandledException += OnUnhandledPromise;
-        TaskScheduler.UnobservedTaskException += OnUnobservedTask;
-    }
+    private void Subscribe() => TaskScheduler.UnobservedTaskException += OnUnobservedTask;
 
-    private void Unsubscribe()
-    {
-        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
-        Promise.UnhandledException -= OnUnhandledPromise;
-        TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
-    }
-
-    private void OnUnhandledException(object sender, UnhandledExceptionEventArgs e) =>
-        RecordFatal(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), AppDomainSource);
-
-    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e) => RecordFatal(e.Exception, PromiseSource);
+    private void Unsubscribe() => TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
 
     private void OnUnobservedTask(object? sender, UnobservedTaskExceptionEventArgs e) => RecordFatal(e.Exception, TaskSource);
 }

@@ -5,7 +5,7 @@ namespace Engine.Ui;
 /// <summary>
 /// The root of an interface drawn over the 3D scene in window space. A canvas at the top of its
 /// hierarchy covers the whole window (<see cref="PixelWidth"/> by <see cref="PixelHeight"/>, which
-/// the desktop host keeps at the window's size), in units given by a <see cref="CanvasScaler"/> on
+/// the hosts keep at the window's size), in units given by a <see cref="CanvasScaler"/> on
 /// the same object, or in pixels without one. Canvases draw in rising <see cref="SortingOrder"/>,
 /// equal orders in hierarchy order; within one, later siblings draw over earlier ones. A canvas
 /// nested in another draws as part of it, unless it has <see cref="OverrideSorting"/> set, which
@@ -15,13 +15,16 @@ public sealed class Canvas : Behaviour
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>The stencil variants of materials that the graphics under this canvas share.</summary>
+    public StencilMaterialCache StencilMaterials { get; } = new();
+
     /// <summary>For a nested canvas: sort by this canvas's own <see cref="SortingOrder"/> rather than draw inside its parent canvas.</summary>
     public bool OverrideSorting { get; set; }
 
-    /// <summary>Size of the window in pixels; the desktop host sets it before every frame and every drawing. Headless it stays as set (540x960 unless changed).</summary>
-    public int PixelWidth { get; set; } = 540;
+    /// <summary>Size of the window in pixels: the scene manager's screen size, which the hosts keep at the window's (or the headless viewport's) before every frame.</summary>
+    public int PixelWidth { get; set; }
 
-    public int PixelHeight { get; set; } = 960;
+    public int PixelHeight { get; set; }
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor =>
@@ -54,7 +57,11 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    private protected override void OnLive(SceneManager manager) => manager.Register(this);
+    private protected override void OnLive(SceneManager manager)
+    {
+        manager.Register(this);
+        if (manager.HasScreenSize) (PixelWidth, PixelHeight) = (manager.ScreenWidth, manager.ScreenHeight);
+    }
 
     private protected override void OnNotLive(SceneManager manager) => manager.Unregister(this);
 }

@@ -21,6 +21,13 @@ public sealed class EventSystem : ITickable
     private readonly Dictionary<int, Press> _presses = new();
     private readonly UiSnapshot _snapshot = new();
 
+    // Reused every tick and query, so a steady frame allocates nothing; a stack each, since a handler or a
+    // raycaster may ask again while an outer call still holds its list.
+    private readonly Stack<List<RaycastResult>> _spareResults = new();
+    private readonly Stack<List<GraphicRaycaster>> _spareRaycasters = new();
+    private readonly List<Touch> _touches = new();
+    private readonly List<int> _ended = new();
+
     public EventSystem(SceneManager scenes, InputState input)
     {
         _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
@@ -41,48 +48,77 @@ public sealed class EventSystem : ITickable
     /// <summary>Whether the touch with this id is over the interface; false for a touch that is not there this frame.</summary>
     public bool IsPointerOverUi(int touchId) => _input.GetTouch(touchId) is { } touch && IsOverUi(touch.Position);
 
+    /// <summary>Asked of the interface as it is now, so the answer never lags a change made earlier in the frame.</summary>
     public bool IsOverUi(Vector2 screenPoint)
     {
-        var results = new List<RaycastResult>();
+        var results = RentResults();
         RaycastAll(new PointerEventData(InputState.PointerTouchId, screenPoint, _snapshot.Rebuild(_scenes)), results);
-        return results.Count > 0;
+        bool over = results.Count > 0;
+        ReturnResults(results);
+        return over;
     }
 
     public void Tick()
     {
-        var touches = _input.Touches.ToArray();
-        if (touches.Length == 0 && _presses.Count == 0) return;
-        var snapshot = _snapshot.Rebuild(_scenes);
+        _touches.Clear();
+        _touches.AddRange(_input.Touches);
+        if (_touches.Count == 0 && _presses.Count == 0) return;
 
-        foreach (var id in _presses.Keys.ToArray())
-            if (!touches.Any(t => t.Id == id)) Release(id, null, snapshot);
+        // Laid out only when a touch begins or ends: a finger that rests needs no hit test.
+        UiSnapshot? snapshot = null;
 
-        foreach (var touch in touches)
+        _ended.Clear();
+        foreach (var id in _presses.Keys)
+            if (!HasTouch(id)) _ended.Add(id);
+        foreach (var id in _ended)
+            Release(id, null, ref snapshot);
+
+        foreach (var touch in _touches)
         {
             if (touch.Phase == TouchPhase.Began)
             {
-                if (_presses.ContainsKey(touch.Id)) Release(touch.Id, null, snapshot);
-                Begin(touch, snapshot);
+                if (_presses.ContainsKey(touch.Id)) Release(touch.Id, null, ref snapshot);
+                Begin(touch, ref snapshot);
             }
             else if (touch.Phase == TouchPhase.Ended)
             {
-                Release(touch.Id, touch, snapshot);
+                Release(touch.Id, touch, ref snapshot);
             }
         }
     }
 
+    private bool HasTouch(int id)
+    {
+        foreach (var touch in _touches)
+            if (touch.Id == id) return true;
+        return false;
+    }
+
+    private UiSnapshot Snapshot(ref UiSnapshot? snapshot) => snapshot ??= _snapshot.Rebuild(_scenes);
+
     private void RaycastAll(PointerEventData eventData, List<RaycastResult> results)
     {
-        foreach (var raycaster in _scenes.Registered<GraphicRaycaster>().ToArray())
+        // A copy: a raycaster may enable or disable raycasters while it works.
+        var raycasters = _spareRaycasters.Count > 0 ? _spareRaycasters.Pop() : new List<GraphicRaycaster>();
+        raycasters.AddRange(_scenes.Registered<GraphicRaycaster>());
+        try
         {
-            try
+            foreach (var raycaster in raycasters)
             {
-                raycaster.Raycast(eventData, results);
+                try
+                {
+                    raycaster.Raycast(eventData, results);
+                }
+                catch (Exception e)
+                {
+                    _scenes.ExceptionHandler(e);
+                }
             }
-            catch (Exception e)
-            {
-                _scenes.ExceptionHandler(e);
-            }
+        }
+        finally
+        {
+            raycasters.Clear();
+            _spareRaycasters.Push(raycasters);
         }
         SortTopFirst(results);
     }
@@ -106,35 +142,45 @@ public sealed class EventSystem : ITickable
 
     private RaycastResult? TopHit(PointerEventData eventData)
     {
-        var results = new List<RaycastResult>();
+        var results = RentResults();
         RaycastAll(eventData, results);
-        return results.Count > 0 ? results[0] : null;
+        var top = results.Count > 0 ? results[0] : null;
+        ReturnResults(results);
+        return top;
     }
 
-    private void Begin(Touch touch, UiSnapshot snapshot)
+    private List<RaycastResult> RentResults() => _spareResults.Count > 0 ? _spareResults.Pop() : new List<RaycastResult>();
+
+    private void ReturnResults(List<RaycastResult> results)
     {
-        var data = new PointerEventData(touch.Id, touch.Position, snapshot) { PressPosition = touch.Position };
+        results.Clear();
+        _spareResults.Push(results);
+    }
+
+    private void Begin(Touch touch, ref UiSnapshot? snapshot)
+    {
+        var data = new PointerEventData(touch.Id, touch.Position, Snapshot(ref snapshot)) { PressPosition = touch.Position };
         var hit = TopHit(data);
         data.CurrentRaycast = hit;
         var down = hit == null ? null : FindHandler<IPointerDownHandler>(hit.SceneObject);
         var up = hit == null ? null : FindHandler<IPointerUpHandler>(hit.SceneObject);
         var click = hit == null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
         _presses[touch.Id] = new Press(down, up, click, touch.Position);
-        if (down != null) Call(() => down.OnPointerDown(data));
+        if (down != null) Call(down, data, static (h, d) => h.OnPointerDown(d));
     }
 
-    private void Release(int id, Touch? touch, UiSnapshot snapshot)
+    private void Release(int id, Touch? touch, ref UiSnapshot? snapshot)
     {
         if (!_presses.Remove(id, out var press)) return;
         var position = touch?.Position ?? press.Position;
-        var data = new PointerEventData(id, position, snapshot) { PressPosition = press.Position };
+        var data = new PointerEventData(id, position, Snapshot(ref snapshot)) { PressPosition = press.Position };
         if (press.Up is Behaviour { IsDestroyed: false } up) TellRelease(up, data);
         if (touch == null || press.Click == null) return;
 
         var hit = TopHit(data);
         data.CurrentRaycast = hit;
         var click = hit == null ? null : FindHandler<IPointerClickHandler>(hit.SceneObject);
-        if (click != null && ReferenceEquals(click, press.Click)) Call(() => click.OnPointerClick(data));
+        if (click != null && ReferenceEquals(click, press.Click)) Call(click, data, static (h, d) => h.OnPointerClick(d));
     }
 
     // Every release handler on the object that took the press hears it: a button and its sound alike.
@@ -145,7 +191,7 @@ public sealed class EventSystem : ITickable
         {
             if (behaviour is not IPointerUpHandler handler) continue;
             if (!ReferenceEquals(behaviour, first) && !behaviour.IsActiveAndEnabled) continue;
-            Call(() => handler.OnPointerUp(data));
+            Call(handler, data, static (h, d) => h.OnPointerUp(d));
         }
     }
 
@@ -161,11 +207,11 @@ public sealed class EventSystem : ITickable
         return null;
     }
 
-    private void Call(Action handler)
+    private void Call<THandler>(THandler handler, PointerEventData data, Action<THandler, PointerEventData> call)
     {
         try
         {
-            handler();
+            call(handler, data);
         }
         catch (Exception e)
         {

@@ -14,13 +14,7 @@ public sealed class CoreFeature : Feature
     {
         ArgumentNullException.ThrowIfNull(systems);
 
-        // Slots 1 to 19 (input, views, death, fill, cells, slots, reserve cells, abilities, blocks, barrels,
-        // pipes, pins, spawning, queue slots, collecting, cameras, rotations, path following, cooldowns)
-        // come here with the board and the block flow.
-
         Add(systems.Create<StagesFeature>());
-
-        // Slots 21 and 22 (processes, hints) come here with their features.
 
         Add(systems.Create<LogFeature>());
     }

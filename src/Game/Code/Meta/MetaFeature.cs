@@ -69,8 +69,6 @@ public sealed class MetaFeature : Feature
         Add(systems.Create<RefreshMaxHeartsSystem>());
         Add(systems.Create<RefreshHeartsRemainingTimeSystem>());
 
-        // Slot 30: RefreshCameraModeSystem (applies the camera entity's mode) comes here with the cameras.
-
         Add(systems.Create<MetaAbilitiesFeature>());
         Add(systems.Create<UpdatingFeature>());
         Add(systems.Create<UpgradesFeature>());

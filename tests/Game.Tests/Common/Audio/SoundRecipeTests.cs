@@ -26,6 +26,12 @@ public sealed class SoundRecipeTests
         Assert.Equal(seconds, clip.Length, 3);
         Assert.True(clip.Rms() > 0.01f, $"{id} is too quiet: rms {clip.Rms()}");
         Assert.InRange(clip.Peak(), 0.2f, 0.45f);
+
+        // No click: a sound fades in and out to silence, and a loop's end meets its start.
+        var samples = clip.Samples;
+        float first = samples[0] / 32767f, last = samples[^1] / 32767f;
+        if (id is SoundRecipes.BlockRun or SoundRecipes.Background) Assert.True(MathF.Abs(last - first) < 0.05f, $"{id} loops with a jump of {last - first}");
+        else Assert.True(MathF.Abs(first) < 0.05f && MathF.Abs(last) < 0.05f, $"{id} starts at {first} and ends at {last}");
     }
 
     [Fact]

@@ -54,16 +54,17 @@ public sealed class RandomTests
     {
         var seen = new HashSet<string>();
         var source = new List<string> { "red", "green", "blue" };
-        for (int i = 0; i < 500; i++) seen.Add(source.PickRandom()!);
+        for (int i = 0; i < 500; i++) seen.Add(source.PickRandom());
 
         Assert.Equal(source.Order(), seen.Order());
     }
 
     [Fact]
-    public void PickRandom_of_an_empty_sequence_gives_nothing_instead_of_failing()
+    public void PickRandom_of_an_empty_sequence_fails_and_the_guarded_pick_reports_none()
     {
-        Assert.Null(Array.Empty<string>().PickRandom());
-        Assert.Equal(0, new List<int>().PickRandom());
+        Assert.Throws<InvalidOperationException>(() => Array.Empty<string>().PickRandom());
+        var error = Assert.Throws<InvalidOperationException>(() => new List<int>().PickRandom());
+        Assert.Contains("Int32", error.Message);
         Assert.False(Enumerable.Empty<int>().TryPickRandom(out _));
         Assert.True(new[] { 5 }.TryPickRandom(out var only));
         Assert.Equal(5, only);

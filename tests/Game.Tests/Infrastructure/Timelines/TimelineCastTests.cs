@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Scenes;
+using Engine.Timeline;
 using Game.Tests.Loggers;
 using Timeline;
 
@@ -8,12 +9,31 @@ namespace Game.Tests.Infrastructure.Timelines;
 [Collection("Logger")]
 public sealed class TimelineCastTests : LoggerTestBase
 {
-    private readonly FakeDirector _director = new(4);
+    private readonly TimelineAsset _asset = new("Cutscene", 3f);
+    private readonly TimelineDirector _director;
     private readonly AllTimelineCastPresenter _presenter = new SceneObject("Cast").AddBehaviour(new AllTimelineCastPresenter());
 
-    private SceneObject Link(string name, SceneObject? obj = null)
+    public TimelineCastTests()
     {
-        obj ??= new SceneObject(name);
+        _asset.AddTrack(new AnimationTrack());
+        _asset.AddTrack(new ActivationTrack());
+        _asset.AddTrack(new TransformTrack());
+        _asset.AddTrack(new ActivationTrack());
+        _director = new SceneObject("Director").AddBehaviour(new TimelineDirector { PlayableAsset = _asset });
+    }
+
+    private object? Binding(int output) => _director.GetGenericBinding(_asset.Outputs[output]);
+
+    private int[] Bound => Enumerable.Range(0, _asset.Outputs.Count).Where(i => Binding(i) != null).ToArray();
+
+    private void Unbind()
+    {
+        foreach (var track in _asset.Outputs) _director.ClearGenericBinding(track);
+    }
+
+    private SceneObject Link(string name)
+    {
+        var obj = new SceneObject(name);
         _presenter.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = name, sceneObjectLink = obj });
         return obj;
     }
@@ -33,33 +53,38 @@ public sealed class TimelineCastTests : LoggerTestBase
         var gate = Link("Gate");
         var fence = Link("Fence");
 
-        Cast(new TrackCast(0, "Horse", "AnimationTrack"), new TrackCast(1, "Gate", "ActivationTrack"), new TrackCast(2, "Fence", "TransformTrack")).Init(_presenter);
+        var cast = Cast(new TrackCast(0, "Horse", "AnimationTrack"), new TrackCast(1, "Gate", "ActivationTrack"), new TrackCast(2, "Fence", "TransformTrack"));
+        cast.Init(_presenter);
 
-        Assert.Same(animator, _director.Bindings[0]);
-        Assert.Same(gate, _director.Bindings[1]);
-        Assert.Same(fence.Transform, _director.Bindings[2]);
+        Assert.Same(animator, Binding(0));
+        Assert.Same(gate, Binding(1));
+        Assert.Same(fence.Transform, Binding(2));
+        Assert.Same(_asset, cast.TimelineAsset);
     }
 
     [Fact]
-    public void A_first_link_named_none_clears_every_track_and_unmatched_tracks_keep_their_binding()
+    public void A_first_link_named_none_clears_every_track()
     {
-        var kept = new object();
-        _director.Bindings[2] = kept;
+        foreach (var track in _asset.Outputs) _director.SetGenericBinding(track, new object());
         Link("none");
         Link("Horse");
+
         Cast(new TrackCast(0, "Horse", "AnimationTrack"), new TrackCast(1, "Gate", "ActivationTrack")).Init(_presenter);
 
-        Assert.Equal(new[] { 0, 1 }, _director.Cleared);
-        Assert.Same(kept, _director.Bindings[2]);
+        Assert.Equal(new[] { 2, 3 }, Bound);
+    }
 
-        var other = new FakeDirector(3);
-        other.Bindings[0] = kept;
-        var presenter = new SceneObject("Other").AddBehaviour(new AllTimelineCastPresenter());
-        presenter.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = "Gate", sceneObjectLink = new SceneObject("Gate") });
-        var cast = new SceneObject("T").AddBehaviour(new TimelineCast { Timeline = other });
-        cast.TrackListDiff.Add(new TrackCast(0, "Horse", "AnimationTrack"));
-        cast.Init(presenter);
-        Assert.Same(kept, other.Bindings[0]);
+    [Fact]
+    public void A_track_whose_name_has_no_linked_object_keeps_its_binding()
+    {
+        var kept = new object();
+        _director.SetGenericBinding(_asset.Outputs[0], kept);
+        Link("Gate");
+        _presenter.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = "Horse" });
+
+        Cast(new TrackCast(0, "Horse", "AnimationTrack")).Init(_presenter);
+
+        Assert.Same(kept, Binding(0));
     }
 
     [Fact]
@@ -69,22 +94,23 @@ public sealed class TimelineCastTests : LoggerTestBase
 
         Cast(new TrackCast(7, "Gate", "ActivationTrack"), new TrackCast(-1, "Gate", "ActivationTrack"), new TrackCast(1, "Gate", "ActivationTrack")).Init(_presenter);
 
-        Assert.Same(gate, _director.Bindings[1]);
-        Assert.Single(_director.Bindings);
+        Assert.Same(gate, Binding(1));
+        Assert.Equal(new[] { 1 }, Bound);
         Assert.Equal(2, Console.Lines.Count(l => l.Kind == "Error" && l.Text.Contains("is not among the timeline's 4 outputs")));
     }
 
     [Fact]
-    public void A_director_without_a_timeline_or_an_output_that_is_no_track_is_a_type_error()
+    public void A_director_without_a_timeline_binds_nothing_and_says_so()
     {
-        var noTimeline = new SceneObject("T").AddBehaviour(new TimelineCast { Timeline = new FakeDirector(1) { Asset = "a film" } });
-        Assert.Throws<InvalidCastException>(() => noTimeline.Init(_presenter));
+        Link("Gate");
+        var empty = new SceneObject("Empty").AddBehaviour(new TimelineDirector());
+        var cast = new SceneObject("T").AddBehaviour(new TimelineCast { Timeline = empty });
+        cast.TrackListDiff.Add(new TrackCast(0, "Gate", "ActivationTrack"));
 
-        var notATrack = new FakeDirector(2);
-        notATrack.Timeline.Sources[1] = "a marker";
-        var cast = new SceneObject("T").AddBehaviour(new TimelineCast { Timeline = notATrack });
-        cast.TrackListDiff.Add(new TrackCast(1, "Gate", "ActivationTrack"));
-        Assert.Throws<InvalidCastException>(() => cast.Init(_presenter));
+        cast.Init(_presenter);
+
+        Assert.Null(cast.TimelineAsset);
+        Assert.Contains(Console.Lines, l => l.Kind == "Error" && l.Text.Contains("0 outputs"));
     }
 
     [Fact]
@@ -93,32 +119,34 @@ public sealed class TimelineCastTests : LoggerTestBase
         var parent = new SceneObject("Parts");
         var saddle = new SceneObject("Saddle");
         saddle.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var cast = Cast(new TrackCast(0, "Saddle", "ActivationTrack"), new TrackCast(1, "Saddle", "TransformTrack"), new TrackCast(2, "Bridle", "ActivationTrack"), new TrackCast(3, "Blanket", "ActivationTrack"));
+        var cast = Cast(new TrackCast(1, "Saddle", "ActivationTrack"), new TrackCast(2, "Saddle", "TransformTrack"), new TrackCast(3, "Bridle", "ActivationTrack"), new TrackCast(0, "Blanket", "AnimationTrack"));
         cast.Init(_presenter);
         var watcher = new SceneObject("Watcher").AddBehaviour(new ChildrenUpdateTimelineCaster { TimelineCast = cast, Parent = parent });
 
         // The first look sees every child as new; only the first track naming it is rebound.
         watcher.Refresh();
-        Assert.Same(saddle, _director.Bindings[0]);
-        Assert.False(_director.Bindings.ContainsKey(1));
+        Assert.Same(saddle, Binding(1));
+        Assert.Equal(new[] { 1 }, Bound);
 
         var bridle = new SceneObject("Bridle");
         var blanket = new SceneObject("Blanket");
         bridle.Transform.SetParent(parent.Transform, worldPositionStays: false);
         blanket.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        _director.Bindings.Clear();
+        Unbind();
         watcher.Refresh();
-        Assert.Equal(new[] { 2, 3 }, _director.Bindings.Keys.Order());
+        Assert.Equal(new[] { 3 }, Bound);
+        Assert.Same(bridle, Binding(3));
+        Assert.Null(Binding(0)); // the blanket has no animator
 
-        _director.Bindings.Clear();
+        Unbind();
         bridle.Transform.SetParent(null, worldPositionStays: false);
         watcher.Refresh();
-        Assert.Same(bridle, _director.Bindings[2]);
-        Assert.Single(_director.Bindings);
+        Assert.Same(bridle, Binding(3));
+        Assert.Equal(new[] { 3 }, Bound);
 
-        _director.Bindings.Clear();
+        Unbind();
         watcher.Refresh();
-        Assert.Empty(_director.Bindings);
+        Assert.Empty(Bound);
     }
 
     [Fact]
@@ -131,50 +159,44 @@ public sealed class TimelineCastTests : LoggerTestBase
         hinge.Transform.SetParent(door.Transform, worldPositionStays: false);
         hinge.SetActive(false);
         var helper = root.AddBehaviour(new MigrationTimelineHelper { Timeline = _director });
-        helper.TrackList.Add(new TrackCast(0, "Hinge", "ActivationTrack"));
+        helper.TrackList.Add(new TrackCast(1, "Hinge", "ActivationTrack"));
         helper.TrackList.Add(new TrackCast(2, "Door", "TransformTrack"));
 
         helper.FindAndFill();
 
-        Assert.Same(hinge, _director.Bindings[0]);
-        Assert.Same(door.Transform, _director.Bindings[2]);
+        Assert.Same(hinge, Binding(1));
+        Assert.Same(door.Transform, Binding(2));
     }
 
-    private sealed class FakeDirector : ICastDirector
+    [Fact]
+    public void A_bound_activation_track_switches_its_cast_object_as_the_timeline_plays()
     {
-        public FakeDirector(int tracks)
-        {
-            Timeline = new FakeTimeline(tracks);
-            Asset = Timeline;
-        }
+        var gate = Link("Gate");
+        ((ActivationTrack)_asset.Outputs[1]).AddClip(new TimelineClip(1f, 1f));
+        Cast(new TrackCast(1, "Gate", "ActivationTrack")).Init(_presenter);
 
-        public FakeTimeline Timeline { get; }
-
-        public object? Asset { get; set; }
-
-        public Dictionary<int, object?> Bindings { get; } = new();
-
-        public List<int> Cleared { get; } = new();
-
-        public object? PlayableAsset => Asset;
-
-        public void SetGenericBinding(object track, object? target) => Bindings[Index(track)] = target;
-
-        public void ClearGenericBinding(object track) => Cleared.Add(Index(track));
-
-        private int Index(object track) => Timeline.Sources.IndexOf(track);
+        _director.EvaluateAt(0.5f);
+        Assert.False(gate.ActiveSelf);
+        _director.EvaluateAt(1.5f);
+        Assert.True(gate.ActiveSelf);
     }
 
-    private sealed class FakeTimeline : ICastTimelineAsset
+    [Fact]
+    public void The_presenter_links_each_cast_name_to_the_first_object_of_that_name_in_the_loaded_scenes_inactive_ones_too()
     {
-        public FakeTimeline(int tracks) => Sources = Enumerable.Range(0, tracks).Select(_ => (object?)new FakeTrack()).ToList();
+        var scenes = new SceneManager();
+        var scene = scenes.CreateScene("Chapter_1");
+        var horse = scene.CreateObject("Horse");
+        horse.SetActive(false);
+        var old = new SceneObject("Old lantern");
+        var presenter = scene.CreateObject("Cast").AddBehaviour(new AllTimelineCastPresenter());
+        presenter.Construct(scenes);
+        presenter.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = "Horse" });
+        presenter.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = "Lantern", sceneObjectLink = old });
 
-        public List<object?> Sources { get; }
+        presenter.UpdateLinks();
 
-        public IReadOnlyList<object?> Outputs => Sources;
-    }
-
-    private sealed class FakeTrack : ICastTrack
-    {
+        Assert.Same(horse, presenter.LinkList[0].sceneObjectLink);
+        Assert.Same(old, presenter.LinkList[1].sceneObjectLink);
     }
 }

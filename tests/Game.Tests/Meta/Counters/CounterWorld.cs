@@ -30,7 +30,7 @@ public sealed class CounterWorld : IDisposable
         Storage = storage ?? _ownStorage!;
         Canvas = new SceneObject("Canvas");
         Canvas.AddCanvas();
-        Upgrades = new UpgradeService(Meta);
+        Upgrades = new UpgradeService();
     }
 
     public IStorageService Storage { get; }

@@ -8,12 +8,6 @@ namespace Game.Tests.Meta.Counters;
 public sealed class HeartsUIViewTests : IDisposable
 {
     private readonly CounterWorld _world = new();
-    private readonly MetaEntity _hearts;
-
-    public HeartsUIViewTests()
-    {
-        _hearts = MetaEntities.HeartsStorage(_world.Meta, hearts: 5);
-    }
 
     private StorageService Storage => (StorageService)_world.Storage;
 
@@ -34,15 +28,15 @@ public sealed class HeartsUIViewTests : IDisposable
             view.Description!.ActiveSelf ? view.DescriptionText!.Text : "",
             view.Timer!.ActiveSelf ? view.TimerText!.Text : "");
 
-    // The storage's upgrade state as the infinite-hearts upgrades leave it.
+    // The upgrade state as the upgrade systems publish it.
     private void Upgrade(bool persistent, bool temporary, float remaining)
     {
-        _hearts.isInfinityUpgrade = persistent || temporary;
-        _hearts.isPersistent = persistent;
-        _hearts.isTemporary = temporary;
+        _world.Upgrades.IsInfiniteHearts.Value = persistent || temporary;
+        _world.Upgrades.IsPersistentHearts.Value = persistent;
+        _world.Upgrades.IsTemporaryHearts.Value = temporary;
         if (temporary)
         {
-            _hearts.ReplaceUpgradeDuration(remaining);
+            _world.Upgrades.TemporaryHeartsRemainingTime.Value = remaining;
         }
     }
 
@@ -82,11 +76,10 @@ public sealed class HeartsUIViewTests : IDisposable
 
         Upgrade(persistent: false, temporary: true, remaining: 600f);
         Assert.Equal(" | glyph |  | 10:00", Shown(view));
-        _hearts.ReplaceUpgradeDuration(599f);
+        _world.Upgrades.TemporaryHeartsRemainingTime.Value = 599f;
         Assert.Equal(" | glyph |  | 09:59", Shown(view));
 
         Upgrade(persistent: false, temporary: false, remaining: 0f);
-        _hearts.RemoveUpgradeDuration();
         Assert.Equal("4 |  |  | 00:09", Shown(view));
     }
 

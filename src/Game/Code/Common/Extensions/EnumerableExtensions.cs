@@ -6,10 +6,15 @@ namespace Code.Common.Extensions;
 
 public static class EnumerableExtensions
 {
-    /// <summary>One element drawn uniformly with the engine's shared generator; the type's default when there is none.</summary>
-    public static T? PickRandom<T>(this IEnumerable<T> source)
+    /// <summary>
+    /// One element drawn uniformly with the engine's shared generator. An empty sequence has none to give and
+    /// fails, since a default value (0 is a colour) would pass for a real pick; callers that may hold none use
+    /// <see cref="TryPickRandom{T}"/>.
+    /// </summary>
+    public static T PickRandom<T>(this IEnumerable<T> source)
     {
-        TryPickRandom(source, out var picked);
+        if (!TryPickRandom(source, out var picked))
+            throw new InvalidOperationException($"PickRandom has no element to pick: the sequence of {typeof(T).Name} is empty");
         return picked;
     }
 

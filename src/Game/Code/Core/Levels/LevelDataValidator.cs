@@ -32,24 +32,24 @@ public static class LevelDataValidator
     private static void ValidateIds(IReadOnlyList<LevelConfig> levels)
     {
         var counted = levels.Where(l => l.levelId >= 0).ToList();
-        if (counted.Count < MinimumLevels)
-            throw new InvalidDataException(
-                $"There are {counted.Count} levels; at least {MinimumLevels} are needed, since play past the last level repeats the last {MinimumLevels}");
-
         var byId = new Dictionary<int, LevelConfig>();
         foreach (var level in counted)
             if (!byId.TryAdd(level.levelId, level))
                 throw new InvalidDataException($"Level {level.levelId} is defined twice ('{byId[level.levelId].Name}' and '{level.Name}')");
 
-        for (int id = 0; id < counted.Count; id++)
+        // Ids run from 0 to the largest one given, and at least to the ninth: the first id absent is the missing level.
+        int required = Math.Max(MinimumLevels, counted.Count == 0 ? 0 : counted.Max(l => l.levelId) + 1);
+        for (int id = 0; id < required; id++)
             if (!byId.ContainsKey(id))
-                throw new InvalidDataException($"Level ids must run from 0 to {counted.Count - 1} without gaps; level {id} is missing");
+                throw new InvalidDataException(
+                    $"Level {id} is missing: level ids must run from 0 without gaps, and at least {MinimumLevels} levels are needed, since play past the last level repeats the last {MinimumLevels}");
     }
 
     private static void ValidateLevel(LevelConfig level)
     {
         var where = $"Level {level.levelId} ('{level.Name}')";
         if (level.stages == null || level.stages.Count == 0) throw new InvalidDataException($"{where} has no stages");
+        if (level.coinsReward < 0) throw new InvalidDataException($"{where}: its coin reward {level.coinsReward} is negative");
         for (int s = 0; s < level.stages.Count; s++)
         {
             var stage = level.stages[s] ?? throw new InvalidDataException($"{where}, stage {s} is empty");

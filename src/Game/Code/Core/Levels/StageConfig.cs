@@ -11,6 +11,8 @@ public class StageConfig
     /// <summary>Kept with the asset; stages are addressed by their position in the level.</summary>
     public int stageId;
 
+    /// <summary>A level file must give it: a stage without one is refused rather than silently made a clear-all stage.</summary>
+    [JsonProperty(Required = Required.Always)]
     public EWinCondition winCondition = EWinCondition.ClearAll;
 
     /// <summary>Art set of the blocks.</summary>

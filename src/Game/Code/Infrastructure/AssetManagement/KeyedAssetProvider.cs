@@ -69,7 +69,9 @@ public sealed class KeyedAssetProvider : IAssetProvider
         catch (Exception e)
         {
             handle.Release();
-            throw new InvalidOperationException($"Failed to load label '{label}'", e);
+            // The message reaches the error screen, so it carries the loader's own: the file and the place in it.
+            string prefix = $"Failed to load label '{label}'";
+            throw new InvalidOperationException(e.Message.StartsWith(prefix, StringComparison.Ordinal) ? e.Message : $"{prefix}: {e.Message}", e);
         }
 
         if (_labelHandles.TryGetValue(label, out var previous) && previous.IsValid) previous.Release();

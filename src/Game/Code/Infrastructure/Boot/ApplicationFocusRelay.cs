@@ -4,7 +4,11 @@ using Engine.Scenes;
 
 namespace Code.Infrastructure.Boot;
 
-/// <summary>Hands the host's focus changes to the pause handler and the session tracker on the same object.</summary>
+/// <summary>
+/// Hands the host's focus changes to the pause handler and the session tracker on the same object. Quitting
+/// while focused counts as losing focus, so closing the window saves and ends the session; after a failure
+/// nothing more is written.
+/// </summary>
 public sealed class ApplicationFocusRelay : Behaviour
 {
     private GameHost? _host;
@@ -16,6 +20,7 @@ public sealed class ApplicationFocusRelay : Behaviour
         if (_host == null) return;
         _host.FocusLost += OnFocusLost;
         _host.FocusGained += OnFocusGained;
+        _host.QuitRequested += OnQuitRequested;
     }
 
     protected override void OnDisable()
@@ -23,6 +28,12 @@ public sealed class ApplicationFocusRelay : Behaviour
         if (_host == null) return;
         _host.FocusLost -= OnFocusLost;
         _host.FocusGained -= OnFocusGained;
+        _host.QuitRequested -= OnQuitRequested;
+    }
+
+    private void OnQuitRequested()
+    {
+        if (_host is { HasFocus: true, IsFaulted: false }) _host.SetFocus(false);
     }
 
     private void OnFocusLost() => Relay(hasFocus: false);

@@ -5,4 +5,7 @@ public interface IStartupErrorScreen
 {
     /// <summary>Logs the error and covers the window with its message.</summary>
     void Show(Exception error);
+
+    /// <summary>The same for an error that stopped the running game.</summary>
+    void ShowStopped(Exception error);
 }

@@ -1,5 +1,8 @@
 using Code.Common.Analytics;
 using Code.Common.Audio;
+using Code.Common.GameEvents.Factory;
+using Code.Common.GameEvents.Service;
+using Code.Common.Rewards.Factory;
 using Code.Common.Scenes;
 using Code.Common.StaticData;
 using Code.Common.Windows;
@@ -163,7 +166,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.OnBuilt(resolver => _scenes.BehaviourInjector = resolver.Resolve<IBehaviourInjector>());
     }
 
-    // IInputService -> StandaloneInputService comes here with the touch input of the board.
     private static void BindInputService(BindingSet bindings)
     {
     }
@@ -182,9 +184,9 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAssetProvider>().To<KeyedAssetProvider>();
     }
 
-    // The abilities, purchases and cutscenes services come here with their subsystems.
     private static void BindCommonServices(BindingSet bindings)
     {
+        bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
         bindings.Bind<IRandomService>().To<EngineRandomService>();
         bindings.Bind<ICollisionRegistry>().To<CollisionRegistry>();
         bindings.Bind<IPhysicsService>().To<PhysicsService>();
@@ -206,10 +208,11 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
-    // The core, meta and live-event reward interface factories come here with their views.
     private static void BindUIFactories(BindingSet bindings)
     {
         bindings.Bind<IWindowFactory>().To<WindowFactory>();
+        bindings.Bind<Code.Common.GameEvents.Window.IGameEventRewardItemFactory>().To<Code.Common.GameEvents.Window.GameEventRewardItemFactory>();
+        bindings.Bind<Code.Core.Features.Shop.Factory.IShopPackItemFactory>().To<Code.Core.Features.Shop.Factory.ShopPackItemFactory>();
         bindings.Bind<ICoreUIFactory>().To<CoreUIFactory>();
     }
 
@@ -222,7 +225,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    // The effect, fill, slots, reserve box and collecting services come here with the board.
     private static void BindGameplayServices(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
@@ -233,18 +235,19 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
     }
 
-    // IGameEventsService -> GameEventsService comes here with the live event's service.
     private static void BindUIServices(BindingSet bindings)
     {
+        bindings.Bind<IGameEventsService>().To<GameEventsService>();
         bindings.Bind<IWindowService>().To<WindowService>();
         bindings.Bind<IStoryService>().To<StoryService>();
         bindings.Bind<IUiService>().To<UiService>();
         bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
     }
 
-    // The story factories and the live-event and reward factories come here with their features.
     private static void BindMetaFactories(BindingSet bindings)
     {
+        bindings.Bind<IGameEventFactory>().To<GameEventFactory>();
+        bindings.Bind<IRewardFactory>().To<RewardFactory>();
         bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
         bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
         bindings.Bind<IChapterFactory>().To<ChapterFactory>();
@@ -252,20 +255,17 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IProblemFactory>().To<ProblemFactory>();
     }
 
-    // ITimelineService and IHorseElementsService come here with the story's timelines and horse.
     private static void BindMetaServices(BindingSet bindings)
     {
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The effect, cell, reserve cell, pipe, block, pin, slot, wall, barrel, collectable, queue slot and shop
-    // factories come here with the board, the block flow and the shop.
     private static void BindCoreFactories(BindingSet bindings)
     {
+        bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
     }
 
-    // IStageDrawer -> StageDrawer comes here with the board's scenery.
     private static void BindCoreFacades(BindingSet bindings)
     {
         bindings.Bind<IStageCreator>().To<StageCreator>();

@@ -1,8 +1,14 @@
 namespace Loggers;
 
-/// <summary>Chooses the logger profile once at start-up: a local profile when there is one, else the default.</summary>
+/// <summary>
+/// Chooses the logger profile once at start-up: a local profile when there is one, else the default. A profile
+/// that is missing or cannot be read never stops the start: the default serves, and without a readable default
+/// the built-in one (every feature and log type, no colour); each such fall-back is logged as a Warning.
+/// </summary>
 public sealed class LoggerInitializer
 {
+    public const string BuiltInProfileName = "BuiltInDefaultProfile";
+
     private readonly ILoggerProfileSource _source;
 
     public LoggerInitializer(ILoggerProfileSource source)
@@ -12,8 +18,9 @@ public sealed class LoggerInitializer
 
     public void Init()
     {
-        var defaultProfile = _source.LoadDefault();
-        var localProfiles = _source.LoadLocal();
+        var problems = new List<string>();
+        var defaultProfile = Read(() => _source.LoadDefault(), "The default logger profile", problems);
+        var localProfiles = Read(() => _source.LoadLocal(), "The local logger profiles", problems) ?? Array.Empty<LoggerProfile>();
 
         LoggerProfile profile;
         string message;
@@ -30,13 +37,39 @@ public sealed class LoggerInitializer
                 logType = LogType.Warning;
                 break;
             default:
-                profile = defaultProfile
-                    ?? throw new InvalidOperationException("Logger profile was not found: Profiles/DefaultProfile");
+                if (defaultProfile == null)
+                {
+                    problems.Add("Logger profile was not found: Profiles/DefaultProfile; the built-in default is used");
+                    defaultProfile = BuiltIn();
+                }
+
+                profile = defaultProfile;
                 message = "Local profile not found, used default: " + profile.Name;
                 break;
         }
 
         Logger.Init(profile);
         Logger.Log(Logger.Setup(message).AddFeatureType(FeatureType.Infrastructure).AddLogType(logType));
+        foreach (var problem in problems)
+            Logger.Log(Logger.Setup(problem).AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Warning));
+    }
+
+    private static LoggerProfile BuiltIn()
+    {
+        var every = new ExportLoggerProfile();
+        return new LoggerProfile(BuiltInProfileName, every.FeatureMask, every.LogMask, applyColor: false);
+    }
+
+    private static T? Read<T>(Func<T?> load, string what, List<string> problems) where T : class
+    {
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"{what} could not be read ({e.Message}); falling back to the default");
+            return null;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Timeline;
 using Loggers;
 
 namespace Timeline;
@@ -8,19 +9,11 @@ internal static class CastBinder
 {
     public const string ClearAll = "none";
 
-    public static ICastTimelineAsset TimelineOf(ICastDirector director) =>
-        director.PlayableAsset switch
-        {
-            ICastTimelineAsset asset => asset,
-            null => throw new InvalidCastException("The director has no timeline asset"),
-            var other => throw new InvalidCastException($"The director plays a {other.GetType().Name}, not a timeline"),
-        };
-
     /// <summary>
     /// For each entry, the first transform that is "none" clears its track, or the first of its name binds it;
     /// an entry whose index is outside the timeline's outputs is skipped with an Error.
     /// </summary>
-    public static void Bind(ICastDirector director, ICastTimelineAsset asset, IReadOnlyList<TrackCast> casts, IReadOnlyList<Transform> transforms, string owner)
+    public static void Bind(TimelineDirector director, TimelineAsset? asset, IReadOnlyList<TrackCast> casts, IReadOnlyList<Transform> transforms, string owner)
     {
         foreach (var cast in casts)
         {
@@ -41,18 +34,14 @@ internal static class CastBinder
         }
     }
 
-    public static ICastTrack? TrackAt(ICastTimelineAsset asset, TrackCast cast, string owner)
+    public static TrackAsset? TrackAt(TimelineAsset? asset, TrackCast cast, string owner)
     {
-        var outputs = asset.Outputs;
-        if (cast.index < 0 || cast.index >= outputs.Count)
-        {
-            Logger.Log(Logger.Setup($"Timeline cast '{owner}': track {cast.index} ('{cast.name}') is not among the timeline's {outputs.Count} outputs; it is left unbound")
-                .AddFeatureType(FeatureType.Storyline)
-                .AddLogType(LogType.Error));
-            return null;
-        }
+        int count = asset?.Outputs.Count ?? 0;
+        if (asset != null && cast.index >= 0 && cast.index < count) return asset.Outputs[cast.index];
 
-        return outputs[cast.index] as ICastTrack
-            ?? throw new InvalidCastException($"Timeline cast '{owner}': output {cast.index} is not a track");
+        Logger.Log(Logger.Setup($"Timeline cast '{owner}': track {cast.index} ('{cast.name}') is not among the timeline's {count} outputs; it is left unbound")
+            .AddFeatureType(FeatureType.Storyline)
+            .AddLogType(LogType.Error));
+        return null;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Timeline;
 
 namespace Timeline;
 
@@ -7,14 +8,14 @@ public sealed class MigrationTimelineHelper : Behaviour
 {
     public List<TrackCast> TrackList { get; } = new();
 
-    public ICastDirector? Timeline { get; set; }
+    public TimelineDirector? Timeline { get; set; }
 
-    public ICastTimelineAsset? TimelineAsset { get; set; }
+    public TimelineAsset? TimelineAsset { get; set; }
 
     public void FindAndFill()
     {
         var director = Timeline ?? throw new InvalidOperationException($"Migration helper '{Name}' has no director");
-        var asset = TimelineAsset ?? CastBinder.TimelineOf(director);
+        var asset = TimelineAsset ?? director.PlayableAsset;
         var transforms = new List<Transform>();
         Collect(Transform, transforms);
         CastBinder.Bind(director, asset, TrackList, transforms, Name);

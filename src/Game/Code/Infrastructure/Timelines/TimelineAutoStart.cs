@@ -1,10 +1,10 @@
-using Code.Meta.Features.Storyline.Features.Cutscenes;
 using Engine.Scenes;
+using Engine.Timeline;
 
 /// <summary>Plays a timeline from its first frame as soon as its object starts.</summary>
 public sealed class TimelineAutoStart : Behaviour
 {
-    public ICutsceneDirector? Director { get; set; }
+    public TimelineDirector? Director { get; set; }
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Timeline;
 
 namespace Timeline;
 
@@ -6,19 +7,19 @@ namespace Timeline;
 public sealed class TimelineCast : Behaviour
 {
     private AllTimelineCastPresenter? _allTimelineCastPresenter;
-    private ICastTimelineAsset? _timelineAsset;
+    private TimelineAsset? _timelineAsset;
 
     public List<TrackCast> TrackListDiff { get; } = new();
 
-    public ICastDirector? Timeline { get; set; }
+    public TimelineDirector? Timeline { get; set; }
 
-    public ICastTimelineAsset? TimelineAsset => _timelineAsset;
+    public TimelineAsset? TimelineAsset => _timelineAsset;
 
     public void Init(AllTimelineCastPresenter presenter)
     {
         _allTimelineCastPresenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
         var director = Director();
-        _timelineAsset = CastBinder.TimelineOf(director);
+        _timelineAsset = director.PlayableAsset;
         CastBinder.Bind(director, _timelineAsset, TrackListDiff, presenter.LinkedTransforms(), Name);
     }
 
@@ -27,7 +28,7 @@ public sealed class TimelineCast : Behaviour
     {
         ArgumentNullException.ThrowIfNull(transform);
         var director = Director();
-        var asset = CastBinder.TimelineOf(director);
+        var asset = director.PlayableAsset;
         var obj = transform.SceneObject;
         foreach (var cast in TrackListDiff)
         {
@@ -38,5 +39,5 @@ public sealed class TimelineCast : Behaviour
         }
     }
 
-    private ICastDirector Director() => Timeline ?? throw new InvalidOperationException($"Timeline cast '{Name}' has no director");
+    private TimelineDirector Director() => Timeline ?? throw new InvalidOperationException($"Timeline cast '{Name}' has no director");
 }

@@ -13,10 +13,14 @@ namespace Code.Progress.SaveLoad;
 
 /// <summary>
 /// One save file of the data folder, written atomically as JSON. A file that cannot be read, parsed or put
-/// back into entities is moved aside as NAME.corrupt-YYYYMMDDTHHMMSS and logged, and that file starts fresh.
+/// back into entities is moved aside as NAME.corrupt-YYYYMMDDTHHMMSS and logged, and that file starts fresh;
+/// so is one larger than <see cref="MaxFileBytes"/>, which no real game reaches. A write that fails is logged,
+/// the old file stays whole and the game goes on; the next save tries again.
 /// </summary>
 public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : ProgressData
 {
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     protected readonly IProgressProvider<T> progressProvider;
 
     private readonly DataFolder _folder;
@@ -43,7 +47,17 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     {
         var root = Root;
         SetEntitySnapshots();
-        AtomicFile.Write(FilePath, stream => JsonSerialization.WriteJson(stream, root));
+        try
+        {
+            AtomicFile.Write(FilePath, stream => JsonSerialization.WriteJson(stream, root));
+        }
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+        {
+            Logger.Log(
+                $"Save file '{FileName}' could not be written ({e.GetType().Name}: {e.Message}); the previous file is kept and the next save tries again",
+                LogType.Error,
+                FeatureType.Infrastructure);
+        }
     }
 
     public void LoadProgress()
@@ -62,6 +76,9 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
         T root;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+                throw new IOException($"the file holds {length} bytes, more than the {MaxFileBytes} a save may hold");
             root = JsonSerialization.FromJson<T>(File.ReadAllText(path));
         }
         catch (Exception e) when (IsUnreadable(e))
@@ -128,8 +145,12 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
             .ToList();
     }
 
-    /// <summary>Hydrates one new entity per snapshot; if any fails, the entities made so far are destroyed again.</summary>
-    protected void HydrateInto<TEntity>(Func<TEntity> createEntity) where TEntity : Entity
+    /// <summary>
+    /// Hydrates one new entity per snapshot; if any fails, the entities made so far are destroyed again. An
+    /// entity left with no component, or one that does not belong to this file, is dropped with a Warning:
+    /// kept, it would vanish silently or move into another file at the next save.
+    /// </summary>
+    protected void HydrateInto<TEntity>(Func<TEntity> createEntity, Func<TEntity, bool> belongsToFile) where TEntity : Entity
     {
         var snapshots = Root.entityData.entitySnapshots;
         if (snapshots == null) return;
@@ -137,12 +158,15 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
         var created = new List<TEntity>(snapshots.Count);
         try
         {
-            foreach (var snapshot in snapshots)
+            for (var i = 0; i < snapshots.Count; i++)
             {
+                var snapshot = snapshots[i];
                 if (snapshot == null) continue;
                 var entity = createEntity();
                 created.Add(entity);
                 entity.HydrateWith(snapshot);
+                if (entity.GetComponents().Length == 0) Drop(entity, i, "has no components");
+                else if (!belongsToFile(entity)) Drop(entity, i, "does not belong in this file");
             }
         }
         catch
@@ -167,6 +191,15 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     }
 
     private static bool IsDestructed(Entity entity) => HasComponent<Destructed>(entity);
+
+    /// <summary>Storages live in the meta save only.</summary>
+    protected static bool IsStorage(Entity entity) => HasComponent<Code.Meta.Features.Storage.Storage>(entity);
+
+    private void Drop(Entity entity, int index, string why)
+    {
+        entity.Destroy();
+        Logger.Log($"Save file '{FileName}': entity {index} {why}; it was dropped", LogType.Warning, FeatureType.Infrastructure);
+    }
 
     private static bool IsUnreadable(Exception e) =>
         e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException

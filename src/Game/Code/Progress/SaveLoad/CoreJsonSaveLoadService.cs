@@ -28,5 +28,5 @@ public sealed class CoreJsonSaveLoadService : AJsonSaveLoadService<CoreProgressD
 
     protected override void SetEntitySnapshots() => SetSnapshotsOf(_game.GetEntities(), RequiresSave);
 
-    protected override void HydrateEntities() => HydrateInto(_game.CreateEntity);
+    protected override void HydrateEntities() => HydrateInto(_game.CreateEntity, _ => true);
 }

@@ -33,5 +33,5 @@ public sealed class MetaJsonSaveLoadService : AJsonSaveLoadService<MetaProgressD
 
     protected override void SetEntitySnapshots() => SetSnapshotsOf(_meta.GetEntities(), RequiresSave);
 
-    protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity);
+    protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity, RequiresSave);
 }

@@ -25,5 +25,5 @@ public sealed class SettingsJsonSaveLoadService : AJsonSaveLoadService<SettingsP
 
     protected override void SetEntitySnapshots() => SetSnapshotsOf(_meta.GetEntities(), RequiresSettingsSave);
 
-    protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity);
+    protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity, e => RequiresSettingsSave(e) && !IsStorage(e));
 }

@@ -25,5 +25,5 @@ public sealed class TutorialJsonSaveLoadService : AJsonSaveLoadService<TutorialP
 
     protected override void SetEntitySnapshots() => SetSnapshotsOf(_meta.GetEntities(), RequiresTutorialSave);
 
-    protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity);
+    protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity, e => RequiresTutorialSave(e) && !IsStorage(e));
 }

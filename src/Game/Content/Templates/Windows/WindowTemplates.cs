@@ -45,9 +45,9 @@ public static class WindowTemplates
         Add(WindowId.ProblemsPanel, root => Closable(root, WindowId.ProblemsPanel, "Problems"));
         Add(WindowId.ShopWindow, root => Closable(root, WindowId.ShopWindow, "Shop"));
         Add(WindowId.HelpTutorial, root => Closable(root, WindowId.HelpTutorial, "How to Play"));
-        Add(WindowId.RewardScreen, root => Closable(root, WindowId.RewardScreen, "Rewards"));
-        Add(WindowId.StormEventWindow, root => Closable(root, WindowId.StormEventWindow, "Storm Event"));
-        Add(WindowId.EarnMoreHorseshoes, root => Closable(root, WindowId.EarnMoreHorseshoes, "Earn More Horseshoes"));
+        Add(WindowId.RewardScreen, Rewards.RewardTemplates.RewardScreenBuilder());
+        Add(WindowId.StormEventWindow, Rewards.RewardTemplates.StormEventWindow);
+        Add(WindowId.EarnMoreHorseshoes, Shop.ShopTemplates.EarnMoreHorseshoesBuilder());
         return templates;
     }
 

@@ -1,8 +1,12 @@
 using Engine.Ecs;
+using Loggers;
 
 namespace Code.Common.Windows.Systems;
 
-/// <summary>Opens the window of every open request, with its arguments, and marks the request destructed.</summary>
+/// <summary>
+/// Opens the window of every open request, with its arguments, and marks the request destructed. A window
+/// whose open fails is logged and its request consumed all the same, so it is not tried again every frame.
+/// </summary>
 public sealed class OpenWindowByRequestSystem : IExecuteSystem
 {
     private readonly IWindowService _windowService;
@@ -20,8 +24,16 @@ public sealed class OpenWindowByRequestSystem : IExecuteSystem
     {
         foreach (var request in _requests.GetEntities())
         {
-            _windowService.Open(request.WindowId, request.WindowArguments);
+            if (request.isDestructed) continue;
             request.isDestructed = true;
+            try
+            {
+                _windowService.Open(request.WindowId, request.WindowArguments);
+            }
+            catch (Exception e)
+            {
+                Logger.Log($"Window {request.WindowId} could not be opened: {e}", LogType.Exception, FeatureType.UI);
+            }
         }
     }
 }

@@ -9,6 +9,6 @@ public sealed class RewardsService : IRewardsService
     public void ShowRewards(List<AContentData> rewards)
     {
         ArgumentNullException.ThrowIfNull(rewards);
-        CreateMetaEntity.OpenWindowRequest(WindowId.RewardScreen, rewards.Cast<object>().ToArray());
+        CreateMetaEntity.OpenWindowRequest(WindowId.RewardScreen, rewards.SerializeWindowArguments());
     }
 }

@@ -3,6 +3,7 @@ using Code.Common.Extensions;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
 using Code.Meta.Features.Storage.NewGame;
+using Code.Progress;
 using Code.Progress.Data;
 using Code.Progress.SaveLoad;
 using Loggers;
@@ -49,6 +50,10 @@ public sealed class LoadProgressState : SimpleState
         {
             CreateNewMetaProgress();
         }
+        else
+        {
+            CorrectLoadedMetaProgress();
+        }
 
         LoadOrCreate(_coreSaveLoadService);
         LoadOrCreate(_tutorialSaveLoadService);
@@ -58,12 +63,27 @@ public sealed class LoadProgressState : SimpleState
     {
         _metaSaveLoadService.CreateProgress();
         _storageFactory.CreateNewGameStorages();
+        CreateLevel();
+    }
+
+    // A save that parsed may still lack what every game has, or hold balances no play could make.
+    private void CorrectLoadedMetaProgress()
+    {
+        var meta = Contexts.sharedInstance.meta;
+        SavedBalanceCheck.Correct(meta.GetEntities());
+        _storageFactory.CreateMissingStorages();
+        if (meta.GetGroup(MetaMatcher.Level).Count > 0) return;
+
+        CreateLevel();
+        Logger.Log("The meta save held no level entity; level progress starts at level 0, stage 0", LogType.Warning, FeatureType.Infrastructure);
+    }
+
+    private static void CreateLevel() =>
         CreateMetaEntity.Empty()
             .With(x => x.isLevel = true)
             .With(x => x.isRequireSave = true)
             .AddLevelId(0)
             .AddStageId(0);
-    }
 
     private static void LoadOrCreate<T>(ISaveLoadService<T> saveLoadService) where T : ProgressData
     {

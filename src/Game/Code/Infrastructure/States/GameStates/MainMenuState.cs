@@ -5,6 +5,7 @@ using Code.Core.Features.ADs;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.Systems;
 using Code.Meta;
+using Code.Meta.Features.SaveLoad.Systems;
 using Code.Meta.Features.Simulation;
 using Code.Progress.Data;
 using Code.Progress.Provider;
@@ -22,6 +23,7 @@ public sealed class MainMenuState : EndOfFrameExitState, IActualizeState
     private readonly MetaContext _meta;
     private MetaFeature? _metaFeature;
     private ProcessDestructedFeature? _processDestructedFeature;
+    private SaveOnRequestSystem? _pendingSaves;
 
     public MainMenuState(
         ISystemFactory systems,
@@ -45,6 +47,7 @@ public sealed class MainMenuState : EndOfFrameExitState, IActualizeState
         _metaFeature.Initialize();
         _processDestructedFeature = _systems.Create<ProcessDestructedFeature>();
         _processDestructedFeature.Initialize();
+        _pendingSaves = _systems.Create<SaveOnRequestSystem>();
 
         _adsService.Initialize();
 
@@ -68,6 +71,10 @@ public sealed class MainMenuState : EndOfFrameExitState, IActualizeState
 
     protected override void ExitOnEndOfFrame()
     {
+        // Entering a level asks for its save just before leaving; the clean-up below would throw that request away.
+        if (ExitSkippedLastUpdate) _pendingSaves?.Execute();
+        _pendingSaves = null;
+
         _metaFeature?.DeactivateReactiveSystems();
         _metaFeature?.ClearReactiveSystems();
         _processDestructedFeature?.DeactivateReactiveSystems();

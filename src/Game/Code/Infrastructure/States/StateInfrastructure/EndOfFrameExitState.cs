@@ -13,6 +13,12 @@ public abstract class EndOfFrameExitState : IState, IUpdateable, IFixedUpdateabl
 
     protected bool IsExitRequested => _exitPromise != null;
 
+    /// <summary>
+    /// While the exit completes: true when it was asked for from outside, so the last update ran none of the
+    /// state's features and requests made since their last run were never handled.
+    /// </summary>
+    protected bool ExitSkippedLastUpdate { get; private set; }
+
     public virtual void Enter()
     {
     }
@@ -45,8 +51,10 @@ public abstract class EndOfFrameExitState : IState, IUpdateable, IFixedUpdateabl
 
     public void Update()
     {
+        ExitSkippedLastUpdate = IsExitRequested;
         if (!IsExitRequested) OnUpdate();
         if (_exitPromise is { State: PromiseState.Pending } exit) exit.Resolve();
+        ExitSkippedLastUpdate = false;
     }
 
     public void FixedUpdate()

@@ -30,7 +30,7 @@ public sealed class AddHeartsByRequestSystem : IExecuteSystem
 
             foreach (var storage in _storages)
             {
-                storage.ReplaceHearts(storage.Hearts + amount);
+                storage.ReplaceHearts(StorageRules.SaturatingAdd(storage.Hearts, amount));
                 CreateMetaEntity.SaveRequest();
             }
         }

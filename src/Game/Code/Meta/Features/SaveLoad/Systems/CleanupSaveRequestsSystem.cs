@@ -1,24 +1,12 @@
-using Engine.Ecs;
+using Code.Infrastructure.Systems;
 
 namespace Code.Meta.Features.SaveLoad.Systems;
 
 /// <summary>Marks every save request for destruction, handled or not.</summary>
-public sealed class CleanupSaveRequestsSystem : ICleanupSystem
+public sealed class CleanupSaveRequestsSystem : ACleanupRequestsSystem
 {
-    private readonly IGroup<MetaEntity> _requests;
-    private readonly List<MetaEntity> _buffer = new(4);
-
     public CleanupSaveRequestsSystem(MetaContext meta)
+        : base((meta ?? throw new ArgumentNullException(nameof(meta))).GetGroup(MetaMatcher.AllOf(MetaMatcher.SaveRequest, MetaMatcher.SaveType)))
     {
-        ArgumentNullException.ThrowIfNull(meta);
-        _requests = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.SaveRequest, MetaMatcher.SaveType));
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities(_buffer))
-        {
-            request.isDestructed = true;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Code.Meta.Features.Storage;
 using Engine.Ecs;
 
 namespace Code.Meta.Features.Simulation.Systems;
@@ -31,7 +32,7 @@ public sealed class AfkHeartGainSystem : IExecuteSystem
                     continue;
                 }
 
-                int hearts = storage.Hearts + storage.HeartsPerTick;
+                int hearts = StorageRules.SaturatingAdd(storage.Hearts, storage.HeartsPerTick);
                 if (storage.hasMax)
                 {
                     if (storage.Hearts >= storage.Max)

@@ -9,4 +9,10 @@ public interface IStorageFactory
     /// The hearts come from the hearts configuration.
     /// </summary>
     void CreateNewGameStorages();
+
+    /// <summary>
+    /// For a loaded game: makes each of those storages that the meta context lacks, as a new game has it, and
+    /// logs a Warning for each. Returns how many were made.
+    /// </summary>
+    int CreateMissingStorages();
 }

@@ -22,6 +22,12 @@ public sealed class AddAbilityAvailableActivationsByRequestSystem : IExecuteSyst
     {
         foreach (var request in _requests)
         {
+            // Applied already in this frame: the rewards feature runs this system a second time.
+            if (request.isDestructed)
+            {
+                continue;
+            }
+
             request.isDestructed = true;
             int count = request.AbilityAvailableActivations;
             if (!StorageRules.IsValidAmount(count))
@@ -36,7 +42,7 @@ public sealed class AddAbilityAvailableActivationsByRequestSystem : IExecuteSyst
                     continue;
                 }
 
-                storage.ReplaceAbilityAvailableActivations(storage.AbilityAvailableActivations + count);
+                storage.ReplaceAbilityAvailableActivations(StorageRules.SaturatingAdd(storage.AbilityAvailableActivations, count));
                 CreateMetaEntity.SaveRequest();
             }
         }

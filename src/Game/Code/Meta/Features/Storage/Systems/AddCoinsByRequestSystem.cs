@@ -25,6 +25,12 @@ public sealed class AddCoinsByRequestSystem : IExecuteSystem
     {
         foreach (var request in _requests)
         {
+            // Applied already in this frame: the rewards feature runs this system a second time.
+            if (request.isDestructed)
+            {
+                continue;
+            }
+
             request.isDestructed = true;
             int amount = request.Coins;
             if (!StorageRules.IsValidAmount(amount))
@@ -35,7 +41,7 @@ public sealed class AddCoinsByRequestSystem : IExecuteSystem
             foreach (var storage in _storages)
             {
                 int balance = storage.Coins;
-                storage.ReplaceCoins(balance + amount);
+                storage.ReplaceCoins(StorageRules.SaturatingAdd(balance, amount));
                 _records.CreateChangeRequest(EResourceType.Coins, request.StorageValueChangedReason, balance);
                 CreateMetaEntity.SaveRequest();
             }

@@ -25,6 +25,12 @@ public sealed class AddHorseshoesByRequestSystem : IExecuteSystem
     {
         foreach (var request in _requests)
         {
+            // Applied already in this frame: the rewards feature runs this system a second time.
+            if (request.isDestructed)
+            {
+                continue;
+            }
+
             request.isDestructed = true;
             int amount = request.Horseshoes;
             if (!StorageRules.IsValidAmount(amount))
@@ -35,7 +41,7 @@ public sealed class AddHorseshoesByRequestSystem : IExecuteSystem
             foreach (var storage in _storages)
             {
                 int balance = storage.Horseshoes;
-                storage.ReplaceHorseshoes(balance + amount);
+                storage.ReplaceHorseshoes(StorageRules.SaturatingAdd(balance, amount));
                 _records.CreateChangeRequest(EResourceType.Horseshoes, request.StorageValueChangedReason, balance);
                 CreateMetaEntity.SaveRequest();
             }

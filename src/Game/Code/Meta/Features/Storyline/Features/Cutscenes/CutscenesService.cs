@@ -1,22 +1,23 @@
 using Engine.Promises;
+using Engine.Timeline;
 
 namespace Code.Meta.Features.Storyline.Features.Cutscenes;
 
 public sealed class CutscenesService : ICutscenesService
 {
-    public IPromise PlayChapterIntro(ICutsceneDirector director) => PlayFromStart(director);
+    public IPromise PlayChapterIntro(TimelineDirector director) => PlayFromStart(director);
 
-    public IPromise PlayProblemCutscene(ICutsceneDirector director) => PlayFromStart(director);
+    public IPromise PlayProblemCutscene(TimelineDirector director) => PlayFromStart(director);
 
-    private static IPromise PlayFromStart(ICutsceneDirector director)
+    private static IPromise PlayFromStart(TimelineDirector director)
     {
         ArgumentNullException.ThrowIfNull(director);
         var promise = new Promise();
         director.Time = 0;
         director.Evaluate();
 
-        void OnPlayed() => director.Played -= OnPlayed;
-        void OnStopped()
+        void OnPlayed(TimelineDirector _) => director.Played -= OnPlayed;
+        void OnStopped(TimelineDirector _)
         {
             director.Stopped -= OnStopped;
             promise.Resolve();

@@ -1,12 +1,12 @@
-using Code.Meta.Features.Storyline.Features.Cutscenes;
 using Engine.Scenes;
+using Engine.Timeline;
 
 namespace Code.Meta.Features.Storyline.Features.Problems;
 
 /// <summary>View of one problem in the chapter scene: the director of its cutscene and the content shown while the problem is.</summary>
 public class ProblemBehaviour : Behaviour
 {
-    public ICutsceneDirector? Director { get; set; }
+    public TimelineDirector? Director { get; set; }
 
     /// <summary>Active exactly while the problem is shown.</summary>
     public SceneObject? Container { get; set; }

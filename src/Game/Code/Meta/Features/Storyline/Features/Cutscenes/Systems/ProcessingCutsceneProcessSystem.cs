@@ -64,7 +64,7 @@ public sealed class ProcessingCutsceneProcessSystem : IExecuteSystem
                 break;
 
             case EProblemCutsceneSteps.StartCutscene:
-                if (View(problem)?.ProblemBehaviour.Director is not { } director)
+                if (View(problem)?.ProblemBehaviour.Director is not { PlayableAsset: not null } director)
                 {
                     SkipPlay(problem, id, "has no cutscene timeline");
                     break;

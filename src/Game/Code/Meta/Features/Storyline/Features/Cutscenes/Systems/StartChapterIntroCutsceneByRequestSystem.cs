@@ -1,13 +1,13 @@
 using Code.Core.Cameras;
 using Engine.Ecs;
+using Engine.Timeline;
 using Loggers;
 
 namespace Code.Meta.Features.Storyline.Features.Cutscenes.Systems;
 
 /// <summary>
-/// Plays the chapter's intro with the camera in story mode, every window closed and the interface locked. A
-/// scene without an intro view, or an intro without a director, ends the intro at once with a Warning rather
-/// than asking again every frame.
+/// Plays the chapter's intro with the camera in story mode, every window closed and the interface locked. An
+/// intro view without a director starts nothing and locks nothing; the request is consumed with a Warning.
 /// </summary>
 public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
 {
@@ -17,6 +17,7 @@ public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
     private readonly IGroup<MetaEntity> _intros;
     private readonly List<MetaEntity> _buffer = new();
     private readonly PassCallbacks _callbacks = new();
+    private readonly HashSet<int> _warned = new();
 
     public StartChapterIntroCutsceneByRequestSystem(ICutscenesService cutscenes, MetaContext meta)
     {
@@ -36,17 +37,17 @@ public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
             if (chapter is not { isChapter: true, isCurrent: true, isNotSolved: true, isCutsceneRequired: true, isSolving: false }) continue;
 
             var director = Director();
-            int uid = chapter.Uid;
-            chapter.isSolving = true;
             if (director == null)
             {
-                Logger.Log(Logger.Setup($"Chapter {chapter.NumberInQueue} has no intro to play; it counts as watched")
-                    .AddFeatureType(FeatureType.Storyline)
-                    .AddLogType(LogType.Warning));
-                CutsceneRequests.IntroEnd(uid);
+                if (_warned.Add(chapter.Uid))
+                    Logger.Log(Logger.Setup($"The intro of chapter {chapter.NumberInQueue} has no timeline to play; it waits for one")
+                        .AddFeatureType(FeatureType.Storyline)
+                        .AddLogType(LogType.Warning));
                 continue;
             }
 
+            int uid = chapter.Uid;
+            chapter.isSolving = true;
             CutsceneRequests.LockInterface();
             CutsceneRequests.CameraMode(ECameraMode.StoryMode);
             _callbacks.Then(_cutscenes.PlayChapterIntro(director), () =>
@@ -59,10 +60,10 @@ public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
         _callbacks.EndPass();
     }
 
-    private ICutsceneDirector? Director()
+    private TimelineDirector? Director()
     {
         foreach (var intro in _intros)
-            if (intro.CutsceneChapterIntro.Director is { } director) return director;
+            if (intro.CutsceneChapterIntro.Director is { PlayableAsset: not null } director) return director;
         return null;
     }
 }
