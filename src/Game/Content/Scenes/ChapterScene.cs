@@ -12,7 +12,7 @@ namespace Content.Scenes;
 /// <summary>
 /// The scene of one story chapter, named in the story configuration: the meadow farm around and behind the home
 /// screen, a view per problem with its broken and mended looks, its cutscene camera and timeline holder, the horse,
-/// the cast the timelines bind to, the camera rig of the home screen and the scene initializer that the level
+/// the cast the timelines bind to, a holder for the chapter's intro, the camera rig of the home screen and the scene initializer that the level
 /// initializer registers so a meta feature sets the chapter's objects up when it starts.
 /// </summary>
 public sealed class ChapterScene : ISceneBuilder

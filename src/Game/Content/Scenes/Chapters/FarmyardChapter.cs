@@ -8,8 +8,8 @@ public static class FarmyardChapter
 {
     public static ChapterLayout Layout() => new(11, Landmarks,
     [
-        new("MendTheFence", new Vector3(3.6f, 0f, 0.4f), 0f, BrokenFence, Fence),
-        new("ClearThePath", new Vector3(0f, 0f, -3.4f), 0f, LitteredPath, TidyPath),
+        new("MendTheFence", new Vector3(3.6f, 0f, 0.4f), 0f, BrokenFence, Fence, new Vector3(1.6f, 5f, -9f)) { Focus = new Vector3(2.4f, 0.6f, 0f) },
+        new("ClearThePath", new Vector3(0f, 0f, -3.4f), 0f, LitteredPath, TidyPath, new Vector3(2.5f, 5f, -6f)) { Focus = new Vector3(0f, 0f, 2f) },
         new("SweepTheBarn", new Vector3(-0.6f, 0f, 8.2f), 0f, DirtyBarnFloor, SweptBarnFloor, new Vector3(0f, 5f, -10f)),
         new("FillTheTrough", new Vector3(4.6f, 0f, 4.4f), -10f, EmptyTrough, FullTrough),
         new("FixTheGate", new Vector3(1.05f, 0f, 0.4f), 0f, FallenGate, Gate),

@@ -12,7 +12,7 @@ namespace Content.Scenes.Chapters;
 /// <summary>
 /// One problem's view in its chapter: a meta view named after the problem with its tracked state, the broken look
 /// ("Before") standing until the problem's cutscene starts, the mended look ("After") inside the view's container
-/// (which the problem's visibility shows) from the start of its cutscene on, an empty holder for its cutscene timeline and the pose of its cutscene camera.
+/// (which the problem's visibility shows) from the start of its cutscene on, the director of its cutscene and the camera that cutscene cuts to.
 /// </summary>
 public static class ProblemViewBuilder
 {
@@ -32,11 +32,12 @@ public static class ProblemViewBuilder
         var content = props.Empty(view, ContentName, Vector3.Zero);
         var after = props.Empty(content, AfterName, Vector3.Zero);
         spot.After(props, after);
-        props.Empty(view, TimelinePrefix + spot.Name, Vector3.Zero);
+        var holder = props.Empty(view, TimelinePrefix + spot.Name, Vector3.Zero);
         var camera = props.Empty(view, CameraPrefix + spot.Name, spot.Camera);
-        camera.Transform.LookAt(view.Transform.TransformPoint(new Vector3(0f, 1f, 0f)));
+        camera.Transform.LocalRotation = Engine.Mathematics.Rotations.LookRotation(spot.Focus - spot.Camera, Vector3.UnitY);
+        var director = ProblemCutscene.Build(holder, camera, after, spot.Name);
 
-        var problem = view.AddBehaviour(new ProblemBehaviour { Container = content });
+        var problem = view.AddBehaviour(new ProblemBehaviour { Container = content, Director = director });
         var tracked = view.AddBehaviour(new ProblemTrackedBehaviour());
         view.AddBehaviour(new MetaEntityBehaviour());
         view.AddBehaviour(new NameRegistrar { ProblemName = spot.Name });
