@@ -20,18 +20,20 @@ public sealed class ChapterScenesTests
 
     private static List<string> ProblemsOf(ChapterConfig chapter) => chapter.Stages.SelectMany(s => s.Problems).Select(p => p.Name).ToList();
 
+    // Built into a live scene, so every behaviour wakes; no frame runs, so the views wait for a container to bind them.
+    private static SceneObject Build(ChapterScene builder)
+    {
+        var scene = new SceneManager().CreateScene(builder.SceneName);
+        builder.Build(scene);
+        return scene.GetRootObjects().Single(o => o.Name == builder.SceneName);
+    }
+
     [Theory]
     [MemberData(nameof(Chapters))]
     public void Each_chapter_scene_builds_a_view_for_every_problem_with_its_looks_camera_and_timeline_holder(int number)
     {
         var chapter = Story.Chapters[number];
-        var scenes = new SceneManager();
-        GameScenes.RegisterChapters(scenes, Story);
-        scenes.LoadScene(chapter.SceneName, LoadSceneMode.Additive);
-        var runner = new SceneRunner(scenes);
-        for (int i = 0; i < 3; i++) runner.RunFrame(1f / 60f);
-
-        var root = scenes.GetScene(chapter.SceneName)!.GetRootObjects().Single(o => o.Name == chapter.SceneName);
+        var root = Build(new ChapterScene(chapter.SceneName, ProblemsOf(chapter)));
         var problems = root.Transform.Find(ChapterScene.ProblemsName)!;
         Assert.Equal(ProblemsOf(chapter).Select(p => ProblemViewBuilder.ViewPrefix + p), problems.Children.Select(c => c.SceneObject.Name));
         foreach (var name in ProblemsOf(chapter))
@@ -67,13 +69,9 @@ public sealed class ChapterScenesTests
     [Fact]
     public void A_problem_the_layout_does_not_know_still_gets_a_view()
     {
-        var scenes = new SceneManager();
-        scenes.RegisterBuilder("Chapter_9", new ChapterScene("Chapter_9", ["SomethingNew"]));
-        scenes.LoadScene("Chapter_9", LoadSceneMode.Additive);
-        var runner = new SceneRunner(scenes);
-        for (int i = 0; i < 3; i++) runner.RunFrame(1f / 60f);
+        var root = Build(new ChapterScene("Chapter_9", ["SomethingNew"]));
 
-        Assert.NotNull(scenes.FindObject(ProblemViewBuilder.ViewPrefix + "SomethingNew"));
+        Assert.NotNull(root.Transform.Find(ChapterScene.ProblemsName + "/" + ProblemViewBuilder.ViewPrefix + "SomethingNew"));
     }
 
     [Fact]
