@@ -44,11 +44,11 @@ public sealed class HomeCameraRig : Behaviour
     /// <summary>On a window wider than tall: a wider view, nearer, centred higher, so the farm fills the middle.</summary>
     public float WideFieldOfView { get; set; } = 44f;
 
-    public float WideVerticalAxisValue { get; set; } = 18f;
+    public float WideVerticalAxisValue { get; set; } = 15f;
 
-    public float WideLookUp { get; set; } = 2f;
+    public float WideLookUp { get; set; } = -1.5f;
 
-    public float WideDistance { get; set; } = 30f;
+    public float WideDistance { get; set; } = 26f;
 
     public void Construct(ITimeService clock) => _clock = clock;
 
