@@ -129,6 +129,13 @@ internal sealed class GameWorld : IDisposable
         // Views in the open scenes hold their entities until released; the game never needs to, as it ends with them.
         foreach (var view in Scenes.FindBehaviours<Code.Infrastructure.View.MetaEntityBehaviour>(includeInactive: true)) view.ReleaseEntity();
         Launch.Dispose();
+
+        // Board views hold their entities until their scene goes; the process-wide contexts outlive this game.
+        foreach (var entity in Contexts.sharedInstance.game.GetEntities())
+        {
+            if (entity.hasView) entity.View.ReleaseEntity();
+        }
+
         Logger.Reset();
         Contexts.sharedInstance.Reset();
         if (OwnsFolder) Directory.Delete(DataFolder, recursive: true);
