@@ -80,8 +80,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var sorter = obj.AddBehaviour(new Code.Common.Windows.CanvasSortOrderSetter { SortingOrder = Code.Common.Windows.SortingOrder.Tutorial });
 
         var overlay = UiBuilder.CreateStretched("Overlay", obj.Transform).SceneObject.AddBehaviour(new SpriteRTComposerGPU());
-        var pointer = UiBuilder.CreateElement("Pointer", obj.Transform, new Vector2(120f, 120f));
-        pointer.SceneObject.SetActive(false);
+        var pointer = Templates.Tutorial.TutorialTemplates.BuildPointer(obj.Transform);
+        obj.AddBehaviour(new Code.Meta.Features.Tutorial.TutorialUpdater());
 
         return obj.AddBehaviour(new TutorialInitializer
         {

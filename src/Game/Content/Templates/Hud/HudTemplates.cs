@@ -60,7 +60,7 @@ public static class HudTemplates
         [UiKeyPrefix + CoreUIFactory.EmptyStage] = new(CoreUIFactory.EmptyStage, root => Marker(root, won: false)),
         [UiKeyPrefix + CoreUIFactory.WonStageLine] = new(CoreUIFactory.WonStageLine, root => Line(root, MeadowPalette.Gold)),
         [UiKeyPrefix + CoreUIFactory.EmptyStageLine] = new(CoreUIFactory.EmptyStageLine, root => Line(root, EmptyLine)),
-        [UiKeyPrefix + CoreUIFactory.Hint] = new(CoreUIFactory.Hint, HintBubble),
+        [UiKeyPrefix + CoreUIFactory.Hint] = new(CoreUIFactory.Hint, Tutorial.TutorialTemplates.HintBubble),
     };
 
     public static IReadOnlyDictionary<string, Sprite> CreateAbilityIcons() => new Dictionary<string, Sprite>(StringComparer.Ordinal)
@@ -221,16 +221,6 @@ public static class HudTemplates
         // Spans from one marker's centre to the next; the markers cover its ends.
         root.AddBehaviour(new RectTransform { SizeDelta = new Vector2(MarkerSize + MarkerSpacing, 14f) });
         UiKit.Box(root, color, cornerRadius: 7f, raycastTarget: false);
-    }
-
-    private static void HintBubble(SceneObject root)
-    {
-        var rect = root.AddBehaviour(new RectTransform { SizeDelta = new Vector2(760f, 190f) });
-        Rimmed(rect, FaceEdge, MeadowPalette.Cream, 40f, 6f);
-        var text = UiBuilder.CreateStretched("Text", rect.Transform);
-        text.Stretch(left: 36f, right: 36f, top: 20f, bottom: 20f);
-        var label = UiKit.Text(text.SceneObject, "", 50f, MeadowPalette.Text);
-        root.AddBehaviour(new HintBehaviour { Text = label });
     }
 
     private static readonly Lazy<Sprite> StarSprite = new(() => IconSprites.Paint("Star mark", p =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Common.Windows.Buttons;
 using Code.Infrastructure.Loading;
 using Code.Meta.Features.Configs.Story;
+using Code.Meta.UI.Behaviours;
 using Code.Meta.UI.Problems;
 using Code.Meta.UI.Views;
 using Content.Templates.Counters;
@@ -48,7 +49,7 @@ public static class StoryPanelTemplate
         var list = UiBuilder.CreateElement("ProblemsWindow", panel.Transform, new Vector2(Width, height - CardHeight - Spacing));
         list.SceneObject.AddBehaviour(new VerticalLayoutGroup { Spacing = Spacing, ChildAlignment = Alignment.UpperCenter });
         var window = list.SceneObject.AddBehaviour(new ProblemsWindow { Id = Code.Common.Windows.WindowId.ProblemsPanel });
-        for (int i = 0; i < bars; i++) window.Items.Add(Bar(list.Transform));
+        for (int i = 0; i < bars; i++) window.Items.Add(Bar(list.Transform, i));
         return window;
     }
 
@@ -61,7 +62,7 @@ public static class StoryPanelTemplate
         var chapterLabel = UiKit.Text(chapter.SceneObject, "Chapter 1", 58f, MeadowPalette.BrownDark, Alignment.MiddleLeft);
 
         var count = UiBuilder.CreateStretched("Count", card.Transform);
-        count.Stretch(left: 44f, right: 44f, bottom: CardHeight / 2f, top: 18f);
+        count.Stretch(left: 44f, right: 150f, bottom: CardHeight / 2f, top: 18f);
         var countLabel = UiKit.Text(count.SceneObject, "0/0", 54f, MeadowPalette.Text, Alignment.MiddleRight);
 
         var bar = UiBuilder.CreateStretched("ProgressBar", card.Transform);
@@ -69,6 +70,7 @@ public static class StoryPanelTemplate
         var slider = UiKit.ProgressBar(bar.SceneObject, MeadowPalette.MeadowLight, MeadowPalette.Meadow, cornerRadius: 23f);
         var progress = bar.SceneObject.AddBehaviour(new CustomProgressBar { ProgressBar = slider });
 
+        Tutorial.TutorialTemplates.BuildHelpButton(card.Transform);
         return card.SceneObject.AddBehaviour(new ChapterProblemsProgressView
         {
             ChapterLabel = chapterLabel,
@@ -77,7 +79,10 @@ public static class StoryPanelTemplate
         });
     }
 
-    private static ProblemBar Bar(Transform parent)
+    /// <summary>The tutorials' highlight id of the first bar; its buy button adds "-button".</summary>
+    public const string FirstBarHighlightId = "problem-1";
+
+    private static ProblemBar Bar(Transform parent, int index)
     {
         var card = Card(BarName, parent, new Vector2(Width, BarHeight));
 
@@ -88,8 +93,8 @@ public static class StoryPanelTemplate
         var solve = UiBuilder.CreateElement(SolveButtonName, card.Transform, new Vector2(230f, 92f));
         solve.SetAnchor(new Vector2(1f, 0.5f));
         solve.AnchoredPosition = new Vector2(-24f - 115f, 0f);
-        UiKit.Box(solve.SceneObject, MeadowPalette.Meadow, cornerRadius: 46f);
-        var button = solve.SceneObject.AddBehaviour(new Button());
+        var solveFace = UiKit.Box(solve.SceneObject, MeadowPalette.Meadow, cornerRadius: 46f);
+        var button = solve.SceneObject.AddBehaviour(new CustomButton());
         solve.SceneObject.AddBehaviour(new SimpleButtonAnimator { Button = button });
 
         var icon = UiBuilder.CreateElement("Horseshoe", solve.Transform, new Vector2(70f, 70f));
@@ -100,6 +105,12 @@ public static class StoryPanelTemplate
         var price = UiBuilder.CreateStretched("Price", solve.Transform);
         price.Stretch(left: 96f, right: 20f);
         var priceLabel = UiKit.Text(price.SceneObject, "1", 54f, MeadowPalette.ButtonText);
+
+        if (index == 0)
+        {
+            card.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = FirstBarHighlightId, Images = [card.SceneObject.GetBehaviour<Image>()!] });
+            card.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = FirstBarHighlightId + "-button", Images = [solveFace] });
+        }
 
         var bar = card.SceneObject.AddBehaviour(new ProblemBar { Description = description, Price = priceLabel, Solve = button });
         card.SceneObject.SetActive(false);
