@@ -34,6 +34,18 @@ public interface IPainter
 
     /// <summary>Width in pixels of the text at the given size.</summary>
     float MeasureText(string text, float size);
+
+    /// <summary>
+    /// Limits what is drawn next to a window rectangle (top-left corner, y down), until <see cref="ClearClip"/>.
+    /// A painter that cannot clip draws everything.
+    /// </summary>
+    void SetClip(float x, float y, float width, float height)
+    {
+    }
+
+    void ClearClip()
+    {
+    }
 }
 
 /// <summary>Draws one frame; called by a windowed host between begin and end of drawing.</summary>

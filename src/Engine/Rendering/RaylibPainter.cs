@@ -57,5 +57,15 @@ internal sealed class RaylibPainter : IPainter, IDisposable
     public float MeasureText(string text, float size) =>
         Raylib.MeasureTextEx(_fonts.Font, text, size, _fonts.Spacing(size)).X;
 
+    // Scissor edges are whole pixels; rounding both edges the same way keeps neighbouring clips edge to edge.
+    public void SetClip(float x, float y, float width, float height)
+    {
+        int left = (int)MathF.Round(x), top = (int)MathF.Round(y);
+        int right = (int)MathF.Round(x + width), bottom = (int)MathF.Round(y + height);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    public void ClearClip() => Raylib.EndScissorMode();
+
     public void Dispose() => _fonts.Dispose();
 }

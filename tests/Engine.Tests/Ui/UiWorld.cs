@@ -102,6 +102,10 @@ internal sealed class RecordingPainter : IPainter
         Calls.Add(new Call("region", new Rect(x, y, width, height), tint, Sprite: sprite, Source: new Rect(sourceX, sourceY, sourceWidth, sourceHeight)));
 
     public float MeasureText(string text, float size) => text.Length * size * 0.5f;
+
+    public void SetClip(float x, float y, float width, float height) => Calls.Add(new Call("clip", new Rect(x, y, width, height), default));
+
+    public void ClearClip() => Calls.Add(new Call("unclip", default, default));
 }
 
 internal static class RectAssert

@@ -81,6 +81,29 @@ public sealed class HudPlayTests : IDisposable
         Assert.Equal(["EmptyStageLine"], row.Lines.Select(c => c.Name));
     }
 
+    [Fact]
+    public void Highlighting_the_play_button_shades_the_home_screen_around_it_and_the_button_still_takes_the_tap()
+    {
+        _world.StartToMainMenu();
+        var composer = _world.Scenes.FindAllObjects().Single(o => o.Name == "Overlay").GetBehaviour<Code.Meta.UI.Behaviours.SpriteRTComposerGPU>()!;
+        Assert.False(composer.SceneObject.ActiveSelf);
+
+        var images = _world.Resolve<IUiService>().GetHighlightObjects(MainMenuScene.PlayHighlightId);
+        _world.Resolve<Code.Infrastructure.Tutorial.ITutorialService>().HighlightObjects(images);
+        _world.Frame();
+
+        Assert.True(composer.SceneObject.ActiveInHierarchy);
+        var draw = Assert.Single(composer.Target!.Draws);
+        Assert.Equal(0, draw.Pass);
+        // The tutorial canvas is laid out like the interface, 1080x1920 units onto a texture of 1080x1920 pixels.
+        Assert.Equal(MainMenuScene.PlayButtonCentre.X, draw.Viewport.X + draw.Viewport.Width / 2f, 1f);
+        Assert.Equal(MainMenuScene.PlayButtonCentre.Y, draw.Viewport.Y + draw.Viewport.Height / 2f, 1f);
+
+        _world.Tap(MainMenuScene.PlayButtonName);
+        _world.RunUntilState("Stage Loop State");
+        Assert.Empty(_world.Errors);
+    }
+
     private string Label(string name) => _world.Scenes.FindObject(name)!.GetBehaviour<Engine.Ui.Label>()!.Text;
 
     private AbilityButtonView View(EAbilityType type) =>

@@ -15,6 +15,9 @@ public sealed class Canvas : Behaviour
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>The stencil variants of materials that the graphics under this canvas share.</summary>
+    public StencilMaterialCache StencilMaterials { get; } = new();
+
     /// <summary>For a nested canvas: sort by this canvas's own <see cref="SortingOrder"/> rather than draw inside its parent canvas.</summary>
     public bool OverrideSorting { get; set; }
 

@@ -8,6 +8,8 @@ namespace Engine.Ui;
 public sealed class UiRenderer
 {
     private readonly UiSnapshot _snapshot = new();
+    private readonly List<IReadOnlyList<Rect>> _masks = new();
+    private readonly List<Rect> _clips = new();
 
     /// <summary>
     /// Sizes the canvases to the window, lays them out and draws every graphic. Text is measured
@@ -26,20 +28,41 @@ public sealed class UiRenderer
         }
         metrics ??= new PainterTextMetrics(painter);
         var items = _snapshot.Rebuild(scenes).Items;
+        var window = new Rect(0f, 0f, width, height);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (!item.Drawn) continue;
             var m = item.Placement.Mapping;
             var context = new GraphicDrawContext(painter, metrics, item.ScreenRect, item.Placement.Local.Size,
                 new Vector2(MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY)), item.Alpha, item.Graphic.StateTint);
-            try
+            if (!UiSnapshot.IsClipped(item))
             {
-                item.Graphic.Draw(context);
+                Draw(scenes, item.Graphic, context);
+                continue;
             }
-            catch (Exception e)
+
+            // Masks become clip rectangles: the graphic is drawn once into each part of the screen its stencil test passes.
+            _snapshot.MasksOf(item, _masks);
+            StencilRegion.Compute(_masks, item.Graphic.MaterialForRendering, window, _clips);
+            foreach (var clip in _clips)
             {
-                scenes.ExceptionHandler(e);
+                painter.SetClip(clip.X, clip.Y, clip.Width, clip.Height);
+                Draw(scenes, item.Graphic, context);
+                painter.ClearClip();
             }
+        }
+    }
+
+    private static void Draw(SceneManager scenes, Graphic graphic, in GraphicDrawContext context)
+    {
+        try
+        {
+            graphic.Draw(context);
+        }
+        catch (Exception e)
+        {
+            scenes.ExceptionHandler(e);
         }
     }
 }

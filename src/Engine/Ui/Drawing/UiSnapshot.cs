@@ -15,12 +15,26 @@ internal sealed class UiSnapshot
     private readonly List<Item> _items = new();
     private readonly List<Layer> _layers = new();
     private readonly Stack<Layer> _spareLayers = new();
+    private readonly List<MaskLink> _masks = new();
+    private readonly Stack<List<Rect>> _spareRects = new();
 
     /// <summary>Graphics in drawing order: the first is drawn first, the last lies on top.</summary>
     public IReadOnlyList<Item> Items => _items;
 
     internal readonly record struct Item(Graphic Graphic, Placement Placement, Rect ScreenRect, float Alpha, bool Raycastable,
-        GraphicRaycaster? Raycaster, int SortingOrder, int Depth);
+        GraphicRaycaster? Raycaster, int SortingOrder, int Depth, int Mask = -1, bool Drawn = true);
+
+    /// <summary>Whether the item is limited by masks or its own stencil test.</summary>
+    public static bool IsClipped(in Item item) =>
+        StencilRegion.IsClipped(item.Graphic.MaterialForRendering.StencilComparison, item.Mask < 0 ? 0 : 1);
+
+    /// <summary>The rectangles of the masks that enclose the item, outermost first.</summary>
+    public void MasksOf(in Item item, List<IReadOnlyList<Rect>> masks)
+    {
+        masks.Clear();
+        for (int link = item.Mask; link >= 0; link = _masks[link].Parent) masks.Add(_masks[link].Rects);
+        masks.Reverse();
+    }
 
     public UiSnapshot Rebuild(SceneManager scenes)
     {
@@ -31,6 +45,12 @@ internal sealed class UiSnapshot
         }
         _layers.Clear();
         _items.Clear();
+        foreach (var link in _masks)
+        {
+            link.Rects.Clear();
+            _spareRects.Push(link.Rects);
+        }
+        _masks.Clear();
 
         var canvases = scenes.Registered<Canvas>();
         for (int i = 0; i < canvases.Count; i++)
@@ -40,14 +60,14 @@ internal sealed class UiSnapshot
             var obj = canvas.SceneObject;
             var parent = obj.Transform.Parent?.SceneObject;
             var groups = parent == null ? GroupState.Open : CanvasGroup.Combined(parent);
-            Visit(scenes, obj, canvas.ScreenPlacement, groups, NearestRaycaster(parent), NewLayer(scenes, canvas), isRoot: true);
+            Visit(scenes, obj, canvas.ScreenPlacement, groups, NearestRaycaster(parent), NewLayer(scenes, canvas), -1, isRoot: true);
         }
 
         _layers.Sort();
         foreach (var layer in _layers)
         foreach (var d in layer.Drafts)
             _items.Add(new Item(d.Graphic, d.Placement, d.Placement.ScreenRect, d.Alpha, d.Raycastable, d.Raycaster,
-                layer.Canvas!.SortingOrder, _items.Count));
+                layer.Canvas!.SortingOrder, _items.Count, d.Mask, d.Drawn));
         return this;
     }
 
@@ -59,12 +79,20 @@ internal sealed class UiSnapshot
             var item = _items[i];
             if (item.Raycaster != raycaster || !item.Raycastable) continue;
             if (!item.Graphic.IsHitAt(point, item.ScreenRect)) continue;
+            if (IsClipped(item) && !AllowsHit(item, point)) continue;
             results.Add(new RaycastResult(item.Graphic, raycaster, point, item.SortingOrder, item.Depth));
         }
     }
 
+    private bool AllowsHit(in Item item, Vector2 point)
+    {
+        var masks = new List<IReadOnlyList<Rect>>();
+        MasksOf(item, masks);
+        return StencilRegion.Allows(point, masks, item.Graphic.MaterialForRendering);
+    }
+
     private void Visit(SceneManager scenes, SceneObject obj, Placement placement, GroupState groups, GraphicRaycaster? raycaster,
-        Layer layer, bool isRoot)
+        Layer layer, int mask, bool isRoot)
     {
         if (!isRoot && obj.GetBehaviour<Canvas>() is { } canvas)
         {
@@ -74,6 +102,7 @@ internal sealed class UiSnapshot
         groups = groups.Apply(obj);
         if (obj.GetBehaviour<GraphicRaycaster>() is { } own) raycaster = own;
 
+        var ownMask = obj.GetBehaviour<Mask>() is { Enabled: true } m ? m : null;
         var behaviours = obj.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
@@ -81,7 +110,19 @@ internal sealed class UiSnapshot
             if (behaviour.IsDestroyed || !behaviour.Enabled) continue;
             if (behaviour is Selectable selectable) selectable.RefreshTint(groups.Interactable);
             else if (behaviour is Graphic graphic)
-                layer.Drafts.Add(new Draft(graphic, placement, groups.Alpha, graphic.RaycastTarget && groups.BlocksRaycasts, raycaster));
+            {
+                bool drawn = ownMask == null || ownMask.ShowMaskGraphic || !ReferenceEquals(ownMask.Graphic, graphic);
+                layer.Drafts.Add(new Draft(graphic, placement, groups.Alpha, graphic.RaycastTarget && groups.BlocksRaycasts, raycaster, mask, drawn));
+            }
+        }
+
+        // What lies below a mask is limited to the shape of the mask's graphic, within the masks above it.
+        if (ownMask != null)
+        {
+            var rects = _spareRects.Count > 0 ? _spareRects.Pop() : new List<Rect>();
+            if (ownMask.Graphic is { Enabled: true } maskGraphic) maskGraphic.GetStencilRects(placement.ScreenRect, rects);
+            _masks.Add(new MaskLink(mask, rects));
+            mask = _masks.Count - 1;
         }
 
         UiGeometry.ArrangeChildren(obj, placement.Local);
@@ -90,7 +131,7 @@ internal sealed class UiSnapshot
         {
             var child = children[i].SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
-            Visit(scenes, child, UiGeometry.PlaceChild(placement, child), groups, raycaster, layer, isRoot: false);
+            Visit(scenes, child, UiGeometry.PlaceChild(placement, child), groups, raycaster, layer, mask, isRoot: false);
         }
     }
 
@@ -123,7 +164,11 @@ internal sealed class UiSnapshot
         key.Reverse();
     }
 
-    private readonly record struct Draft(Graphic Graphic, Placement Placement, float Alpha, bool Raycastable, GraphicRaycaster? Raycaster);
+    private readonly record struct Draft(Graphic Graphic, Placement Placement, float Alpha, bool Raycastable, GraphicRaycaster? Raycaster,
+        int Mask, bool Drawn);
+
+    /// <summary>One mask on the way down: its rectangles and the mask above it (−1 for none).</summary>
+    private readonly record struct MaskLink(int Parent, List<Rect> Rects);
 
     /// <summary>A canvas that sorts on its own, with the graphics drawn as part of it.</summary>
     private sealed class Layer : IComparable<Layer>

@@ -11,6 +11,10 @@ namespace Engine.Ui;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    private UiMaterial _material = UiMaterial.Default;
+    private UiMaterial? _renderingMaterial;
+    private bool _materialDirty = true;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The pointer can hit this graphic (and so the button it belongs to).</summary>
@@ -20,6 +24,43 @@ public abstract class Graphic : Behaviour
     public Color StateTint { get; internal set; } = Color.White;
 
     public RectTransform? RectTransform => GetBehaviour<RectTransform>();
+
+    /// <summary>The material the graphic is given; the modifiers beside it may draw it with another.</summary>
+    public UiMaterial Material
+    {
+        get => _material;
+        set
+        {
+            _material = value ?? UiMaterial.Default;
+            SetMaterialDirty();
+        }
+    }
+
+    /// <summary>The material after every modifier on the object had its say; asked again only once marked dirty.</summary>
+    public UiMaterial MaterialForRendering
+    {
+        get
+        {
+            if (_renderingMaterial != null && !_materialDirty) return _renderingMaterial;
+            var material = _material;
+            foreach (var behaviour in SceneObject.Behaviours)
+                if (behaviour is IMaterialModifier modifier && behaviour.Enabled && !behaviour.IsDestroyed)
+                    material = modifier.GetModifiedMaterial(material);
+            _renderingMaterial = material;
+            _materialDirty = false;
+            return material;
+        }
+    }
+
+    /// <summary>Asks the modifiers for the rendering material again before the next draw.</summary>
+    public void SetMaterialDirty() => _materialDirty = true;
+
+    /// <summary>The window rectangles this graphic covers when it shapes a mask; all of its rectangle unless a graphic says otherwise.</summary>
+    public virtual void GetStencilRects(Rect screenRect, List<Rect> rects)
+    {
+        ArgumentNullException.ThrowIfNull(rects);
+        rects.Add(screenRect);
+    }
 
     /// <summary>Where the graphic is in window pixels (top-left corner, y down).</summary>
     public Rect GetScreenRect() => UiGeometry.Resolve(SceneObject).ScreenRect;

@@ -129,34 +129,8 @@ public class Image : Graphic
 
     private static void DrawSliced(in GraphicDrawContext context, Sprite sprite, Rect rect, Color color)
     {
-        var b = sprite.Border;
+        // Borders are sprite pixels, one canvas unit each.
         var r = sprite.Rect;
-        // Borders are sprite pixels, one canvas unit each; they shrink together when the box is too small for them.
-        float left = b.Left * context.Scale.X, right = b.Right * context.Scale.X;
-        float top = b.Top * context.Scale.Y, bottom = b.Bottom * context.Scale.Y;
-        if (left + right > rect.Width && left + right > 0)
-        {
-            float k = rect.Width / (left + right);
-            left *= k;
-            right *= k;
-        }
-        if (top + bottom > rect.Height && top + bottom > 0)
-        {
-            float k = rect.Height / (top + bottom);
-            top *= k;
-            bottom *= k;
-        }
-        float[] srcX = { r.X, r.X + b.Left, r.X + r.Width - b.Right, r.X + r.Width };
-        float[] srcY = { r.Y, r.Y + b.Top, r.Y + r.Height - b.Bottom, r.Y + r.Height };
-        float[] dstX = { rect.X, rect.X + left, rect.XMax - right, rect.XMax };
-        float[] dstY = { rect.Y, rect.Y + top, rect.YMax - bottom, rect.YMax };
-        for (int row = 0; row < 3; row++)
-        for (int column = 0; column < 3; column++)
-        {
-            float dw = dstX[column + 1] - dstX[column], dh = dstY[row + 1] - dstY[row];
-            float sw = srcX[column + 1] - srcX[column], sh = srcY[row + 1] - srcY[row];
-            if (dw <= 0 || dh <= 0 || sw <= 0 || sh <= 0) continue;
-            context.Painter.DrawSpriteRegion(sprite, srcX[column], srcY[row], sw, sh, dstX[column], dstY[row], dw, dh, color);
-        }
+        NineSlice.Draw(context.Painter, sprite, new Rect(r.X, r.Y, r.Width, r.Height), sprite.Border, rect, context.Scale, color);
     }
 }

@@ -63,7 +63,7 @@ public sealed class CoreScene : ISceneBuilder
 
         PauseButton(hud.Transform);
         HudTemplates.BuildAbilityButtons(hud.Transform);
-        SceneUi.AddSceneContext(scene, ui.Initializer);
+        SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene));
     }
 
     private static void PauseButton(Transform parent)

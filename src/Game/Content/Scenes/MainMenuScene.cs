@@ -51,7 +51,7 @@ public sealed class MainMenuScene : ISceneBuilder
         hud.StartButton = PlayButton(hud.Transform);
         MinibarTemplates.BuildMinibar(hud.Transform);
 
-        var tutorial = TutorialCanvas(scene);
+        var tutorial = SceneUi.AddTutorialCanvas(scene);
         SceneUi.AddSceneContext(scene, ui.Initializer, tutorial);
     }
 
@@ -68,27 +68,5 @@ public sealed class MainMenuScene : ISceneBuilder
         var text = UiKit.Text(label.SceneObject, "LEVEL 1", 84f, MeadowPalette.ButtonText);
         label.SceneObject.AddBehaviour(new PlayButtonView { Label = text });
         return button;
-    }
-
-    // The tutorial's own canvas over the interface: its overlay and pointer, both hidden until a tutorial runs.
-    private static TutorialInitializer TutorialCanvas(Scene scene)
-    {
-        var obj = scene.CreateObject("TutorialCanvas");
-        var canvas = obj.AddBehaviour(new Canvas());
-        obj.AddBehaviour(new CanvasScaler { MatchWidthOrHeight = 0.5f });
-        obj.AddBehaviour(new RectTransform());
-        var sorter = obj.AddBehaviour(new Code.Common.Windows.CanvasSortOrderSetter { SortingOrder = Code.Common.Windows.SortingOrder.Tutorial });
-
-        var overlay = UiBuilder.CreateStretched("Overlay", obj.Transform).SceneObject.AddBehaviour(new SpriteRTComposerGPU());
-        var pointer = Templates.Tutorial.TutorialTemplates.BuildPointer(obj.Transform);
-        obj.AddBehaviour(new Code.Meta.Features.Tutorial.TutorialUpdater());
-
-        return obj.AddBehaviour(new TutorialInitializer
-        {
-            SpriteRTComposerGPU = overlay,
-            Pointer = pointer,
-            Canvas = canvas,
-            CanvasSortOrderSetter = sorter,
-        });
     }
 }

@@ -3,6 +3,8 @@ using Code.Common.Windows;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.SceneInitializers;
 using Code.Meta.UI.Behaviours;
+using Content.Shaders;
+using Content.Templates.Kit;
 using Engine.Scenes;
 using Engine.Ui;
 
@@ -57,6 +59,47 @@ internal sealed class SceneUi
         var installer = scene.CreateObject("SceneContext").AddBehaviour(new SceneInitializationInstaller());
         installer.Initializers.AddRange(initializers);
         return installer;
+    }
+
+    /// <summary>
+    /// The tutorial's own canvas over the interface, hidden until a tutorial highlights something: the highlight composer
+    /// with a shade cut away where the highlighted images are (the composition is the shade's mask, the shade draws
+    /// outside it), and the pointer. The canvas has no raycaster, so taps pass to the interface below.
+    /// </summary>
+    public static TutorialInitializer AddTutorialCanvas(Scene scene)
+    {
+        var obj = scene.CreateObject("TutorialCanvas");
+        var canvas = obj.AddBehaviour(new Canvas());
+        obj.AddBehaviour(new CanvasScaler { MatchWidthOrHeight = 0.5f });
+        var root = obj.AddBehaviour(new RectTransform());
+        var sorter = obj.AddBehaviour(new CanvasSortOrderSetter { SortingOrder = SortingOrder.Tutorial });
+
+        var overlay = UiBuilder.CreateStretched("Overlay", obj.Transform);
+        var spotlight = UiBuilder.CreateStretched("Spotlight", overlay.Transform);
+        var composition = spotlight.SceneObject.AddBehaviour(new RawImage { RaycastTarget = false });
+        spotlight.SceneObject.AddBehaviour(new Mask { ShowMaskGraphic = false });
+        var shade = UiBuilder.CreateStretched("Shade", spotlight.Transform);
+        shade.SceneObject.AddBehaviour(new Image { Color = MeadowPalette.Shade, RaycastTarget = false });
+        shade.SceneObject.AddBehaviour(new UIInverseMask());
+        var corners = UiBuilder.CreateStretched("HoleCorners", overlay.Transform);
+        corners.SceneObject.AddBehaviour(new HighlightHoleCorners { Composition = composition, Color = MeadowPalette.Shade, RaycastTarget = false });
+        var composer = overlay.SceneObject.AddBehaviour(new SpriteRTComposerGPU
+        {
+            DesignRoot = root,
+            PreviewTarget = composition,
+            SliceShader = new NineSliceBlitShader(),
+        });
+
+        var pointer = Templates.Tutorial.TutorialTemplates.BuildPointer(obj.Transform);
+        obj.AddBehaviour(new Code.Meta.Features.Tutorial.TutorialUpdater());
+
+        return obj.AddBehaviour(new TutorialInitializer
+        {
+            SpriteRTComposerGPU = composer,
+            Pointer = pointer,
+            Canvas = canvas,
+            CanvasSortOrderSetter = sorter,
+        });
     }
 
     /// <summary>An element whose centre sits at <paramref name="centre"/>, in canvas units from the lower-left corner.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Code.Common.Audio;
 using Code.Common.Windows.Buttons;
 using Code.Core.Features.Abilities;
 using Code.Core.Features.Hints;
@@ -98,7 +99,7 @@ public static class HudTemplates
         shadow.Stretch(top: 12f, bottom: -12f);
         UiKit.Box(shadow.SceneObject, Shadow, cornerRadius: 48f, raycastTarget: false);
         var edge = UiBuilder.CreateStretched("Edge", rect.Transform);
-        UiKit.Box(edge.SceneObject, FaceEdge, cornerRadius: 48f, raycastTarget: false);
+        var outline = UiKit.Box(edge.SceneObject, FaceEdge, cornerRadius: 48f, raycastTarget: false);
         var faceRect = UiBuilder.CreateStretched("Background", rect.Transform);
         faceRect.Stretch(left: 7f, right: 7f, top: 7f, bottom: 11f);
         var background = UiKit.Box(faceRect.SceneObject, Face, cornerRadius: 42f);
@@ -109,21 +110,28 @@ public static class HudTemplates
 
         var button = obj.AddBehaviour(new Button());
         obj.AddBehaviour(new SimpleButtonAnimator { Button = button });
+        obj.AddBehaviour(new ButtonAudioSender());
+        var counter = CounterBadge(rect.Transform);
+        var price = PriceChip(rect.Transform);
+        var infinity = InfinityBadge(rect.Transform);
+        var padlock = Padlock(rect.Transform);
         var view = obj.AddBehaviour(new AbilityButtonView
         {
             Type = type,
             Button = button,
             Background = background,
             Icon = icon,
-            ActivationCounterView = CounterBadge(rect.Transform),
-            CoinsPriceView = PriceChip(rect.Transform),
-            InfinityView = InfinityBadge(rect.Transform),
-            LockView = Padlock(rect.Transform),
+            ActivationCounterView = counter,
+            CoinsPriceView = price,
+            InfinityView = infinity,
+            LockView = padlock,
         });
         obj.AddBehaviour(new AbilityButtonRegister { View = view });
+        // A highlight lights the whole button with whichever badge it shows; the pointer aims at the button itself.
+        var badges = new[] { counter.SceneObject, price.SceneObject, infinity, padlock }.Select(b => b.GetBehaviour<Image>()!);
         string id = HighlightId(type);
-        obj.AddBehaviour(new HighlightImagesRegister { Id = id, Images = [background, icon] });
-        obj.AddBehaviour(new HighlightImagesRegister { Id = id + "-button", Images = [background] });
+        obj.AddBehaviour(new HighlightImagesRegister { Id = id, Images = [outline, .. badges] });
+        obj.AddBehaviour(new HighlightImagesRegister { Id = id + "-button", Images = [outline] });
         return view;
     }
 

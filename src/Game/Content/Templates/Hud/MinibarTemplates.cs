@@ -1,4 +1,5 @@
 using System.Numerics;
+using Code.Common.Audio;
 using Code.Meta.UI.HUD.Minibar;
 using Content.Templates.Counters;
 using Content.Templates.Kit;
@@ -22,13 +23,13 @@ public static class MinibarTemplates
 
     public static MinibarView BuildMinibar(Transform parent)
     {
-        var rect = UiBuilder.CreateElement("Minibar", parent, new Vector2(SceneUiWidth, BarHeight));
-        rect.SetAnchor(new Vector2(0.5f, 0f));
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.AnchorMin = new Vector2(0f, 0f);
+        // Across the whole bottom edge, however wide the window.
+        var rect = UiBuilder.CreateElement("Minibar", parent);
+        rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, BarHeight);
+        rect.AnchoredPosition = Vector2.Zero;
         UiKit.Box(rect.SceneObject, MeadowPalette.BrownDark);
         var top = UiBuilder.CreateStretched("Wood", rect.Transform);
         top.Stretch(top: 10f);
@@ -40,15 +41,14 @@ public static class MinibarTemplates
         return view;
     }
 
-    private const float SceneUiWidth = 1080f;
-
     private static MinibarButtonView Button(Transform parent, string name, EMinibarButtonType type, string text, Sprite icon, float x)
     {
         var rect = UiBuilder.CreateElement(name, parent, ButtonSize);
         rect.AnchoredPosition = new Vector2(x, 0f);
-        var hit = rect.SceneObject.AddBehaviour(new Image { Color = Color.Clear });
-        _ = hit;
+        // A clear image takes the taps over the whole button.
+        rect.SceneObject.AddBehaviour(new Image { Color = Color.Clear });
         var button = rect.SceneObject.AddBehaviour(new Button());
+        rect.SceneObject.AddBehaviour(new ButtonAudioSender());
 
         var active = Look(rect.Transform, "Active", text, icon, lit: true);
         var inactive = Look(rect.Transform, "Inactive", text, icon, lit: false);
