@@ -82,12 +82,13 @@ public sealed class TutorialService : ITutorialService
         _spriteRTComposerGPU.Hide();
     }
 
-    public void ShowTutorial(string id)
+    public void ShowTutorial(string id) => Start(id, () => TutorialHelper.GetChain(id));
+
+    /// <summary>Starts a script given as its commands, under a name for the log.</summary>
+    public void ShowTutorial(string id, List<TutorialCommand> commands)
     {
-        _metaSaveLoad.SaveProgress();
-        Logger.Log("Start tutorial: " + id, FeatureType.Meta);
-        _currentTutorial = TutorialHelper.GetChain(id);
-        DoCommands();
+        ArgumentNullException.ThrowIfNull(commands);
+        Start(id, () => commands);
     }
 
     public void UpdateCurrentTutorial()
@@ -177,6 +178,15 @@ public sealed class TutorialService : ITutorialService
         if (!Behaviour.IsAlive(_pointer) || !Behaviour.IsAlive(_canvas)) return;
         _pointer!.AnchoredPosition = _canvas!.ScreenToLocalPoint(screen);
         _pointer.SceneObject.SetActive(true);
+    }
+
+    // A script still running is dropped as it is; its listeners stay registered and fire into nothing.
+    private void Start(string id, Func<List<TutorialCommand>> script)
+    {
+        _metaSaveLoad.SaveProgress();
+        Logger.Log("Start tutorial: " + id, FeatureType.Meta);
+        _currentTutorial = script();
+        DoCommands();
     }
 
     private void DoCommands()

@@ -9,4 +9,13 @@ public abstract class TutorialCommand
     public abstract void Do(ITutorialService tutorialService);
 
     public virtual bool IsDone() => true;
+
+    /// <summary>The keyword and the arguments, as a script lists them: "hint-cell 1, 1".</summary>
+    public override string ToString()
+    {
+        var arguments = Arguments;
+        return arguments.Count == 0 ? ID : ID + " " + string.Join(", ", arguments);
+    }
+
+    protected virtual IReadOnlyList<object> Arguments => [];
 }

@@ -22,4 +22,6 @@ public sealed class TutorialGiveRewardCommand : TutorialCommand
         CreateMetaEntity.AddAbilityActivationsRequest(_count, _ability);
         tutorialService.RewardsService.ShowRewards([new AbilityContentData(_count, _ability)]);
     }
+
+    protected override IReadOnlyList<object> Arguments => [_ability, _count];
 }

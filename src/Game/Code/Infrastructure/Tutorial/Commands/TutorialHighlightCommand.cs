@@ -27,4 +27,6 @@ public sealed class TutorialHighlightCommand : TutorialCommand
         _tutorialService.SetPointer(_highlightId + PointerSuffix);
         return _highlighted;
     }
+
+    protected override IReadOnlyList<object> Arguments => [_highlightId];
 }

@@ -19,4 +19,6 @@ public sealed class TutorialHintAbilityCommand : TutorialCommand
         CreateGameEntity.Empty()
             .With(x => x.isHighlight = true)
             .AddAbilityType(_ability);
+
+    protected override IReadOnlyList<object> Arguments => [_ability];
 }

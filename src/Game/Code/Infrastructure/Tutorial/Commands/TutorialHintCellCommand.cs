@@ -22,4 +22,6 @@ public sealed class TutorialHintCellCommand : TutorialCommand
             .With(x => x.isHighlight = true)
             .With(x => x.isUnhighlightOnMatchObjectCollect = true)
             .AddCellPosition(new Vector2Int(_x, _y));
+
+    protected override IReadOnlyList<object> Arguments => [_x, _y];
 }

@@ -15,4 +15,6 @@ public sealed class TutorialInfinityAbilityCommand : TutorialCommand
     }
 
     public override void Do(ITutorialService tutorialService) => CreateGameEntity.InfinityAbilityRequest(_ability);
+
+    protected override IReadOnlyList<object> Arguments => [_ability];
 }

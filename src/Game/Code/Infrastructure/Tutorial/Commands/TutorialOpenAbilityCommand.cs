@@ -15,4 +15,6 @@ public sealed class TutorialOpenAbilityCommand : TutorialCommand
     }
 
     public override void Do(ITutorialService tutorialService) => CreateMetaEntity.UnlockAbilityRequest(_abilityType);
+
+    protected override IReadOnlyList<object> Arguments => [_abilityType];
 }

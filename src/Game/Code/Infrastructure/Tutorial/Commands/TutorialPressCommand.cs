@@ -18,4 +18,6 @@ public sealed class TutorialPressCommand : TutorialCommand
         tutorialService.UiService.ClearRules();
         tutorialService.UiService.AddRaycastRules(new NameRule(_id));
     }
+
+    protected override IReadOnlyList<object> Arguments => [_id];
 }

@@ -15,4 +15,6 @@ public sealed class TutorialRemoveInfinityAbilityCommand : TutorialCommand
     }
 
     public override void Do(ITutorialService tutorialService) => CreateGameEntity.RemoveInfinityAbilityRequest(_ability);
+
+    protected override IReadOnlyList<object> Arguments => [_ability];
 }

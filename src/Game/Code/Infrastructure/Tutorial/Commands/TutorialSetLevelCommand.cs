@@ -19,4 +19,6 @@ public sealed class TutorialSetLevelCommand : TutorialCommand
             .With(x => x.isChangeRequest = true)
             .With(x => x.isDestructed = true)
             .AddLevelName(_levelId);
+
+    protected override IReadOnlyList<object> Arguments => [_levelId];
 }

@@ -18,4 +18,6 @@ public sealed class TutorialShowHintCommand : TutorialCommand
         CreateGameEntity.Empty()
             .With(x => x.isHint = true)
             .AddText(_text);
+
+    protected override IReadOnlyList<object> Arguments => [_text];
 }

@@ -13,4 +13,6 @@ public sealed class TutorialShowWindowCommand : TutorialCommand
     }
 
     public override void Do(ITutorialService tutorialService) => tutorialService.WindowService.Open(_windowId, null);
+
+    protected override IReadOnlyList<object> Arguments => [_windowId];
 }

@@ -14,4 +14,6 @@ public sealed class TutorialWaitClickCommand : TutorialWaitCommand
     }
 
     protected override void Subscribe(IUiService uiService) => uiService.AddButtonCallback(_buttonId, this);
+
+    protected override IReadOnlyList<object> Arguments => [_buttonId];
 }
