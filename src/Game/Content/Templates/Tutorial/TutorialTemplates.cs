@@ -32,7 +32,8 @@ public static class TutorialTemplates
     private static readonly Color Skin = Color.FromHex("#FFFBEF");
     private static readonly Color Crease = Color.FromHex("#D9C7A8");
 
-    private static readonly Lazy<Sprite> HandSprite = new(PaintHand);
+    private static readonly Lazy<Sprite> HandSprite = new(() => PaintHand(mirrored: false));
+    private static readonly Lazy<Sprite> MirroredHandSprite = new(() => PaintHand(mirrored: true));
 
     /// <summary>
     /// The pointer under <paramref name="canvasRoot"/>, hidden: its own point is the pointed spot, the hand rests below
@@ -46,11 +47,19 @@ public static class TutorialTemplates
         var ringImage = UiKit.Box(ring.SceneObject, Color.White, 20f, raycastTarget: false);
 
         var hand = UiBuilder.CreateElement("Hand", pointer.Transform, new Vector2(HandSize, HandSize));
-        hand.SceneObject.AddBehaviour(new Image { Sprite = HandSprite.Value, RaycastTarget = false });
+        var handImage = hand.SceneObject.AddBehaviour(new Image { Sprite = HandSprite.Value, RaycastTarget = false });
         var rest = new Vector2(-Fingertip.X, Fingertip.Y) * HandSize + new Vector2(14f, -14f);
         hand.AnchoredPosition = rest;
 
-        pointer.SceneObject.AddBehaviour(new PointerBob { Hand = hand, Rest = rest, Ring = ringImage });
+        pointer.SceneObject.AddBehaviour(new PointerBob
+        {
+            Hand = hand,
+            Rest = rest,
+            Ring = ringImage,
+            HandImage = handImage,
+            HandSprite = HandSprite.Value,
+            MirroredHandSprite = MirroredHandSprite.Value,
+        });
         pointer.SceneObject.SetActive(false);
         return pointer;
     }
@@ -127,9 +136,10 @@ public static class TutorialTemplates
         layout.Panel.AnchoredPosition = new Vector2(0f, 500f + layout.Panel.SizeDelta.Y / 2f);
     }
 
-    // A hand pointing up and to the left, its index finger out, on a green cuff; drawn upright and turned a quarter.
-    private static Sprite PaintHand() => IconSprites.Paint("Pointer hand", p =>
+    // A hand pointing up and to the left (or right), its index finger out, on a green cuff; drawn upright and turned.
+    private static Sprite PaintHand(bool mirrored) => IconSprites.Paint(mirrored ? "Pointer hand, mirrored" : "Pointer hand", point =>
     {
+        var p = mirrored ? new Vector2(-point.X, point.Y) : point;
         const float c = 0.70710678f;
         // Into the upright hand's space: the finger points to -y there.
         var q = new Vector2(p.X * c - p.Y * c, p.X * c + p.Y * c) / 0.86f;

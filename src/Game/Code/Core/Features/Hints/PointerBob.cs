@@ -18,6 +18,16 @@ public sealed class PointerBob : Behaviour
 
     public Vector2 Rest { get; set; }
 
+    /// <summary>The hand's picture, and its mirror image, shown from the left side when the spot lies in the right half.</summary>
+    public Image? HandImage { get; set; }
+
+    public Engine.Rendering.Sprite? HandSprite { get; set; }
+
+    public Engine.Rendering.Sprite? MirroredHandSprite { get; set; }
+
+    /// <summary>True while the hand comes from the left, so it stays on screen near the right edge.</summary>
+    public bool Mirrored { get; private set; }
+
     /// <summary>Unit direction from the rest place toward the spot.</summary>
     public Vector2 Toward { get; set; } = Vector2.Normalize(new Vector2(-1f, 1f));
 
@@ -55,7 +65,11 @@ public sealed class PointerBob : Behaviour
         float t = Phase / Period;
         // In quickly, out slowly: a tap rather than a sway.
         float lean = t < 0.35f ? Smooth(t / 0.35f) : 1f - Smooth((t - 0.35f) / 0.65f);
-        if (Hand != null) Hand.AnchoredPosition = Rest + Toward * (Reach * lean);
+        Mirrored = GetBehaviour<RectTransform>() is { AnchoredPosition.X: > 0f };
+        var flip = Mirrored ? new Vector2(-1f, 1f) : Vector2.One;
+        if (Hand != null) Hand.AnchoredPosition = flip * (Rest + Toward * (Reach * lean));
+        var sprite = Mirrored ? MirroredHandSprite : HandSprite;
+        if (HandImage != null && sprite != null && HandImage.Sprite != sprite) HandImage.Sprite = sprite;
         if (Ring?.RectTransform is { } ring)
         {
             // The ring starts as the hand arrives.
