@@ -17,6 +17,8 @@ public sealed class TutorialPlayTests : IDisposable
 
     private ITutorialService Tutorial => _world.Resolve<ITutorialService>();
 
+    private bool TutorialCanvasShown => ((TutorialService)Tutorial).CanvasRect!.SceneObject.ActiveSelf;
+
     private bool HelpOpen => _world.Resolve<IWindowService>().WindowsActiveStates[WindowId.HelpTutorial];
 
     private int Horseshoes => Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).Horseshoes;
@@ -43,8 +45,13 @@ public sealed class TutorialPlayTests : IDisposable
 
             _world.Tap(StoryPanelTemplate.SolveButtonName);
             _world.RunUntil(() => Horseshoes == 2 - purchase, $"purchase {purchase} to be paid");
-            // The purchase's cutscene runs with the interface locked; the script goes on when it is back.
+            // The purchase's cutscene runs with the interface locked and the tutorial's canvas hidden; the script goes on when it is back.
+            _world.RunUntil(() => Contexts.sharedInstance.meta.GetEntities().Any(e => e.isDisableUi), "the cutscene to lock the interface");
+            _world.Frame();
+            Assert.False(TutorialCanvasShown);
             _world.RunUntil(() => !Contexts.sharedInstance.meta.GetEntities().Any(e => e.isDisableUi), "the cutscene to end");
+            _world.Frame();
+            Assert.True(TutorialCanvasShown);
             _world.Frames(5);
         }
 
