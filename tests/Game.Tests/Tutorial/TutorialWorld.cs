@@ -105,6 +105,8 @@ internal sealed class TutorialWorld
         public void SetCameraMode(ECameraMode mode) => throw new NotSupportedException();
 
         public IPromise StartCameraTransition(ECameraMode to) => throw new NotSupportedException();
+
+        public void OnStageBuilt() => throw new NotSupportedException();
     }
 
     // The bubble from the game's own template, without the static data behind the real factory.

@@ -211,7 +211,6 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IRandomService>().To<EngineRandomService>();
         bindings.Bind<ICollisionRegistry>().To<CollisionRegistry>();
         bindings.Bind<IPhysicsService>().To<PhysicsService>();
-        bindings.Bind<Code.Core.Input.Services.IInputService>().To<Code.Core.Input.Service.RaycastLockInputService>();
         bindings.Bind<ITimeService>().To<EngineTimeService>();
         bindings.Bind<ISceneLoader>().To<SceneLoader>();
         bindings.Bind<IStorageService>().To<StorageService>();
