@@ -94,6 +94,8 @@ public static class HudTemplates
         var rect = UiBuilder.CreateElement(ButtonName(type), parent, new Vector2(AbilityButtonSize, AbilityButtonSize));
         rect.AnchoredPosition = position;
         var obj = rect.SceneObject;
+        // The button's own object takes the tap, so a rule naming the button lets it through.
+        UiKit.Box(obj, Color.Clear, cornerRadius: 48f);
 
         var shadow = UiBuilder.CreateStretched("Shadow", rect.Transform);
         shadow.Stretch(top: 12f, bottom: -12f);
@@ -102,13 +104,14 @@ public static class HudTemplates
         var outline = UiKit.Box(edge.SceneObject, FaceEdge, cornerRadius: 48f, raycastTarget: false);
         var faceRect = UiBuilder.CreateStretched("Background", rect.Transform);
         faceRect.Stretch(left: 7f, right: 7f, top: 7f, bottom: 11f);
-        var background = UiKit.Box(faceRect.SceneObject, Face, cornerRadius: 42f);
+        var background = UiKit.Box(faceRect.SceneObject, Face, cornerRadius: 42f, raycastTarget: false);
 
         var iconRect = UiBuilder.CreateElement("Icon", rect.Transform, new Vector2(150f, 150f));
         iconRect.AnchoredPosition = new Vector2(0f, 10f);
         var icon = iconRect.SceneObject.AddBehaviour(new Image { RaycastTarget = false });
 
-        var button = obj.AddBehaviour(new Button());
+        // Presses are reported by the button's name, for the lessons that wait on it.
+        var button = obj.AddBehaviour(new CustomButton());
         obj.AddBehaviour(new SimpleButtonAnimator { Button = button });
         obj.AddBehaviour(new ButtonAudioSender());
         var counter = CounterBadge(rect.Transform);
