@@ -164,6 +164,16 @@ public sealed class TutorialServiceTests : LoggerTestBase
         Assert.Contains(Lines, l => l == "There is no highlight object in pool with id: 'help-button'");
     }
 
+    [Fact]
+    public void A_pointer_record_without_images_leaves_the_pointer_hidden()
+    {
+        _world.Ui.AddObjectsInHighlightObjectPool(new HighlightObject("empty-button", []));
+
+        Service.SetPointer("empty-button");
+
+        Assert.False(_world.Pointer.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

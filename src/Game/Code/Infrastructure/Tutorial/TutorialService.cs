@@ -141,7 +141,9 @@ public sealed class TutorialService : ITutorialService
     public void SetPointer(string highlightId)
     {
         if (!UiService.ExistHighlightObjects(highlightId)) return;
-        PlacePointer(UiService.GetHighlightObjects(highlightId)[0].GetScreenRect().Center);
+        // A record without images gives no place to point at; the pointer stays where it was.
+        var images = UiService.GetHighlightObjects(highlightId);
+        if (images.Length > 0) PlacePointer(images[0].GetScreenRect().Center);
     }
 
     public void UnsetPointer()
