@@ -74,6 +74,7 @@ public sealed class GameLaunch : IDisposable
         HudTemplates.Register(catalog);
         BoardTemplates.Register(catalog, sounds);
         Content.Templates.Abilities.AbilityEffectTemplates.Register(catalog);
+        Content.Templates.Horses.HorseTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
