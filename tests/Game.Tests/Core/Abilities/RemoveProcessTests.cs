@@ -101,6 +101,18 @@ public sealed class RemoveProcessTests : SharedContextsTestBase
     }
 
     [Theory]
+    [InlineData(4f, 1f, 1f)]
+    [InlineData(1.25f, 0.5f, 0.875f)]
+    [InlineData(0f, 0.2f, 0.44f)]
+    public void A_flying_block_thins_and_draws_out_near_the_hole(float distance, float width, float length)
+    {
+        var scale = StretchBlocksIntoBlackHoleSystem.Scale(distance);
+
+        Assert.Equal(width, scale.X, 4);
+        Assert.Equal(length, scale.Z, 4);
+    }
+
+    [Theory]
     [InlineData(5f, 1f)]
     [InlineData(20f, 2f)]
     public void A_block_flies_from_rest_faster_and_faster_into_the_hole(float distance, float seconds)

@@ -27,6 +27,7 @@ public sealed class RemoveFeature : Feature
         Add(systems.Create<PauseProcessingRemoveProcessSystem>());
         Add(systems.Create<CreateMoveRequestMatchObjectsByPrepareToRemoveProcessSystem>());
         Add(systems.Create<ReplaceMovementPointForMatchObjectByRequestSystem>());
+        Add(systems.Create<StretchBlocksIntoBlackHoleSystem>());
         Add(systems.Create<EndProcessingPrepareToRemoveProcessSystem>());
         Add(systems.Create<EndProcessingRemoveSystem>());
         Add(systems.Create<SetCameraNormalModeWithProcessedRemoveSystem>());
