@@ -63,7 +63,9 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
             bindings.Bind<Code.Common.Scenes.ISceneService>().FromInstance(Scenes);
             bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
-                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; })));
+                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), args => { AbilityUsages.Add((Code.Core.Features.Abilities.EAbilityType)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), args => { AbilityPurchases.Add((Code.Core.Features.Abilities.EAbilityType)args[0]!); return null; })));
             bindings.Bind<ILevelStaticDataService>().FromInstance(
                 FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
@@ -116,6 +118,11 @@ public sealed class MetaHarness : IDisposable
 
     /// <summary>The problem names reported as "problem_end", in order.</summary>
     public List<string> ProblemEnds { get; } = new();
+
+    /// <summary>The abilities counted as used and as bought, in order.</summary>
+    public List<Code.Core.Features.Abilities.EAbilityType> AbilityUsages { get; } = new();
+
+    public List<Code.Core.Features.Abilities.EAbilityType> AbilityPurchases { get; } = new();
 
     public FakeTutorialService Tutorial { get; } = new();
 

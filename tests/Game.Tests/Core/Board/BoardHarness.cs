@@ -107,6 +107,11 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
             bindings.Bind<IStageCreator>().To<StageCreator>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), _ => null),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), _ => null)));
         });
     }
 
