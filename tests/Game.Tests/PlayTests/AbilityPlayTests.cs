@@ -69,7 +69,7 @@ public sealed class AbilityPlayTests : IDisposable
         _world.RunUntil(() => BoardBlocks().Any(b => b.isActive), "blocks that can go");
     }
 
-    // Stands in for the ability button and the request checks: a request that passed, gone after its frame.
+    // A request born accepted, as the last-chance button makes its own: the checks and prices are the pipeline's tests.
     private void Use(EAbilityType ability)
     {
         var request = Game.CreateEntity()
@@ -77,8 +77,6 @@ public sealed class AbilityPlayTests : IDisposable
             .With(x => x.isAbilityRequest = true)
             .With(x => x.isSuccess = true);
         _world.Frame();
-        Assert.True(request.isActive);
-        request.Destroy();
     }
 
     private static MetaEntity Camera() => Contexts.sharedInstance.meta.GetEntities().Single(e => e.hasCameraMode);

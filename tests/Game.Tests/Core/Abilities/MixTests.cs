@@ -58,8 +58,6 @@ public sealed class MixTests : SharedContextsTestBase
 
         var request = Request();
         Frames(1);
-        Assert.True(request.isActive);
-        request.Destroy(); // the request pipeline's cleanup
         Assert.Equal([EAbilityType.Mix], _board.AbilityUses);
         var process = _board.Game.GetEntities().Single(e => e.isMix && e.isProcess);
         var deal = new Dictionary<int, int>(process.IdsAndCellIds);
@@ -85,8 +83,6 @@ public sealed class MixTests : SharedContextsTestBase
 
         var request = Request();
         Frames(1);
-        Assert.True(request.isActive);
-        request.Destroy();
 
         Assert.Equal([EAbilityType.Mix], _board.AbilityUses);
         Assert.Empty(_board.Game.GetEntities().Single(e => e.isMix && e.isProcess).IdsAndCellIds);

@@ -40,9 +40,7 @@ public sealed class RemoveProcessTests : SharedContextsTestBase
 
         var request = Request(EAbilityType.Remove);
         _board.Run(1);
-        Assert.True(request.isActive);
         Assert.Equal([EAbilityType.Remove], _board.AbilityUses);
-        request.Destroy(); // the request pipeline's cleanup
         var process = Shared.game.GetEntities().Single(e => e.isRemove && e.isProcess);
         var order = process.FinalRemoveObjects.ToList();
         Assert.Equal(ids.Order(), order.Order());

@@ -90,8 +90,6 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IUiService>().To<UiService>();
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
-            bindings.Bind<IAnalyticsService>().FromInstance(FakeOf<IAnalyticsService>.Answering(
-                (nameof(IAnalyticsService.CountAbilityUsage), args => { AbilityUses.Add((EAbilityType)args[0]!); return null; })));
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
             bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
             bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
@@ -112,6 +110,11 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
             bindings.Bind<IStageCreator>().To<StageCreator>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), args => { AbilityUses.Add((EAbilityType)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), _ => null)));
         });
     }
 

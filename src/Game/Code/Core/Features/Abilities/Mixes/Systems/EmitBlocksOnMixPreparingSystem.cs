@@ -1,27 +1,13 @@
-using Code.Common.Entity;
-using Code.Common.Extensions;
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Configs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Mixes.Systems;
 
-/// <summary>During a Mix no other ability starts; taps stay open.</summary>
-public sealed class EmitBlocksOnMixPreparingSystem : IExecuteSystem
+/// <summary>Holds off other abilities while a Mix process plays.</summary>
+public sealed class EmitBlocksOnMixPreparingSystem : EmitBlocksOnPreparingSystem
 {
-    private readonly IGroup<GameEntity> _processes;
-
     public EmitBlocksOnMixPreparingSystem(GameContext game)
+        : base(game, GameMatcher.Mix, AbilitiesAnimationsLength.MIX_ANIMATION_LENGTH, blocksBoard: false)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _processes = game.GetGroup(MixProcesses.Processes(GameMatcher.Preparing));
-    }
-
-    public void Execute()
-    {
-        foreach (var _ in _processes)
-        {
-            CreateGameEntity.Empty()
-                .With(x => x.isBlockAbilities = true)
-                .AddSelfDestructTimer(MixProcesses.AnimationLength);
-        }
     }
 }

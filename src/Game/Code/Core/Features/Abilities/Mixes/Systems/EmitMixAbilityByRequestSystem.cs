@@ -1,35 +1,20 @@
 using Code.Common.Analytics;
-using Code.Common.Entity;
-using Code.Common.Extensions;
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Mixes.Systems;
 
-/// <summary>Every checked Mix request starts a Mix; it needs nothing on the board, so it is always paid.</summary>
-public sealed class EmitMixAbilityByRequestSystem : IExecuteSystem
+/// <summary>Starts a Mix process for every successful Mix request.</summary>
+public sealed class EmitMixAbilityByRequestSystem : EmitAbilityProcessSystem
 {
-    private readonly IGroup<GameEntity> _requests;
-    private readonly IAnalyticsService _analytics;
-    private readonly List<GameEntity> _buffer = new(4);
-
     public EmitMixAbilityByRequestSystem(GameContext game, IAnalyticsService analytics)
+        : base(game, analytics, EAbilityType.Mix)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
-        _requests = game.GetGroup(GameMatcher.AllOf(GameMatcher.AbilityType, GameMatcher.AbilityRequest, GameMatcher.Success));
     }
 
-    public void Execute()
+    protected override void Emit(GameEntity request, GameEntity process)
     {
-        foreach (var request in _requests.GetEntities(_buffer))
-        {
-            if (request.AbilityType != EAbilityType.Mix) continue;
-            CreateGameEntity.Empty()
-                .With(x => x.isMix = true)
-                .With(x => x.isProcess = true)
-                .With(x => x.isPreparing = true);
-            request.isActive = true;
-            _analytics.CountAbilityUsage(request.AbilityType);
-        }
+        // Mix always acts, so emitting is what starts it.
+        request.isActive = true;
+        process.isMix = true;
     }
 }

@@ -1,6 +1,12 @@
-using Code.Core.Features.Abilities.Systems;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Mixes.Systems;
 
-public sealed class EndPreparingAndStartProcessingMixSystem(GameContext game)
-    : StartProcessingPreparedSystem(game, MixProcesses.Processes(GameMatcher.Preparing));
+/// <summary>Ends the first frame of a Mix process.</summary>
+public sealed class EndPreparingAndStartProcessingMixSystem : EndPreparingAbilitySystem
+{
+    public EndPreparingAndStartProcessingMixSystem(GameContext game)
+        : base(game, GameMatcher.Mix, startProcessing: true)
+    {
+    }
+}

@@ -1,25 +1,13 @@
-using Code.Core.Features.Cooldowns;
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Configs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Mixes.Systems;
 
-public sealed class PutOnCooldownMixRequestSystem : IExecuteSystem
+/// <summary>Times a new Mix process by its animation.</summary>
+public sealed class PutOnCooldownMixRequestSystem : PutOnCooldownAbilitySystem
 {
-    private readonly IGroup<GameEntity> _processes;
-
     public PutOnCooldownMixRequestSystem(GameContext game)
+        : base(game, GameMatcher.Mix, AbilitiesAnimationsLength.MIX_ANIMATION_LENGTH, 0f, 1.2f, 5.9f)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _processes = game.GetGroup(MixProcesses.Processes(GameMatcher.Preparing));
-    }
-
-    public void Execute()
-    {
-        foreach (var process in _processes)
-        {
-            process.PutOnCooldown(MixProcesses.AnimationLength);
-            process.ReplaceStepTimings(MixProcesses.StepTimings());
-            process.ReplaceEmitedSteps(new List<int>());
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Code.Core.Features.Abilities.Configs;
 using System.Numerics;
 using Code.Common.Entity;
 using Code.Common.Extensions;
@@ -33,7 +34,7 @@ public sealed class CreateRemoveVisualSystem : IExecuteSystem
                 .With(x => x.isActive = true)
                 .AddViewTemplate(_views.For(_staticData.GetAbilityTemplate(EAbilityType.Remove)))
                 .AddWorldPosition(Position)
-                .AddSelfDestructTimer(RemoveRequests.AnimationLength);
+                .AddSelfDestructTimer(AbilitiesAnimationsLength.REMOVE_ANIMATION_LENGTH);
         }
     }
 }

@@ -1,29 +1,13 @@
-using Code.Common.Entity;
-using Code.Common.Extensions;
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Configs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Removes.Systems;
 
-/// <summary>While the blocks fly, no other ability starts, taps are ignored and the slots stay as they are.</summary>
-public sealed class EmitBlocksOnRemovePreparingSystem : IExecuteSystem
+/// <summary>Holds off other abilities and the board while a Remove process plays.</summary>
+public sealed class EmitBlocksOnRemovePreparingSystem : EmitBlocksOnPreparingSystem
 {
-    private readonly IGroup<GameEntity> _processes;
-
     public EmitBlocksOnRemovePreparingSystem(GameContext game)
+        : base(game, GameMatcher.Remove, AbilitiesAnimationsLength.REMOVE_ANIMATION_LENGTH, blocksBoard: true)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _processes = game.GetGroup(RemoveRequests.Processes(GameMatcher.Preparing));
-    }
-
-    public void Execute()
-    {
-        foreach (var _ in _processes)
-        {
-            CreateGameEntity.Empty()
-                .With(x => x.isBlockAbilities = true)
-                .With(x => x.isBlockInput = true)
-                .With(x => x.isBlockRearrange = true)
-                .AddSelfDestructTimer(RemoveRequests.AnimationLength);
-        }
     }
 }

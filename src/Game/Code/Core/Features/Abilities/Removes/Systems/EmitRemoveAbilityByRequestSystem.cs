@@ -1,38 +1,21 @@
 using Code.Common.Analytics;
-using Code.Common.Entity;
-using Code.Common.Extensions;
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Removes.Systems;
 
-/// <summary>A Remove request that found its blocks starts the Remove process, which takes the request's lists.</summary>
-public sealed class EmitRemoveAbilityByRequestSystem : IExecuteSystem
+/// <summary>Starts a Remove process with the blocks chosen for it.</summary>
+public sealed class EmitRemoveAbilityByRequestSystem : EmitAbilityProcessSystem
 {
-    private readonly IGroup<GameEntity> _requests;
-    private readonly IAnalyticsService _analytics;
-    private readonly List<GameEntity> _buffer = new(4);
-
     public EmitRemoveAbilityByRequestSystem(GameContext game, IAnalyticsService analytics)
+        : base(game, analytics, EAbilityType.Remove, GameMatcher.Active, GameMatcher.FinalRemoveObjects, GameMatcher.FinalRemoveObjectsFromCells, GameMatcher.MatchObjectType)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
-        _requests = game.GetGroup(RemoveRequests.Requests(
-            GameMatcher.FinalRemoveObjects, GameMatcher.FinalRemoveObjectsFromCells, GameMatcher.MatchObjectType, GameMatcher.Active));
     }
 
-    public void Execute()
+    protected override void Emit(GameEntity request, GameEntity process)
     {
-        foreach (var request in _requests.GetEntities(_buffer))
-        {
-            if (!RemoveRequests.IsRemove(request)) continue;
-            CreateGameEntity.Empty()
-                .With(x => x.isRemove = true)
-                .With(x => x.isProcess = true)
-                .With(x => x.isPreparing = true)
-                .AddFinalRemoveObjects(request.FinalRemoveObjects)
-                .AddFinalRemoveObjectsFromCells(request.FinalRemoveObjectsFromCells)
-                .AddMatchObjectType(request.MatchObjectType);
-            _analytics.CountAbilityUsage(request.AbilityType);
-        }
+        process.isRemove = true;
+        process.AddFinalRemoveObjects(new List<int>(request.FinalRemoveObjects));
+        process.AddFinalRemoveObjectsFromCells(new List<int>(request.FinalRemoveObjectsFromCells));
+        process.AddMatchObjectType(request.MatchObjectType);
     }
 }

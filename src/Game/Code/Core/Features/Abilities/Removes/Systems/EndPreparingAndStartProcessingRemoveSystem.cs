@@ -1,6 +1,12 @@
-using Code.Core.Features.Abilities.Systems;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Removes.Systems;
 
-public sealed class EndPreparingAndStartProcessingRemoveSystem(GameContext game)
-    : StartProcessingPreparedSystem(game, RemoveRequests.Processes(GameMatcher.Preparing));
+/// <summary>Ends the first frame of a Remove process.</summary>
+public sealed class EndPreparingAndStartProcessingRemoveSystem : EndPreparingAbilitySystem
+{
+    public EndPreparingAndStartProcessingRemoveSystem(GameContext game)
+        : base(game, GameMatcher.Remove, startProcessing: true)
+    {
+    }
+}

@@ -1,19 +1,12 @@
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Removes.Systems;
 
-public sealed class EndProcessingRemoveSystem : IExecuteSystem
+/// <summary>Finishes a Remove process when its animation is over.</summary>
+public sealed class EndProcessingRemoveSystem : EndProcessingOnCooldownUpSystem
 {
-    private readonly IGroup<GameEntity> _processes;
-
     public EndProcessingRemoveSystem(GameContext game)
+        : base(game, GameMatcher.Remove)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _processes = game.GetGroup(RemoveRequests.Processes(GameMatcher.CooldownUp));
-    }
-
-    public void Execute()
-    {
-        foreach (var process in _processes) process.isProcessed = true;
     }
 }

@@ -1,26 +1,13 @@
-using Code.Core.Features.Cooldowns;
-using Engine.Ecs;
+using Code.Core.Features.Abilities.Configs;
+using Code.Core.Features.Abilities.Systems.Processes;
 
 namespace Code.Core.Features.Abilities.Removes.Systems;
 
-/// <summary>Times the new Remove process, with one step when its blocks start to leave.</summary>
-public sealed class PutOnCooldownRemoveRequestSystem : IExecuteSystem
+/// <summary>Times a new Remove process by its animation.</summary>
+public sealed class PutOnCooldownRemoveRequestSystem : PutOnCooldownAbilitySystem
 {
-    private readonly IGroup<GameEntity> _processes;
-
     public PutOnCooldownRemoveRequestSystem(GameContext game)
+        : base(game, GameMatcher.Remove, AbilitiesAnimationsLength.REMOVE_ANIMATION_LENGTH, 0f, 3.5f)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _processes = game.GetGroup(RemoveRequests.Processes(GameMatcher.Preparing));
-    }
-
-    public void Execute()
-    {
-        foreach (var process in _processes)
-        {
-            process.PutOnCooldown(RemoveRequests.AnimationLength);
-            process.ReplaceStepTimings(new List<float> { 0f, RemoveRequests.LeaveTiming });
-            process.ReplaceEmitedSteps(new List<int>());
-        }
     }
 }

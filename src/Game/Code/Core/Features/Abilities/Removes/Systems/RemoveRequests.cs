@@ -8,12 +8,7 @@ public static class RemoveRequests
     /// <summary>How many blocks of one colour the ability takes.</summary>
     public const int Quantity = 3;
 
-    /// <summary>Seconds the ability runs: its process, its blocker and its black hole.</summary>
-    public const float AnimationLength = 6f;
-
-    /// <summary>When the blocks start to leave, and the gap between them.</summary>
-    public const float LeaveTiming = 3.5f;
-
+    /// <summary>The gap between the blocks as they leave.</summary>
     public const float LeaveInterval = 0.1f;
 
     public static bool IsRemove(GameEntity request) => request.AbilityType == EAbilityType.Remove;
