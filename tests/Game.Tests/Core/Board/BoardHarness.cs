@@ -244,7 +244,13 @@ public sealed class BoardHarness : IDisposable
         return FakeOf<IStaticDataService>.Answering(
             (nameof(IStaticDataService.GetCellsConfig), _ => cells),
             (nameof(IStaticDataService.GetMatchObjectsConfig), _ => sets),
-            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey));
+            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey),
+            (nameof(IStaticDataService.GetLevelTemplate), args => (ELevelObjectType)args[0]! switch
+            {
+                ELevelObjectType.Pipe => BoardObjectTemplates.PipeKey,
+                ELevelObjectType.Pin => BoardObjectTemplates.PinKey,
+                _ => BoardObjectTemplates.BarrelKey,
+            }));
     }
 
     private sealed class CountingIds : IIdentifierService
