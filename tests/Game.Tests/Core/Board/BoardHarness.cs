@@ -131,10 +131,13 @@ public sealed class BoardHarness : IDisposable
     public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     /// <summary>Builds the stage of <paramref name="rows"/> as the stage-enter state does, then starts the stage loop's features.</summary>
-    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll)
+    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll) => Build(Stage(rows, win));
+
+    /// <summary>Builds <paramref name="stage"/> as the stage-enter state does, then starts the stage loop's features.</summary>
+    public BoardHarness Build(StageConfig stage)
     {
         _ui ??= new CellClickCounter(Resolve<IUiService>());
-        LevelData.SetStageConfig(Stage(rows, win));
+        LevelData.SetStageConfig(stage);
         Resolve<IStageCreator>().Create();
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isCreateMatchObjectsRequest = true);
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isStage = true).AddStageState(EStageState.Loop);

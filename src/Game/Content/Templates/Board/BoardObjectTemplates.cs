@@ -101,11 +101,12 @@ public static class BoardObjectTemplates
         kit.Part(spout, "Chute", kit.Rounded, BoardPalette.Clay, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.42f));
         kit.Part(spout, "Mouth", kit.Rounded, BoardPalette.Eye, new Vector3(0f, 0f, -0.2f), new Vector3(0.34f, 0.18f, 0.06f));
 
-        var sign = ArtKit.Group(root, "Sign", new Vector3(0f, 0.9f, 0.32f));
-        kit.Part(sign, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, -0.1f, 0.04f), new Vector3(0.06f, 0.3f, 0.06f));
-        kit.Part(sign, "Board", kit.Rounded, BoardPalette.Pocket, new Vector3(0f, 0.12f, 0f), new Vector3(0.46f, 0.32f, 0.06f));
-        var label = ArtKit.Group(sign, "Count", new Vector3(0f, 0.12f, -0.05f));
-        var text = label.AddBehaviour(new WorldText { Height = 0.26f, Color = BoardPalette.WoodDark });
+        var sign = ArtKit.Group(root, "Sign", new Vector3(0f, 0.95f, 0.2f));
+        kit.Part(sign, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, -0.05f, 0.05f), new Vector3(0.07f, 0.3f, 0.07f));
+        kit.Part(sign, "Board", kit.Rounded, BoardPalette.Pocket, new Vector3(0f, 0.22f, 0f), new Vector3(0.56f, 0.44f, 0.08f));
+        kit.Part(sign, "Edge", kit.Rounded, BoardPalette.WoodDark, new Vector3(0f, 0.22f, 0.03f), new Vector3(0.62f, 0.5f, 0.05f));
+        var label = ArtKit.Group(sign, "Count", new Vector3(0f, 0.22f, -0.06f));
+        var text = label.AddBehaviour(new WorldText { Height = 0.42f, Color = BoardPalette.Eye });
 
         var animator = root.AddBehaviour(new Animator { Controller = controller });
         var pipe = root.AddBehaviour(new PipeBehaviour { Animator = animator, CountText = text, _visualContainer = visual.Transform });
@@ -178,13 +179,13 @@ public static class BoardObjectTemplates
             var slot = ArtKit.Group(body, "Slot" + i, Vector3.Zero);
             slot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.Tau / Planks);
             var plank = ArtKit.Group(slot, "Plank", new Vector3(0f, 0f, -0.3f));
-            kit.Part(plank, "Wood", kit.Rounded, i % 2 == 0 ? BoardPalette.Wood : BoardPalette.WoodLight,
+            kit.Part(plank, "Wood", kit.Rounded, i % 2 == 0 ? BoardPalette.Wood : BoardPalette.WoodDark,
                 new Vector3(0f, 0.38f, 0f), new Vector3(0.25f, 0.72f, 0.08f));
         }
 
         kit.Part(body, "Core", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.38f, 0f), new Vector3(0.56f, 0.7f, 0.56f));
         foreach (var (name, y) in new[] { ("HoopLow", 0.17f), ("HoopHigh", 0.6f) })
-            kit.Part(body, name, kit.Cylinder, BoardPalette.Hoop, new Vector3(0f, y, 0f), new Vector3(0.7f, 0.07f, 0.7f));
+            kit.Part(body, name, kit.Cylinder, BoardPalette.Hoop, new Vector3(0f, y, 0f), new Vector3(0.78f, 0.08f, 0.78f));
         kit.Part(body, "Lid", kit.Cylinder, BoardPalette.WoodLight, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.05f, 0.6f));
         kit.Part(root, "Shadow", kit.Cylinder, new Color(60, 90, 50, 110), new Vector3(0f, 0.01f, 0f), new Vector3(0.78f, 0.01f, 0.78f));
 
