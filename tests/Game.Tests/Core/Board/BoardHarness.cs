@@ -63,7 +63,10 @@ public sealed class BoardHarness : IDisposable
     private ProcessDestructedFeature? _destruct;
     private CellClickCounter? _ui;
 
-    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables)
+    /// <param name="queue">A colour queue for generated stages; the game's own when none.</param>
+    /// <param name="route">A collection route for generated stages; the game's own when none.</param>
+    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables, IColorQueueService? queue = null,
+        ICollectionRouteService? route = null)
     {
         Set = set;
         var templates = BoardTemplates.Create();
@@ -88,8 +91,10 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
-            bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
-            bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            if (queue == null) bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
+            else bindings.Bind<IColorQueueService>().FromInstance(queue);
+            if (route == null) bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            else bindings.Bind<ICollectionRouteService>().FromInstance(route);
             bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
             bindings.Bind<IFillService>().To<FillService>();
             bindings.Bind<ISlotsService>().To<SlotsService>();
