@@ -2,7 +2,11 @@ using Engine.Ecs;
 
 namespace Code.Core.Features.Cells.Systems.Views;
 
-/// <summary>Every cell starts the frame with the plain look; the next systems override it.</summary>
+/// <summary>
+/// Every cell starts the frame with the plain look; the next systems override it. The view hears only the
+/// frame's final look (the last system), so a tile that stays coloured or hidden is not switched off and on
+/// again every frame.
+/// </summary>
 public sealed class SetInactiveCellViewStateSystem : IExecuteSystem
 {
     private readonly IGroup<GameEntity> _cells;
@@ -19,7 +23,6 @@ public sealed class SetInactiveCellViewStateSystem : IExecuteSystem
         {
             if (cell.CellState is not (ECellState.Empty or ECellState.Filled)) continue;
             cell.ReplaceCellViewState(ECellViewState.Inactive);
-            if (cell.hasCellView) cell.CellView.SetState(ECellViewState.Inactive);
         }
     }
 }
