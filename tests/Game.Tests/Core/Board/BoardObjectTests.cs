@@ -307,6 +307,19 @@ public sealed class BoardObjectTests : SharedContextsTestBase
     }
 
     [Fact]
+    public void While_time_stands_still_an_opened_barrel_stays_but_its_block_is_out()
+    {
+        _board.Time.Delta = 0f;
+        _board.Build(Stage(new[] { ".1." }, (0, 0, BarrelCell(5))));
+        var barrel = Only(e => e.isBarrel && e.hasId);
+        _board.Frame();
+        barrel.isActive = true;
+        for (int i = 0; i < 60; i++) _board.Frame();
+        Assert.False(barrel.isDestructed);
+        Assert.Equal(5, BlockOn(0, 0)!.MatchObjectType);
+    }
+
+    [Fact]
     public void A_barrel_without_an_opening_clip_opens_for_no_time()
     {
         var visual = new BarrelVisual();
