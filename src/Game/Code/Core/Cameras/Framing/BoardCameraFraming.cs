@@ -18,6 +18,9 @@ public sealed class BoardCameraFraming : Behaviour
     /// <summary>Downward tilt of the view, in radians.</summary>
     public float Pitch = 1.05f;
 
+    /// <summary>Farthest the camera stands back; the narrow view of a wide window needs room.</summary>
+    public float MaxDistance = 400f;
+
     public List<Transform> Anchors = new();
 
     private Camera? _camera;
@@ -28,6 +31,7 @@ public sealed class BoardCameraFraming : Behaviour
 
     public void Frame()
     {
+        _camera ??= GetBehaviour<Camera>();
         if (_camera == null || Anchors.Count == 0) return;
         Vector3 min = new(float.MaxValue), max = new(-float.MaxValue);
         foreach (var anchor in Anchors)
@@ -41,7 +45,7 @@ public sealed class BoardCameraFraming : Behaviour
         var centre = (min + max) * 0.5f;
 
         // The smallest distance that fits, then the screen centred between the margins.
-        float low = 1f, high = 80f;
+        float low = 1f, high = MaxDistance;
         for (int i = 0; i < 24; i++)
         {
             float d = (low + high) * 0.5f;
