@@ -97,3 +97,32 @@ public sealed class MainMenuCameraStrategyTests : SharedContextsTestBase
         Assert.False(_timeline.Enabled);
     }
 }
+
+public sealed class DistanceBasedObjectToggleTests
+{
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(2.9f, false)]
+    [InlineData(3.1f, true)]
+    [InlineData(20f, true)]
+    public void An_object_is_hidden_while_the_camera_is_within_the_margin_of_it(float cameraX, bool shown)
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.AddBehaviour(new Camera());
+        var brain = camera.AddBehaviour(new CameraBrain());
+        var wall = new SceneObject("Wall");
+        wall.AddBehaviour(new Engine.Physics.BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+        var toggle = new SceneObject("Toggle").AddBehaviour(new Code.Core.Cameras.Framing.DistanceBasedObjectToggle
+        {
+            cameraBrain = brain,
+            objectsToToggle = { wall },
+        });
+
+        camera.Transform.Position = new Vector3(0f, 0f, 0f);
+        toggle.CheckObject(wall);
+        camera.Transform.Position = new Vector3(cameraX, 0f, 0f);
+        toggle.CheckObject(wall);
+
+        Assert.Equal(shown, wall.ActiveSelf);
+    }
+}
