@@ -112,13 +112,15 @@ public sealed class CollectingTests : SharedContextsTestBase
         // Chickens answer every tap for a moment, so the first tap is still unlinked when the second comes.
         _board.Dispose();
         _board = new BoardHarness(Code.Meta.Features.Configs.MatchObjects.EMatchObjectSetType.Chickens);
-        Start(new[] { "00" });
+        // Both can go: each has its own way down to the exit row.
+        Start(new[] { "00", ".." });
         foreach (var (colour, slot) in new[] { (1, 0), (1, 1), (2, 2), (2, 3), (3, 4), (3, 5) }) InSlot(colour, slot);
         _board.Run(1);
+        Assert.True(_board.BlockAt(1, 1).isActive);
 
-        _board.Tap(_board.BlockAt(0, 0));
+        _board.Tap(_board.BlockAt(0, 1));
         _board.Frame();
-        _board.Tap(_board.BlockAt(1, 0));
+        _board.Tap(_board.BlockAt(1, 1));
         _board.Frame();
 
         var first = _board.Game.GetEntities().Single(e => e.isCollectRequest);
@@ -203,5 +205,28 @@ public sealed class CollectingTests : SharedContextsTestBase
         _board.Frame();
 
         Assert.True(item.isDestructed || !item.IsEnabled);
+    }
+
+    [Fact]
+    public void Requests_are_served_in_tap_order_one_a_frame()
+    {
+        _board.Dispose();
+        _board = new BoardHarness(Code.Meta.Features.Configs.MatchObjects.EMatchObjectSetType.Chickens);
+        Start(new[] { "12", ".." });
+        var first = _board.BlockAt(0, 1);
+        var second = _board.BlockAt(1, 1);
+
+        _board.Tap(first);
+        _board.Frame();
+        _board.Tap(second);
+        _board.Frame();
+        Assert.Equal(2, _board.Game.GetEntities().Count(e => e.isCollectRequest));
+        for (int i = 0; i < 60 && !first.hasSlotIdLink; i++) _board.Frame();
+
+        Assert.True(first.hasSlotIdLink, "first");
+        Assert.False(second.hasSlotIdLink, "second too early");
+        int frames = 0;
+        for (; frames < 60 && !second.hasSlotIdLink; frames++) _board.Frame();
+        Assert.Equal(1, frames);
     }
 }
