@@ -54,7 +54,7 @@ public sealed class CoreScene : ISceneBuilder
         removeCamera.SetActive(false);
         var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
         camera.AddBehaviour(new CameraAdjustment { Camera = mainCamera });
-        camera.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
+        var framing = camera.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
         var cameras = scene.CreateObject("CameraServiceInitializer").AddBehaviour(new CoreGameplayCameraServiceInitializer
         {
             Camera = mainCamera,
@@ -69,6 +69,7 @@ public sealed class CoreScene : ISceneBuilder
         sun.AddBehaviour(new DirectionalLight { Intensity = 0.85f, AmbientColor = new Engine.Rendering.Color(96, 94, 84) });
 
         var ui = SceneUi.Create(scene);
+        framing.Interface = ui.Root.SceneObject.GetBehaviour<CanvasScaler>();
         var hud = UiBuilder.CreateStretched("CoreGameplayHUD", ui.Root.Transform).SceneObject;
         hud.AddBehaviour(new CoreGameplayHUD());
 

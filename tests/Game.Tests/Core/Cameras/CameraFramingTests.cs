@@ -4,6 +4,7 @@ using Code.Core.Cameras.Framing;
 using Code.Core.Cameras.Strategies;
 using Engine.Cameras;
 using Engine.Scenes;
+using Engine.Ui;
 using Game.Tests.Common;
 using Game.Tests.Core.Board;
 
@@ -69,7 +70,9 @@ public sealed class CameraFramingTests : SharedContextsTestBase
         var cameraObject = new SceneObject("Camera");
         var camera = cameraObject.AddBehaviour(new Camera { PixelWidth = width, PixelHeight = height });
         cameraObject.AddBehaviour(new CameraAdjustment { Camera = camera }).AdjustCamera();
-        var framing = cameraObject.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
+        // The level's interface: its header and button bar keep their height in interface units.
+        var ui = new SceneObject("UI").AddBehaviour(new CanvasScaler { MatchWidthOrHeight = 0.5f });
+        var framing = cameraObject.AddBehaviour(new BoardCameraFraming { Anchors = anchors, Interface = ui });
         new CoreGameplayCameraStrategy(camera, null, null, anchors, _board.Game).SetCameraMode(ECameraMode.Normal);
         framing.Frame();
         return (camera, framing);
@@ -80,6 +83,7 @@ public sealed class CameraFramingTests : SharedContextsTestBase
         float w = camera.PixelWidth, h = camera.PixelHeight;
         var places = _board.Game.GetEntities().Where(e => (e.isCell || e.isSlot) && e.hasWorldPosition).ToList();
         Assert.NotEmpty(places);
+        Assert.Equal(framing.HeaderUnits * framing.Interface!.ScaleFactorFor(camera.PixelWidth, camera.PixelHeight), framing.TopMargin * h, 2);
         foreach (var place in places)
         {
             var p = camera.WorldToScreenPoint(place.WorldPosition);
