@@ -40,7 +40,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         var mainCamera = camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
-        var cameras = StoryCameras(scene, camera, mainCamera);
+        // The chapter scene under the menu brings the cameras' rig; the strategy finds it there.
+        var cameras = scene.CreateObject("CameraServiceInitializer").AddBehaviour(new MainMenuCameraServiceInitializer { Camera = mainCamera });
 
         var ui = SceneUi.Create(scene);
         CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
@@ -55,31 +56,6 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var tutorial = SceneUi.AddTutorialCanvas(scene);
         SceneUi.AddSceneContext(scene, ui.Initializer, tutorial, cameras);
-    }
-
-    // The free orbit around the story's meadow and the shot the story's timelines move, blended by the brain.
-    private static MainMenuCameraServiceInitializer StoryCameras(Scene scene, SceneObject camera, Camera mainCamera)
-    {
-        camera.AddBehaviour(new CameraAdjustment { Camera = mainCamera });
-        var brain = camera.AddBehaviour(new CameraBrain { BlendTime = 0.8f });
-        var focus = scene.CreateObject("StoryFocus").Transform;
-        var orbit = scene.CreateObject("OrbitalCamera");
-        var follow = orbit.AddBehaviour(new OrbitalFollow { Target = focus, Radius = 40f });
-        var orbital = orbit.AddBehaviour(new VirtualCamera());
-        var shot = scene.CreateObject("TimelineCamera");
-        shot.Transform.Position = new Vector3(0f, 12f, -24f);
-        shot.Transform.LookAt(Vector3.Zero);
-        var timeline = shot.AddBehaviour(new VirtualCamera { Enabled = false });
-        brain.Cameras.AddRange(new[] { orbital, timeline });
-        return scene.CreateObject("CameraServiceInitializer").AddBehaviour(new MainMenuCameraServiceInitializer
-        {
-            Camera = mainCamera,
-            OrbitalFollow = follow,
-            OrbitalVirtualCamera = orbital,
-            DefaultTimelineCamera = timeline,
-            Brain = brain,
-            DefaultVerticalAxisValue = follow.VerticalAxisValue,
-        });
     }
 
     private static Button PlayButton(Transform parent)

@@ -11,12 +11,13 @@ public sealed class DistanceBasedObjectToggle : Behaviour
 {
     public float boundsMargin = 2f;
     public List<SceneObject> objectsToToggle = new();
-    public CameraBrain? cameraBrain;
+    /// <summary>The camera whose position counts; the scene's main camera unless set.</summary>
+    public Camera? outputCamera;
 
     private readonly List<Renderer> _renderers = new();
     private readonly List<Collider> _colliders = new();
 
-    protected override void Start() => cameraBrain ??= SceneObject.Manager?.FindMainCamera()?.GetBehaviour<CameraBrain>();
+    protected override void Start() => outputCamera ??= SceneObject.Manager?.FindMainCamera();
 
     protected override void Update()
     {
@@ -26,7 +27,7 @@ public sealed class DistanceBasedObjectToggle : Behaviour
     public void CheckObject(SceneObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
-        var output = cameraBrain?.OutputCamera;
+        var output = outputCamera;
         if (output == null) return;
         var bounds = GetObjectBounds(obj);
         if (bounds is not { } b || b.Size == System.Numerics.Vector3.Zero) return;

@@ -10,12 +10,8 @@ namespace Code.Core.Cameras.Framing;
 public sealed class MainMenuCameraServiceInitializer : Behaviour, IInitializable
 {
     public Camera Camera = null!;
-    public OrbitalFollow OrbitalFollow = null!;
-    public VirtualCamera OrbitalVirtualCamera = null!;
-    public VirtualCamera DefaultTimelineCamera = null!;
-    public CameraBrain Brain = null!;
     public float DefaultHorizontalAxisValue;
-    public float DefaultVerticalAxisValue = 30f;
+    public float DefaultVerticalAxisValue = 21f;
 
     private ICameraService? _cameraService;
     private IRoutineRunner? _routines;
@@ -29,7 +25,10 @@ public sealed class MainMenuCameraServiceInitializer : Behaviour, IInitializable
     public void Initialize()
     {
         var service = _cameraService ?? throw new InvalidOperationException($"{nameof(MainMenuCameraServiceInitializer)} on '{Name}' was not constructed");
-        service.SetStrategy(new MainMenuCameraStrategy(Camera, OrbitalFollow, OrbitalVirtualCamera, DefaultTimelineCamera, Brain,
-            _routines!, DefaultHorizontalAxisValue, DefaultVerticalAxisValue));
+        service.SetStrategy(new MainMenuCameraStrategy(Camera, FindRig, _routines!, DefaultHorizontalAxisValue, DefaultVerticalAxisValue));
     }
+
+    // The rig comes with the chapter scene, which loads and changes under the menu.
+    private IStoryCameraRig? FindRig() =>
+        SceneObject.Manager?.FindBehaviours<IStoryCameraRig>(includeInactive: true).FirstOrDefault();
 }

@@ -8,29 +8,23 @@ namespace Code.Core.Cameras.Strategies;
 
 /// <summary>
 /// The main menu's cameras: a free orbit around the story scene in the normal view, the camera the story's timelines
-/// drive in story mode, and a blended change to story mode whose end a promise reports.
+/// drive in story mode, and a change to story mode whose end a promise reports. The rig belongs to the chapter scene
+/// shown under the menu, so it is looked up when needed; without one the modes still change and transitions end.
 /// </summary>
 public sealed class MainMenuCameraStrategy : ICameraStrategy
 {
     private readonly Camera _camera;
-    private readonly OrbitalFollow _orbitalFollow;
-    private readonly VirtualCamera _orbitalVirtualCamera;
-    private readonly VirtualCamera _defaultTimelineCamera;
-    private readonly CameraBrain _brain;
+    private readonly Func<IStoryCameraRig?> _rig;
     private readonly IRoutineRunner _routines;
     private readonly float _defaultHorizontalAxisValue;
     private readonly float _defaultVerticalAxisValue;
     private ECameraMode _mode;
 
-    public MainMenuCameraStrategy(Camera camera, OrbitalFollow orbitalFollow, VirtualCamera orbitalVirtualCamera,
-        VirtualCamera defaultTimelineCamera, CameraBrain brain, IRoutineRunner routines, float defaultHorizontalAxisValue,
-        float defaultVerticalAxisValue)
+    public MainMenuCameraStrategy(Camera camera, Func<IStoryCameraRig?> rig, IRoutineRunner routines,
+        float defaultHorizontalAxisValue, float defaultVerticalAxisValue)
     {
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _orbitalFollow = orbitalFollow ?? throw new ArgumentNullException(nameof(orbitalFollow));
-        _orbitalVirtualCamera = orbitalVirtualCamera ?? throw new ArgumentNullException(nameof(orbitalVirtualCamera));
-        _defaultTimelineCamera = defaultTimelineCamera ?? throw new ArgumentNullException(nameof(defaultTimelineCamera));
-        _brain = brain ?? throw new ArgumentNullException(nameof(brain));
+        _rig = rig ?? throw new ArgumentNullException(nameof(rig));
         _routines = routines ?? throw new ArgumentNullException(nameof(routines));
         _defaultHorizontalAxisValue = defaultHorizontalAxisValue;
         _defaultVerticalAxisValue = defaultVerticalAxisValue;
@@ -44,17 +38,20 @@ public sealed class MainMenuCameraStrategy : ICameraStrategy
     public void SetCameraMode(ECameraMode mode)
     {
         if (mode == _mode) return;
+        var rig = _rig();
         switch (mode)
         {
             case ECameraMode.StoryMode:
-                _orbitalVirtualCamera.Enabled = false;
-                _defaultTimelineCamera.Enabled = true;
+                ShowStory(rig);
                 break;
             case ECameraMode.Normal:
-                _orbitalFollow.HorizontalAxisValue = _defaultHorizontalAxisValue;
-                _orbitalFollow.VerticalAxisValue = _defaultVerticalAxisValue;
-                _orbitalVirtualCamera.Enabled = true;
-                _defaultTimelineCamera.Enabled = false;
+                if (rig != null)
+                {
+                    rig.HorizontalAxisValue = _defaultHorizontalAxisValue;
+                    rig.VerticalAxisValue = _defaultVerticalAxisValue;
+                    rig.OrbitalCameraOn = true;
+                    rig.TimelineCameraOn = false;
+                }
                 break;
             default:
                 Logger.Log($"The main menu's cameras have no mode {mode}; it is ignored", LogType.Warning, FeatureType.Meta);
@@ -64,15 +61,11 @@ public sealed class MainMenuCameraStrategy : ICameraStrategy
         _mode = mode;
     }
 
-    /// <summary>Resolves one frame later at the earliest, once the blend is over; the mode then follows by request.</summary>
+    /// <summary>Resolves one frame later at the earliest, once the glide is over; the mode then follows by request.</summary>
     public IPromise StartCameraTransition(ECameraMode to)
     {
         var promise = new Promise();
-        if (_mode == ECameraMode.Normal && to == ECameraMode.StoryMode)
-        {
-            _orbitalVirtualCamera.Enabled = false;
-            _defaultTimelineCamera.Enabled = true;
-        }
+        if (_mode == ECameraMode.Normal && to == ECameraMode.StoryMode) ShowStory(_rig());
 
         // Chained before the caller gets the promise, so the mode is requested before the caller reacts.
         promise.Then(() => { CameraEntities.Request(to); });
@@ -84,10 +77,17 @@ public sealed class MainMenuCameraStrategy : ICameraStrategy
     {
     }
 
+    private static void ShowStory(IStoryCameraRig? rig)
+    {
+        if (rig == null) return;
+        rig.OrbitalCameraOn = false;
+        rig.TimelineCameraOn = true;
+    }
+
     private IEnumerator Waiting(Promise promise)
     {
         yield return WaitForNextFrame.Instance;
-        while (_brain.IsBlending) yield return WaitForNextFrame.Instance;
+        while (_rig() is { IsBlending: true }) yield return WaitForNextFrame.Instance;
         promise.Resolve();
     }
 }
