@@ -59,6 +59,11 @@ public sealed class FakeTutorialService : ITutorialService
 {
     public bool IsShowingTutorial { get; set; }
 
+    /// <summary>The highlight ids the pointer was put on, in order.</summary>
+    public List<string> Pointers { get; } = new();
+
+    public void SetPointer(string highlightId) => Pointers.Add(highlightId);
+
     public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)
     {
     }
@@ -79,7 +84,10 @@ public sealed class NoWindowService : Code.Common.Windows.IWindowService
 
     public Engine.Reactive.IReadOnlyObservableDictionary<Code.Common.Windows.WindowId, bool> WindowsActiveStates => _states;
 
+    /// <summary>The windows asked to open, in order, with their arguments.</summary>
     public List<(Code.Common.Windows.WindowId Id, object[]? Args)> Opened { get; } = new();
+
+    public int ClosedAll { get; private set; }
 
     public void Open(Code.Common.Windows.WindowId windowId, object[]? args) => Opened.Add((windowId, args));
 
@@ -87,9 +95,7 @@ public sealed class NoWindowService : Code.Common.Windows.IWindowService
     {
     }
 
-    public void CloseAll()
-    {
-    }
+    public void CloseAll() => ClosedAll++;
 }
 
 /// <summary>Records the states entered, by name with their payload.</summary>
@@ -138,6 +144,33 @@ public sealed class ManualLoadingViewService : ILoadingViewService
 
     public void UpdateProgress(float progress)
     {
+    }
+}
+
+/// <summary>Camera transitions that resolve when the test says so; the modes set are recorded.</summary>
+public sealed class ManualCameraService : Code.Core.Cameras.ICameraService
+{
+    public List<Promise> Transitions { get; } = new();
+
+    public List<Code.Core.Cameras.ECameraMode> Modes { get; } = new();
+
+    /// <summary>When true, a transition is over as soon as it is asked for.</summary>
+    public bool Instant { get; set; }
+
+    public Engine.Cameras.Camera? MainCamera => null;
+
+    public void SetStrategy(Code.Core.Cameras.ICameraStrategy strategy)
+    {
+    }
+
+    public void SetCameraMode(Code.Core.Cameras.ECameraMode mode) => Modes.Add(mode);
+
+    public IPromise StartCameraTransition(Code.Core.Cameras.ECameraMode to)
+    {
+        if (Instant) return Promise.Resolved();
+        var promise = new Promise();
+        Transitions.Add(promise);
+        return promise;
     }
 }
 

@@ -59,12 +59,17 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
             bindings.Bind<IProblemFactory>().To<ProblemFactory>();
             bindings.Bind<IStoryService>().To<StoryService>();
+            bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
+            bindings.Bind<Code.Common.Scenes.ISceneService>().FromInstance(Scenes);
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
+                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; })));
             bindings.Bind<ILevelStaticDataService>().FromInstance(
                 FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
             bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSaveLoadService<SettingsProgressData>());
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>());
-            bindings.Bind<ITutorialService>().FromInstance(new FakeTutorialService());
+            bindings.Bind<ITutorialService>().FromInstance(Tutorial);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
@@ -109,13 +114,23 @@ public sealed class MetaHarness : IDisposable
 
     public IStoryService StoryService => _container.Resolve<IStoryService>();
 
+    /// <summary>The problem names reported as "problem_end", in order.</summary>
+    public List<string> ProblemEnds { get; } = new();
+
+    public FakeTutorialService Tutorial { get; } = new();
+
+    /// <summary>Records the windows the meta feature opens.</summary>
+    public NoWindowService Windows { get; } = new();
+
+    /// <summary>Camera transitions the test resolves itself.</summary>
+    public ManualCameraService Camera { get; } = new();
+
+    public Code.Common.Scenes.SceneService Scenes { get; } = new();
+
     /// <summary>The names of the level assets, by level id.</summary>
     public string[] LevelNames { get; } = ["Level_1", "Level_2", "Level_3"];
 
     public RecordingSaveLoadService<MetaProgressData> MetaSaves { get; } = new();
-
-    /// <summary>Records the windows the meta feature opens.</summary>
-    public NoWindowService Windows { get; } = new();
 
     public ISystemFactory Systems => _container.Resolve<ISystemFactory>();
 

@@ -109,9 +109,12 @@ internal sealed class GameWorld : IDisposable
     }
 
     /// <summary>A tap at the centre of <paramref name="name"/>: pressed in the next frame, released in the one after.</summary>
-    public void Tap(string name)
+    public void Tap(string name) => TapAt(CentreOf(name));
+
+    /// <summary>A tap at a window pixel: pressed in the next frame, released in the one after.</summary>
+    public void TapAt(Vector2 pixel)
     {
-        Launch.ScriptedInput.Tap(CentreOf(name));
+        Launch.ScriptedInput.Tap(pixel);
         Frames(2);
     }
 

@@ -15,7 +15,13 @@ public sealed class StoryPanelPlayTests : IDisposable
 
     private static MetaContext Meta => Contexts.sharedInstance.meta;
 
-    private ProblemBar[] Bars => _world.Scenes.FindObject("ProblemsWindow")!.GetBehaviour<ProblemsWindow>()!.Items.ToArray();
+    private ProblemsWindow? _window;
+
+    // Found while the interface shows; a cutscene hides the whole interface while it plays.
+    private ProblemBar[] Bars =>
+        (_window is { SceneObject.IsLive: true } ? _window : _window = _world.Scenes.FindObject("ProblemsWindow")!.GetBehaviour<ProblemsWindow>()!).Items.ToArray();
+
+    private static bool CutscenePlays => Meta.GetEntities().Any(e => e.isCutscene);
 
     private ProblemBar[] ShownBars => Bars.Where(b => b.SceneObject.ActiveSelf).ToArray();
 
@@ -32,6 +38,9 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Equal(new[] { "1", "1" }, ShownBars.Select(b => b.Price!.Text));
         Assert.Equal("Chapter 1", Text("Chapter"));
         Assert.Equal("0/8", Text("Count"));
+        var ui = _world.Resolve<Code.Meta.UI.IUiService>();
+        Assert.Equal(2, ui.GetHighlightObjects(StoryPanelTemplate.FirstProblemHighlightId).Length);
+        Assert.Single(ui.GetHighlightObjects(StoryPanelTemplate.FirstProblemHighlightId + "-button"));
         Assert.Empty(_world.Errors);
 
         // The full panel of five bars stays clear of the title and the play button.
@@ -63,6 +72,52 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Equal(0.375f, slider.Value, 5);
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void Tapping_a_bar_buys_its_problem_with_the_horseshoes_of_a_new_game()
+    {
+        _world.StartToMainMenu();
+        var horseshoes = Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes);
+        Assert.Equal(2, horseshoes.Horseshoes);
+
+        TapSolve(ShownBars[0]);
+        _world.Frames(2);
+        Assert.True(Meta.GetEntityWithProblemName("MendTheFence")!.isFinished);
+        Assert.False(_world.Scenes.FindObject(StoryPanelTemplate.PanelName)?.ActiveInHierarchy ?? false);
+        _world.RunUntil(() => !CutscenePlays, "the cutscene to end");
+        _world.Frame();
+
+        Assert.True(_world.Scenes.FindObject(StoryPanelTemplate.PanelName)!.ActiveInHierarchy);
+        Assert.Equal(1, horseshoes.Horseshoes);
+        Assert.Equal(new[] { "Clear the path to the barn" }, ShownBars.Select(b => b.Description!.Text));
+        Assert.Equal("1/8", Text("Count"));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void Buying_every_problem_of_chapter_one_by_taps_plays_each_cutscene_and_opens_chapter_two()
+    {
+        _world.StartToMainMenu();
+        Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).ReplaceHorseshoes(16);
+
+        for (int bought = 0; bought < 8; bought++)
+        {
+            _world.RunUntil(() => !CutscenePlays && _world.Scenes.FindObject(StoryPanelTemplate.PanelName) != null && ShownBars.Length > 0, "a problem to buy");
+            TapSolve(ShownBars[0]);
+            _world.Frames(3);
+        }
+
+        _world.RunUntil(() => StartUpOrder.StateLines(_world.Lines).Count(l => l == "Main Menu State") == 2, "chapter two");
+        _world.RunUntilScreenHidden();
+
+        Assert.Equal(new[] { "MainMenu", "Chapter_2" }, _world.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(0, Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).Horseshoes);
+        Assert.All(Meta.GetEntities().Where(e => e.isProblem && e.hasTargetUid && Chapter(e) == 0), p => Assert.True(p.isSolved));
+        Assert.Empty(_world.Errors);
+    }
+
+    private void TapSolve(ProblemBar bar) =>
+        _world.TapAt(bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center);
 
     [Fact]
     public void A_bar_asks_to_solve_its_problem_at_its_price()

@@ -113,17 +113,26 @@ internal sealed class StoryWorld : IDisposable
     }
 
     /// <summary>The meta save of this moment, written and read back as the game does it.</summary>
-    public List<EntitySnapshot> Save() =>
+    public List<EntitySnapshot> Save() => SaveOf(Context);
+
+    /// <summary>The meta save of a context at this moment, written and read back as the game does it.</summary>
+    public static List<EntitySnapshot> SaveOf(MetaContext meta) =>
         JsonSerialization.FromJson<List<EntitySnapshot>>(JsonSerialization.ToJson(
-            Context.GetEntities().Where(e => e.isRequireSave && !e.isDestructed).Select(e => e.AsSavedEntity()).ToList()));
+            meta.GetEntities().Where(e => e.isRequireSave && !e.isDestructed).Select(e => e.AsSavedEntity()).ToList()));
+
+    /// <summary>A restart of the shared contexts: every entity gone, the saved ones made again with their saved components.</summary>
+    public static void Restart(List<EntitySnapshot> save)
+    {
+        Contexts.sharedInstance.Reset();
+        foreach (var snapshot in save) Contexts.sharedInstance.meta.CreateEntity().HydrateWith(snapshot);
+    }
 
     /// <summary>A restart: every entity gone, the saved ones made again with their saved components.</summary>
     public void Load(List<EntitySnapshot> save)
     {
         _storyline?.TearDown();
         _storyline = null;
-        Contexts.sharedInstance.Reset();
-        foreach (var snapshot in save) Context.CreateEntity().HydrateWith(snapshot);
+        Restart(save);
     }
 
     public void Dispose()

@@ -33,6 +33,7 @@ using Code.Meta.Features.Storage.NewGame;
 using Code.Meta.Features.Storage.Records;
 using Code.Meta.Features.Storage.Service;
 using Code.Meta.Features.Storyline.Factories;
+using Code.Meta.Features.Storyline.Features.Cutscenes;
 using Code.Meta.Features.Upgrades.Service;
 using Code.Core.Ui.Factory;
 using Code.Core.Ui.HUD.CoreGameplay;
@@ -199,6 +200,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IAudioMixerService>().To<AudioMixerService>();
         bindings.Bind<IAudioController>().To<AudioController>();
         bindings.Bind<IRewardsService>().To<RewardsService>();
+        bindings.Bind<ICutscenesService>().To<CutscenesService>();
     }
 
     private static void BindSystemFactory(BindingSet bindings)

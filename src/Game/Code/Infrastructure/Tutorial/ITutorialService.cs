@@ -17,4 +17,9 @@ public interface ITutorialService
 
     /// <summary>Destroys the tutorial's hint object.</summary>
     void UnsetHint();
+
+    /// <summary>Puts the tutorial pointer on the interface element registered under the highlight id; none moves until the pointers exist.</summary>
+    void SetPointer(string highlightId)
+    {
+    }
 }

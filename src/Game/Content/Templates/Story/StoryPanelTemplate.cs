@@ -2,6 +2,7 @@ using System.Numerics;
 using Code.Common.Windows.Buttons;
 using Code.Infrastructure.Loading;
 using Code.Meta.Features.Configs.Story;
+using Code.Meta.UI.Behaviours;
 using Code.Meta.UI.Problems;
 using Code.Meta.UI.Views;
 using Content.Templates.Counters;
@@ -22,6 +23,9 @@ public static class StoryPanelTemplate
     public const string PanelName = "StoryPanel";
     public const string BarName = "Problem Element";
     public const string SolveButtonName = "Green_Button_With_Text";
+
+    /// <summary>The tutorials' highlight id of the first bar; its pointer target adds "-button".</summary>
+    public const string FirstProblemHighlightId = "problem-1";
 
     public const float Width = 920f;
     public const float CardHeight = 190f;
@@ -48,7 +52,7 @@ public static class StoryPanelTemplate
         var list = UiBuilder.CreateElement("ProblemsWindow", panel.Transform, new Vector2(Width, height - CardHeight - Spacing));
         list.SceneObject.AddBehaviour(new VerticalLayoutGroup { Spacing = Spacing, ChildAlignment = Alignment.UpperCenter });
         var window = list.SceneObject.AddBehaviour(new ProblemsWindow { Id = Code.Common.Windows.WindowId.ProblemsPanel });
-        for (int i = 0; i < bars; i++) window.Items.Add(Bar(list.Transform));
+        for (int i = 0; i < bars; i++) window.Items.Add(Bar(list.Transform, highlightId: i == 0 ? FirstProblemHighlightId : null));
         return window;
     }
 
@@ -77,7 +81,7 @@ public static class StoryPanelTemplate
         });
     }
 
-    private static ProblemBar Bar(Transform parent)
+    private static ProblemBar Bar(Transform parent, string? highlightId)
     {
         var card = Card(BarName, parent, new Vector2(Width, BarHeight));
 
@@ -88,9 +92,15 @@ public static class StoryPanelTemplate
         var solve = UiBuilder.CreateElement(SolveButtonName, card.Transform, new Vector2(230f, 92f));
         solve.SetAnchor(new Vector2(1f, 0.5f));
         solve.AnchoredPosition = new Vector2(-24f - 115f, 0f);
-        UiKit.Box(solve.SceneObject, MeadowPalette.Meadow, cornerRadius: 46f);
-        var button = solve.SceneObject.AddBehaviour(new Button());
+        var face = UiKit.Box(solve.SceneObject, MeadowPalette.Meadow, cornerRadius: 46f);
+        var button = solve.SceneObject.AddBehaviour(new CustomButton());
         solve.SceneObject.AddBehaviour(new SimpleButtonAnimator { Button = button });
+        solve.SceneObject.AddBehaviour(new Code.Common.Audio.ButtonAudioSender());
+        if (highlightId != null)
+        {
+            card.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = highlightId, Images = [card.SceneObject.GetBehaviour<Image>()!, face] });
+            card.SceneObject.AddBehaviour(new HighlightImagesRegister { Id = highlightId + "-button", Images = [face] });
+        }
 
         var icon = UiBuilder.CreateElement("Horseshoe", solve.Transform, new Vector2(70f, 70f));
         icon.SetAnchor(new Vector2(0f, 0.5f));

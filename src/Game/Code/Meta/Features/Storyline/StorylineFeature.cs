@@ -2,6 +2,7 @@ using Code.Infrastructure.Systems;
 using Code.Meta.Features.Storyline.Features.ChapterStages;
 using Code.Meta.Features.Storyline.Features.Chapters;
 using Code.Meta.Features.Storyline.Features.Horses;
+using Code.Meta.Features.Storyline.Features.Problems;
 using Code.Meta.Features.Storyline.Queues;
 using Code.Meta.Features.Storyline.Systems;
 
@@ -30,7 +31,9 @@ public sealed class StorylineFeature : Feature
         Add(systems.Create<ResetHorseChoicesByRequestSystem>());
         Add(systems.Create<ReplaceCurrentHorseNumberByRequestSystem>());
 
-        // Slots: ProblemFeature (solving), ProblemTimelinesFeature (films), ProblemChoicesFeature (choices).
+        Add(systems.Create<ProblemFeature>());
+
+        // Slots: ProblemTimelinesFeature (films) and ProblemChoicesFeature (choices) come here with them.
 
         Add(systems.Create<ChapterStageFeature>());
         Add(systems.Create<ChapterFeature>());

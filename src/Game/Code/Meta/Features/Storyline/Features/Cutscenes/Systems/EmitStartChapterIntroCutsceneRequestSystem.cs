@@ -1,0 +1,51 @@
+using Code.Common.Scenes;
+using Engine.Ecs;
+using Loggers;
+
+namespace Code.Meta.Features.Storyline.Features.Cutscenes.Systems;
+
+/// <summary>
+/// The current chapter asks for its intro while the intro is still to play and its scene is the one shown. A
+/// scene without an intro view asks for nothing: the intro waits, with one Warning, for a scene that has one.
+/// </summary>
+public sealed class EmitStartChapterIntroCutsceneRequestSystem : IExecuteSystem
+{
+    private readonly ISceneService _scenes;
+    private readonly IGroup<MetaEntity> _chapters;
+    private readonly IGroup<MetaEntity> _intros;
+    private readonly List<MetaEntity> _buffer = new();
+    private readonly HashSet<int> _warned = new();
+
+    public EmitStartChapterIntroCutsceneRequestSystem(ISceneService scenes, MetaContext meta)
+    {
+        ArgumentNullException.ThrowIfNull(meta);
+        _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        _chapters = meta.GetGroup(MetaMatcher
+            .AllOf(MetaMatcher.Chapter, MetaMatcher.Current, MetaMatcher.CutsceneRequired, MetaMatcher.Uid, MetaMatcher.SceneName)
+            .NoneOf(MetaMatcher.Solving));
+        _intros = meta.GetGroup(MetaMatcher.CutsceneChapterIntro);
+    }
+
+    public void Execute()
+    {
+        foreach (var chapter in _chapters.GetEntities(_buffer))
+        {
+            if (!string.Equals(chapter.SceneName, _scenes.CurrentChapter, StringComparison.Ordinal)) continue;
+            if (_intros.Count == 0)
+            {
+                WarnOnce(chapter);
+                continue;
+            }
+
+            CutsceneRequests.IntroStart(chapter.Uid);
+        }
+    }
+
+    private void WarnOnce(MetaEntity chapter)
+    {
+        if (!_warned.Add(chapter.Uid)) return;
+        Logger.Log(Logger.Setup($"The scene '{chapter.SceneName}' has no intro view; chapter {chapter.NumberInQueue}'s intro waits for one")
+            .AddFeatureType(FeatureType.Storyline)
+            .AddLogType(LogType.Warning));
+    }
+}
