@@ -71,6 +71,8 @@ public sealed class GameLaunch : IDisposable
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
+        Content.Templates.Story.FilmTemplates.Register(catalog);
+        Content.Templates.Story.ChoicePanelTemplate.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

@@ -126,6 +126,9 @@ internal sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
+        // Views of the home screen that are still bound (a film waiting for a problem view) let go of their entities.
+        foreach (var entity in Contexts.sharedInstance.meta.GetEntities())
+            if (entity.hasMetaView) entity.MetaView.ReleaseEntity();
         Launch.Dispose();
         Logger.Reset();
         Contexts.sharedInstance.Reset();
