@@ -36,7 +36,8 @@ public sealed class MetaBenchWorld : IDisposable
 {
     private readonly DiContainer _container;
 
-    public MetaBenchWorld()
+    /// <param name="more">Further bindings, made after these so they win (the board benchmark adds the board's).</param>
+    public MetaBenchWorld(Action<BindingSet>? more = null)
     {
         // Only the catch-up's one line a run is logged; keep it off the console.
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
@@ -58,6 +59,7 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
             bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
@@ -78,6 +80,7 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
             bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
             bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
+            more?.Invoke(bindings);
         });
 
         _container.Resolve<IStorageFactory>().CreateNewGameStorages();
@@ -96,6 +99,8 @@ public sealed class MetaBenchWorld : IDisposable
     public MetaEntity Hearts { get; }
 
     public IActualizeService Actualize => _container.Resolve<IActualizeService>();
+
+    public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     public MetaFeature CreateMetaFeature() => _container.Resolve<ISystemFactory>().Create<MetaFeature>();
 

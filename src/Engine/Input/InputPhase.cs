@@ -6,17 +6,18 @@ namespace Engine.Input;
 public sealed class InputPhase : IFramePhase
 {
     private readonly InputState _state;
-    private readonly IReadOnlyList<IInputDevice> _devices;
+    private readonly IInputDevice[] _devices;
 
     public InputPhase(InputState state, params IInputDevice[] devices)
     {
         _state = state;
-        _devices = devices;
+        _devices = (IInputDevice[])devices.Clone();
     }
 
+    // An indexed loop over an array: a foreach over an interface-typed list would allocate every frame.
     public void BeginFrame(long frame)
     {
         _state.BeginFrame();
-        foreach (var device in _devices) device.Poll(_state);
+        for (int i = 0; i < _devices.Length; i++) _devices[i].Poll(_state);
     }
 }

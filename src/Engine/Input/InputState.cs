@@ -17,6 +17,7 @@ public sealed class InputState
     private static readonly string[] LeftKeys = { "A", "Left" };
     private static readonly string[] UpKeys = { "W", "Up" };
     private static readonly string[] DownKeys = { "S", "Down" };
+    private static readonly Comparison<TouchPoint> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
 
     private readonly HashSet<string> _keysHeld = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _keysPressed = new(StringComparer.OrdinalIgnoreCase);
@@ -24,6 +25,7 @@ public sealed class InputState
     private readonly TouchPoint _pointer = new(PointerTouchId, 0);
     private readonly Dictionary<int, TouchPoint> _fingers = new();
     private readonly List<Touch> _touches = new();
+    private readonly List<TouchPoint> _byPress = new();
     private bool _touchesStale = true;
     private long _pressCount;
 
@@ -159,11 +161,15 @@ public sealed class InputState
         return false;
     }
 
+    // Rebuilt in reused lists with a cached comparison, since it runs every frame that reads touches.
     private void RebuildTouches()
     {
         _touches.Clear();
-        foreach (var finger in _fingers.Values.OrderBy(f => f.Order))
-            if (finger.ToTouch() is { } touch) _touches.Add(touch);
+        _byPress.Clear();
+        foreach (var finger in _fingers.Values) _byPress.Add(finger);
+        if (_byPress.Count > 1) _byPress.Sort(ByOrder);
+        for (int i = 0; i < _byPress.Count; i++)
+            if (_byPress[i].ToTouch() is { } touch) _touches.Add(touch);
         if (_touches.Count == 0 && _pointer.ToTouch() is { } pointer) _touches.Add(pointer);
         _touchesStale = false;
     }

@@ -173,7 +173,6 @@ public sealed class SceneManager
         return null;
     }
 
-    /// <summary>Engine parts of kind <typeparamref name="T"/> (cameras, renderers, colliders, lights) that are live and enabled, in enable order.</summary>
     /// <summary>The screen's size in pixels (the window, or a headless run's viewport); 0 until a host sets it.</summary>
     public int ScreenWidth { get; private set; }
 
@@ -189,10 +188,14 @@ public sealed class SceneManager
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}x{height} pixels has no area");
         (ScreenWidth, ScreenHeight) = (width, height);
-        foreach (var camera in Registered<Engine.Cameras.Camera>()) (camera.PixelWidth, camera.PixelHeight) = (width, height);
-        foreach (var canvas in Registered<Engine.Ui.Canvas>()) (canvas.PixelWidth, canvas.PixelHeight) = (width, height);
+        // Indexed loops: the hosts call this every frame, and a foreach over the read-only lists would allocate.
+        var cameras = Registered<Engine.Cameras.Camera>();
+        for (int i = 0; i < cameras.Count; i++) (cameras[i].PixelWidth, cameras[i].PixelHeight) = (width, height);
+        var canvases = Registered<Engine.Ui.Canvas>();
+        for (int i = 0; i < canvases.Count; i++) (canvases[i].PixelWidth, canvases[i].PixelHeight) = (width, height);
     }
 
+    /// <summary>Engine parts of kind <typeparamref name="T"/> (cameras, renderers, colliders, lights) that are live and enabled, in enable order.</summary>
     public IReadOnlyList<T> Registered<T>() where T : Behaviour
     {
         if (_registries.TryGetValue(typeof(T), out var list)) return (List<T>)list;

@@ -6,6 +6,7 @@ using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Board;
 using Content.Templates.Hud;
 using Content.Templates.LoadingScreen;
 using Content.Templates.Windows;
@@ -73,6 +74,7 @@ public sealed class GameLaunch : IDisposable
         HudTemplates.Register(catalog);
         Content.Templates.Story.FilmTemplates.Register(catalog);
         Content.Templates.Story.ChoicePanelTemplate.Register(catalog);
+        BoardTemplates.Register(catalog, sounds);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
@@ -131,20 +133,33 @@ public sealed class GameLaunch : IDisposable
     {
         if (_options.Headless)
         {
-            var headless = new HeadlessHost(Host);
-            AddInput(script, headless);
-            headless.Run(_options.Frames);
+            CreateHeadless(script).Run(_options.Frames);
         }
         else
         {
-            using var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name));
-            AddInput(script, desktop, desktop.InputDevice);
-            desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
-            desktop.SetRenderer(new GameRenderer(Scenes, _consoleOverlay));
+            using var desktop = CreateDesktop(script);
             desktop.Run(_options.Frames);
         }
 
         return Host.Time.FrameCount;
+    }
+
+    /// <summary>The headless host with the game's input and the script; frames are run by the caller.</summary>
+    public HeadlessHost CreateHeadless(InputScript? script)
+    {
+        var headless = new HeadlessHost(Host);
+        AddInput(script, headless);
+        return headless;
+    }
+
+    /// <summary>The window host with the game's input, script and drawing, not yet open; <paramref name="targetFps"/> 0 runs uncapped.</summary>
+    public DesktopHost CreateDesktop(InputScript? script, int targetFps = 60)
+    {
+        var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name, targetFps));
+        AddInput(script, desktop, desktop.InputDevice);
+        desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
+        desktop.SetRenderer(new GameRenderer(_consoleOverlay));
+        return desktop;
     }
 
     public void Dispose()
@@ -175,5 +190,9 @@ public sealed class GameLaunch : IDisposable
         if (_consoleOverlay != null) Host.AddInputPhase(new ConsoleKeysPhase(_consoleOverlay, Input));
     }
 
-    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e) => Host.HandleException(e.Exception);
+    // The event is process-wide; the game's chains all run on its main thread, so one ending elsewhere is not the game's.
+    private void OnUnhandledPromise(object? sender, UnhandledPromiseExceptionEventArgs e)
+    {
+        if (Host.Dispatcher.IsMainThread) Host.HandleException(e.Exception);
+    }
 }

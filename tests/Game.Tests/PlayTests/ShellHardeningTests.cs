@@ -145,24 +145,31 @@ public sealed class ShellHardeningTests : IDisposable
         Assert.Equal(8, World.Lines.Count(l => l.Contains("The meta save held no", StringComparison.Ordinal)));
     }
 
+    // Each row edits several storages of one save; -1 stands for the hearts' Max.
     [Theory]
-    [InlineData("Coins", -3, 0)]
-    [InlineData("Horseshoes", -1, 0)]
-    [InlineData("Hearts", -2, 0)]
-    [InlineData("Hearts", 99, -1)]
-    [InlineData("AbilityAvailableActivations", -4, 0)]
-    public void A_saved_balance_out_of_range_is_corrected_with_a_warning(string component, int saved, int loaded)
+    [InlineData("Coins=-3,Horseshoes=-1,Hearts=-2,AbilityAvailableActivations=-4", "Coins=0,Horseshoes=0,Hearts=0,AbilityAvailableActivations=0")]
+    [InlineData("Hearts=99", "Hearts=-1")]
+    public void A_saved_balance_out_of_range_is_corrected_with_a_warning(string saved, string loaded)
     {
+        var edits = Pairs(saved);
         SaveNewGame();
-        EditMeta(root => First(root, component)["Value"] = saved);
+        EditMeta(root =>
+        {
+            foreach (var (component, value) in edits) First(root, component)["Value"] = value;
+        });
 
         World.StartToMainMenu();
 
-        var entity = Contexts.sharedInstance.meta.GetEntities().First(e => e.isStorage && Has(e, component));
-        int expected = component == "Hearts" && saved > 0 ? entity.Max : loaded;
-        Assert.Equal(expected, Value(entity, component));
-        Assert.Contains(World.Lines, l => l.Contains($"Saved {component} {saved} is out of range", StringComparison.Ordinal));
+        foreach (var (component, value) in Pairs(loaded))
+        {
+            var entity = Contexts.sharedInstance.meta.GetEntities().First(e => e.isStorage && Has(e, component));
+            Assert.Equal(value == -1 ? entity.Max : value, Value(entity, component));
+            Assert.Contains(World.Lines, l => l.Contains($"Saved {component} {edits[component]} is out of range", StringComparison.Ordinal));
+        }
     }
+
+    private static Dictionary<string, int> Pairs(string text) =>
+        text.Split(',').Select(p => p.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
 
     [Fact]
     public void An_entity_without_components_is_dropped_and_the_storage_it_held_starts_anew()
@@ -225,54 +232,29 @@ public sealed class ShellHardeningTests : IDisposable
         Assert.Equal(2, Assert.Single(Contexts.sharedInstance.meta.GetEntities(), e => e.hasHorseshoes).Horseshoes);
     }
 
-    public static TheoryData<string> UnconsumedRequests => new()
-    {
-        "enable interface", "disable interface", "close all windows", "start storm", "stop storm", "task progress", "task flag refresh",
-    };
-
-    [Theory]
-    [MemberData(nameof(UnconsumedRequests))]
-    public void A_request_that_nothing_consumes_yet_is_gone_at_the_end_of_its_frame(string kind)
+    [Fact]
+    public void Requests_that_nothing_consumes_yet_are_gone_at_the_end_of_their_frame()
     {
         World.StartToMainMenu();
-        Func<MetaEntity, bool> isRequest;
-
-        switch (kind)
+        var storm = Code.Common.GameEvents.EGameEvent.StormEvent;
+        var made = new Dictionary<string, MetaEntity>
         {
-            case "enable interface":
-                CreateMetaEntity.EnableUIRequest();
-                isRequest = e => e.isEnableUiRequest;
-                break;
-            case "disable interface":
-                CreateMetaEntity.DisableUIRequest();
-                CreateMetaEntity.EnableUIRequest();
-                isRequest = e => e.isDisableUi || e.isEnableUiRequest;
-                break;
-            case "close all windows":
-                CreateMetaEntity.CloseAllWindowsRequest();
-                isRequest = e => e.isCloseAllWindowsRequest;
-                break;
-            case "start storm":
-                CreateMetaEntity.StartGameEventRequest(Code.Common.GameEvents.EGameEvent.StormEvent);
-                isRequest = e => e.isGameEvent && e.isChangeRequest;
-                break;
-            case "stop storm":
-                CreateMetaEntity.StopGameEventRequest(Code.Common.GameEvents.EGameEvent.StormEvent);
-                isRequest = e => e.isGameEvent && e.isChangeRequest;
-                break;
-            case "task progress":
-                CreateMetaEntity.IncreaseTaskProgressRequest(default);
-                isRequest = e => e.isGameEventTask && e.isChangeRequest;
-                break;
-            default:
-                CreateMetaEntity.RefreshTaskProgressChangedFlagRequest(default);
-                isRequest = e => e.isGameEventTaskProgressChangedFlagRefreshRequest;
-                break;
-        }
+            ["enable interface"] = CreateMetaEntity.EnableUIRequest(),
+            ["disable interface"] = CreateMetaEntity.DisableUIRequest(),
+            ["close all windows"] = CreateMetaEntity.CloseAllWindowsRequest(),
+            ["start storm"] = CreateMetaEntity.StartGameEventRequest(storm),
+            ["stop storm"] = CreateMetaEntity.StopGameEventRequest(storm),
+            ["task progress"] = CreateMetaEntity.IncreaseTaskProgressRequest(default),
+            ["task flag refresh"] = CreateMetaEntity.RefreshTaskProgressChangedFlagRequest(default),
+        };
+
+        var indices = made.ToDictionary(kv => kv.Key, kv => kv.Value.CreationIndex);
 
         World.Frames(2);
 
-        Assert.DoesNotContain(Contexts.sharedInstance.meta.GetEntities(), e => isRequest(e));
+        // What a consumer makes of them (a started event, say) may stay; the requests themselves may not.
+        var live = Contexts.sharedInstance.meta.GetEntities().Select(e => e.CreationIndex).ToHashSet();
+        Assert.Empty(indices.Where(kv => live.Contains(kv.Value)).Select(kv => kv.Key));
     }
 
     private void SaveNewGame()
