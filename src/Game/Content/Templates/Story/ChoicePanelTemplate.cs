@@ -160,7 +160,9 @@ public static class ChoicePanelTemplate
         if (MathF.Abs(p.X) > 0.36f || MathF.Abs(p.Y) > 0.44f) return Color.Clear;
         if (MathF.Abs(p.X) > 0.31f || MathF.Abs(p.Y) > 0.39f) return outline;
         float u = p.X / 0.31f, v = p.Y / 0.39f;
-        if (MathF.Abs(u - v) < 0.12f || MathF.Abs(u + v) < 0.12f) return light;
+        // A pale door takes a dark brace, so the brace shows on every colour.
+        var brace = color.R + color.G + color.B > 600 ? outline : light;
+        if (MathF.Abs(u - v) < 0.12f || MathF.Abs(u + v) < 0.12f) return brace;
         return MathF.Abs(p.Y) < 0.02f ? outline : color;
     }
 

@@ -34,7 +34,7 @@ public sealed class FarmFilmPicture : Graphic
     private static readonly Color Cloud = Color.FromHex("#FFFFFF");
     private static readonly Color Sun = Color.FromHex("#F2B632");
     private static readonly Color Moon = Color.FromHex("#F4F0DC");
-    private static readonly Color Glow = Color.FromHex("#FFD36A");
+    private static readonly Color Glow = Color.FromHex("#FFC24A");
     private static readonly Color CardEdge = Color.FromHex("#C99A6B");
     private static readonly Color CaptionText = Color.FromHex("#5A3A22");
 
@@ -164,8 +164,9 @@ public sealed class FarmFilmPicture : Graphic
         float lx = x + 30f, ly = y + 36f;
         if (lit > 0f)
         {
-            s.Circle(lx, ly, 120f, Glow.WithAlpha(0.12f * lit));
-            s.Circle(lx, ly, 70f, Glow.WithAlpha(0.22f * lit));
+            // Soft rings of warm light, brighter towards the flame.
+            for (int ring = 0; ring < 9; ring++)
+                s.Circle(lx, ly, 150f - ring * 14f, Glow.WithAlpha((0.03f + ring * 0.012f) * lit));
         }
 
         s.Rect(lx - 18f, ly - 26f, 36f, 8f, Hoof);
@@ -239,7 +240,7 @@ public sealed class FarmFilmPicture : Graphic
         float textWidth = s.Context.Painter.MeasureText(caption, size);
         float width = textWidth + 80f * s.Unit, height = 96f * s.Unit;
         float x = s.Screen.X + (s.Screen.Width - width) / 2f;
-        float y = s.Screen.YMax - height - 150f * s.Unit;
+        float y = s.Screen.YMax - height - MathF.Max(40f, s.Screen.Height * 0.06f);
         s.Context.Painter.FillRoundedRect(x - 5f * s.Unit, y - 5f * s.Unit, width + 10f * s.Unit, height + 10f * s.Unit, 50f * s.Unit,
             s.Context.Final(CardEdge));
         s.Context.Painter.FillRoundedRect(x, y, width, height, 45f * s.Unit, s.Context.Final(Trim));
