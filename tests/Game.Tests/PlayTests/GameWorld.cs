@@ -126,9 +126,8 @@ internal sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        // Views of the home screen that are still bound (a film waiting for a problem view) let go of their entities.
-        foreach (var entity in Contexts.sharedInstance.meta.GetEntities())
-            if (entity.hasMetaView) entity.MetaView.ReleaseEntity();
+        // Views in the open scenes hold their entities until released; the game never needs to, as it ends with them.
+        foreach (var view in Scenes.FindBehaviours<Code.Infrastructure.View.MetaEntityBehaviour>(includeInactive: true)) view.ReleaseEntity();
         Launch.Dispose();
 
         // Board views hold their entities until their scene goes; the process-wide contexts outlive this game.

@@ -103,6 +103,7 @@ public sealed class StoryPanelPlayTests : IDisposable
         for (int bought = 0; bought < 8; bought++)
         {
             _world.RunUntil(() => !CutscenePlays && _world.Scenes.FindObject(StoryPanelTemplate.PanelName) != null && ShownBars.Length > 0, "a problem to buy");
+            _world.RunUntilScreenHidden();
             TapSolve(ShownBars[0]);
             _world.Frames(3);
             PickALookIfAsked();
@@ -122,14 +123,16 @@ public sealed class StoryPanelPlayTests : IDisposable
     // A problem with a look choice holds the story until an option is tapped and selected.
     private void PickALookIfAsked()
     {
-        _world.RunUntil(() => !CutscenePlays, "the cutscene to end");
+        _world.RunUntil(() => !CutscenePlays || ChoicePanel != null, "the cutscene to end or ask for a look");
         _world.Frames(2);
-        var panel = _world.Scenes.FindObject(Code.Meta.UI.UIFactory.MetaUIFactory.ChoicePanel);
+        var panel = ChoicePanel;
         if (panel == null) return;
         TapNamed(panel, "Choice_1");
         TapNamed(panel, ChoicePanelTemplate.SelectButtonName);
         _world.Frames(2);
     }
+
+    private Engine.Scenes.SceneObject? ChoicePanel => _world.Scenes.FindObject(Code.Meta.UI.UIFactory.MetaUIFactory.ChoicePanel);
 
     private void TapNamed(Engine.Scenes.SceneObject root, string name) =>
         _world.TapAt(root.GetComponentsInChildren<RectTransform>().Single(r => r.SceneObject!.Name == name).GetScreenRect().Center);

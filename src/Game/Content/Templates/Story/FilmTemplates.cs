@@ -28,17 +28,20 @@ public static class FilmTemplates
     /// <summary>Above the home screen and its tutorials, under the loading screen that fades into and out of it.</summary>
     public const int CanvasOrder = (int)SortingOrder.LoadingScreen - 1;
 
-    /// <summary>One film: its picture, when it comes in after the cutscene starts, its length, and its parts.</summary>
+    /// <summary>
+    /// One film: its picture, when it comes in after the cutscene starts (the "Timelines" configuration holds the same
+    /// delay, checked against the cutscene's length), its length, and its parts.
+    /// </summary>
     public sealed record Film(string Problem, FarmFilmScene Scene, bool IsVideo, float Delay, float Length, int[] SceneFrames,
         (float Start, string Text)[] Captions);
 
     public static readonly IReadOnlyList<Film> Films =
     [
-        new("MendTheFence", FarmFilmScene.MendTheFence, IsVideo: false, Delay: 1.5f, Length: 6f, [],
+        new("MendTheFence", FarmFilmScene.MendTheFence, IsVideo: false, Delay: 1f, Length: 6f, [],
             [(0f, "A gap in the paddock fence..."), (2f, "Rail by rail"), (4.2f, "Safe and sound")]),
-        new("LightTheLantern", FarmFilmScene.LightTheLantern, IsVideo: true, Delay: 1f, Length: 12f, [90, 180, 270],
+        new("LightTheLantern", FarmFilmScene.LightTheLantern, IsVideo: true, Delay: 0.8f, Length: 12f, [90, 180, 270],
             [(0f, "The evening draws in"), (3f, "A little light by the door"), (6f, "Stars over the farm"), (9f, "Good night, farm")]),
-        new("WelcomeHome", FarmFilmScene.WelcomeHome, IsVideo: true, Delay: 2f, Length: 15f, [150, 300],
+        new("WelcomeHome", FarmFilmScene.WelcomeHome, IsVideo: true, Delay: 1.2f, Length: 15f, [150, 300],
             [(0f, "Morning on the meadow"), (5f, "The long way home"), (10f, "Welcome home!")]),
     ];
 
