@@ -249,7 +249,8 @@ public sealed class BoardHarness : IDisposable
         return FakeOf<IStaticDataService>.Answering(
             (nameof(IStaticDataService.GetCellsConfig), _ => cells),
             (nameof(IStaticDataService.GetMatchObjectsConfig), _ => sets),
-            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey));
+            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey),
+            (nameof(IStaticDataService.GetAbilityTemplate), _ => ReserveBoxTemplate.Key));
     }
 
     private sealed class CountingIds : IIdentifierService
