@@ -38,7 +38,8 @@ public sealed class MetaBenchWorld : IDisposable
 {
     private readonly DiContainer _container;
 
-    public MetaBenchWorld()
+    /// <param name="more">Further bindings, made after these so they win (the board benchmark adds the board's).</param>
+    public MetaBenchWorld(Action<BindingSet>? more = null)
     {
         // Only the catch-up's one line a run is logged; keep it off the console.
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
@@ -60,6 +61,7 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
+            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
             bindings.Bind<IIdentifierService>().To<IdentifierService>();
             bindings.Bind<IStorageService>().To<StorageService>();
             bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
@@ -87,11 +89,11 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<Code.Meta.UI.Views.IStoryService>().To<Code.Meta.UI.Views.StoryService>();
             bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
             bindings.Bind<Code.Common.Scenes.ISceneService>().To<Code.Common.Scenes.SceneService>();
-            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(
                 Answering<Code.Common.Audio.IAudioMixerService>(Content.Audio.MainMixerAsset.Create()));
             // Nothing is reported from these runs.
             bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(Answering<Code.Common.Analytics.IAnalyticsService>(null));
+            more?.Invoke(bindings);
         });
 
         _container.Resolve<IStorageFactory>().CreateNewGameStorages();
@@ -110,6 +112,8 @@ public sealed class MetaBenchWorld : IDisposable
     public MetaEntity Hearts { get; }
 
     public IActualizeService Actualize => _container.Resolve<IActualizeService>();
+
+    public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     public MetaFeature CreateMetaFeature() => _container.Resolve<ISystemFactory>().Create<MetaFeature>();
 

@@ -6,6 +6,7 @@ using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
 using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Board;
 using Content.Templates.Hud;
 using Content.Templates.LoadingScreen;
 using Content.Templates.Windows;
@@ -71,6 +72,7 @@ public sealed class GameLaunch : IDisposable
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
+        BoardTemplates.Register(catalog, sounds);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

@@ -165,6 +165,10 @@ public sealed class ManualCameraService : Code.Core.Cameras.ICameraService
 
     public void SetCameraMode(Code.Core.Cameras.ECameraMode mode) => Modes.Add(mode);
 
+    public void OnStageBuilt()
+    {
+    }
+
     public IPromise StartCameraTransition(Code.Core.Cameras.ECameraMode to)
     {
         if (Instant) return Promise.Resolved();

@@ -127,6 +127,13 @@ internal sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Launch.Dispose();
+
+        // Board views hold their entities until their scene goes; the process-wide contexts outlive this game.
+        foreach (var entity in Contexts.sharedInstance.game.GetEntities())
+        {
+            if (entity.hasView) entity.View.ReleaseEntity();
+        }
+
         Logger.Reset();
         Contexts.sharedInstance.Reset();
         if (OwnsFolder) Directory.Delete(DataFolder, recursive: true);

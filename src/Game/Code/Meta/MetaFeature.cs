@@ -69,6 +69,8 @@ public sealed class MetaFeature : Feature
         Add(systems.Create<RefreshMaxHeartsSystem>());
         Add(systems.Create<RefreshHeartsRemainingTimeSystem>());
 
+        Add(systems.Create<Code.Core.Cameras.Systems.RefreshCameraModeSystem>());
+
         Add(systems.Create<MetaAbilitiesFeature>());
         Add(systems.Create<UpdatingFeature>());
         Add(systems.Create<UpgradesFeature>());

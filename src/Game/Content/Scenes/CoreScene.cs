@@ -1,12 +1,14 @@
 using System.Numerics;
 using Code.Common.Windows;
 using Code.Common.Windows.Buttons;
+using Code.Core.Cameras.Framing;
 using Code.Core.Ui.HUD.CoreGameplay;
 using Content.Audio;
 using Content.Templates.Counters;
 using Content.Templates.Hud;
 using Content.Templates.Kit;
 using Engine.Cameras;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 
@@ -41,9 +43,29 @@ public sealed class CoreScene : ISceneBuilder
         SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(3f, 12.5f, -7.2f);
-        camera.Transform.LookAt(new Vector3(3f, 0f, 2f));
-        camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
+        camera.Transform.Position = new Vector3(3f, 13.5f, -11.5f);
+        camera.Transform.LookAt(new Vector3(3f, 0f, 0.4f));
+        var mainCamera = camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
+        var outlineObject = scene.CreateObject("Outline");
+        outlineObject.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        var outline = outlineObject.AddBehaviour(new OutlinePass());
+        var removeCamera = scene.CreateObject("RemoveAbilityCamera");
+        removeCamera.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        removeCamera.SetActive(false);
+        var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
+        camera.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
+        var cameras = scene.CreateObject("CameraServiceInitializer").AddBehaviour(new CoreGameplayCameraServiceInitializer
+        {
+            Camera = mainCamera,
+            RemoveAbilityCamera = removeCamera,
+            MainCameraOutliner = outline,
+            CameraLimiterAnchors = anchors,
+        });
+
+        // Sun from the upper left behind the viewer, warm ambient, so shapes read with soft shading.
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LookAt(new Vector3(0.45f, -1f, 0.55f));
+        sun.AddBehaviour(new DirectionalLight { Intensity = 0.85f, AmbientColor = new Engine.Rendering.Color(96, 94, 84) });
 
         var ui = SceneUi.Create(scene);
         var hud = UiBuilder.CreateStretched("CoreGameplayHUD", ui.Root.Transform).SceneObject;
@@ -63,7 +85,7 @@ public sealed class CoreScene : ISceneBuilder
 
         PauseButton(hud.Transform);
         HudTemplates.BuildAbilityButtons(hud.Transform);
-        SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene));
+        SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene), cameras);
     }
 
     private static void PauseButton(Transform parent)

@@ -21,4 +21,6 @@ public sealed class CameraService : ICameraService
     public void SetCameraMode(ECameraMode mode) => _cameraStrategy.SetCameraMode(mode);
 
     public IPromise StartCameraTransition(ECameraMode to) => _cameraStrategy.StartCameraTransition(to);
+
+    public void OnStageBuilt() => _cameraStrategy.OnStageBuilt();
 }

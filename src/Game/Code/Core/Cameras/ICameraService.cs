@@ -13,4 +13,7 @@ public interface ICameraService
     void SetCameraMode(ECameraMode mode);
 
     IPromise StartCameraTransition(ECameraMode to);
+
+    /// <summary>Tells the scene's cameras that a new stage was built.</summary>
+    void OnStageBuilt();
 }

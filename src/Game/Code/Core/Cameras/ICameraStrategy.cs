@@ -14,4 +14,7 @@ public interface ICameraStrategy
 
     /// <summary>Starts an animated change to a mode; the promise resolves when it is done.</summary>
     IPromise StartCameraTransition(ECameraMode to);
+
+    /// <summary>A new stage stands on the board: frame it.</summary>
+    void OnStageBuilt();
 }

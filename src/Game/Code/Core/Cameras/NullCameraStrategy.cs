@@ -13,4 +13,8 @@ public sealed class NullCameraStrategy : ICameraStrategy
     }
 
     public IPromise StartCameraTransition(ECameraMode to) => Promise.Resolved();
+
+    public void OnStageBuilt()
+    {
+    }
 }

@@ -12,7 +12,27 @@ using Code.Core.Common.Collisions;
 using Code.Core.Common.Physics;
 using Code.Core.Common.Randoms;
 using Code.Core.Common.StageGeneration;
+using Code.Core.Common.StageDrawing;
 using Code.Core.Common.Time;
+using Code.Core.Common.Views;
+using Code.Core.Features.Barrels.Factory;
+using Code.Core.Features.Cells.Factory;
+using Code.Core.Features.Collectables.Factory;
+using Code.Core.Features.Collecting.Service;
+using Code.Core.Features.Effects;
+using Code.Core.Features.Fill.Service;
+using Code.Core.Features.MatchObjects;
+using Code.Core.Features.MatchObjects.Factory;
+using Code.Core.Features.Pins.Factory;
+using Code.Core.Features.Pipes.Factory;
+using Code.Core.Features.QueueSlots.Factory;
+using Code.Core.Features.SafeZoneCells.Factory;
+using Code.Core.Features.SafeZoneCells.Service;
+using Code.Core.Features.Slots.Factory;
+using Code.Core.Features.Slots.Service;
+using Code.Core.Features.Walls.Factory;
+using Code.Core.Input.Service;
+using Code.Core.Input.Services;
 using Code.Core.Features.ADs;
 using Code.Core.Features.RewardScreen;
 using Code.Core.Levels;
@@ -168,6 +188,7 @@ public sealed class BootstrapInstaller : IInstaller
 
     private static void BindInputService(BindingSet bindings)
     {
+        bindings.Bind<IInputService>().To<StandaloneInputService>();
     }
 
     private void BindInfrastructureServices(BindingSet bindings)
@@ -233,6 +254,13 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
         bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
         bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
+        bindings.Bind<IEffectService>().To<EffectService>();
+        bindings.Bind<IFillService>().To<FillService>();
+        bindings.Bind<ISlotsService>().To<SlotsService>();
+        bindings.Bind<IReserveBoxService>().To<ReserveBoxService>();
+        bindings.Bind<IEntityViewTemplates>().To<EntityViewTemplates>();
+        bindings.Bind<IMatchObjectViews>().To<MatchObjectViews>();
+        bindings.Bind<ICollectingService>().To<CollectingService>();
     }
 
     private static void BindUIServices(BindingSet bindings)
@@ -260,15 +288,28 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
+    // The shop's factory comes here with the shop.
     private static void BindCoreFactories(BindingSet bindings)
     {
         bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
+        bindings.Bind<IEffectFactory>().To<EffectFactory>();
+        bindings.Bind<ICellFactory>().To<CellFactory>();
+        bindings.Bind<IReserveCellFactory>().To<ReserveCellFactory>();
+        bindings.Bind<IPipeFactory>().To<PipeFactory>();
+        bindings.Bind<IMatchObjectFactory>().To<MatchObjectFactory>();
+        bindings.Bind<IPinFactory>().To<PinFactory>();
+        bindings.Bind<ISlotFactory>().To<SlotFactory>();
+        bindings.Bind<IWallFactory>().To<WallFactory>();
+        bindings.Bind<IBarrelFactory>().To<BarrelFactory>();
+        bindings.Bind<ICollectableFactory>().To<CollectableFactory>();
+        bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
     }
 
     private static void BindCoreFacades(BindingSet bindings)
     {
         bindings.Bind<IStageCreator>().To<StageCreator>();
+        bindings.Bind<IStageDrawer>().To<StageDrawer>();
     }
 
     private static void BindStateMachine(BindingSet bindings)

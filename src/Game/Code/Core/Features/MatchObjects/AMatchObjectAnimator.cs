@@ -2,7 +2,23 @@ using Engine.Scenes;
 
 namespace Code.Core.Features.MatchObjects;
 
-/// <summary>Animator of a block.</summary>
+/// <summary>Turns a block's game state into animation; one kind per block set.</summary>
 public abstract class AMatchObjectAnimator : Behaviour
 {
+    public abstract void PlayMatchAnimation();
+
+    public abstract void PlayResponseAnimation();
+
+    /// <summary>The answer to a tap the full box refuses: the "cannot go" response, whatever the block's state.</summary>
+    public virtual void PlayRefusedAnimation() => PlayResponseAnimation();
+
+    public abstract void SetActiveState(bool state);
+
+    public abstract void SetMovingState(bool state);
+
+    public abstract void SetDistanceToSlot(float distance);
+
+    public abstract float GetResponseDuration();
+
+    public abstract float GetMatchDuration();
 }

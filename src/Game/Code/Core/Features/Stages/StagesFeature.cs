@@ -3,12 +3,15 @@ using Code.Infrastructure.Systems;
 
 namespace Code.Core.Features.Stages;
 
-/// <summary>The stage's outcome. The win and lose conditions come here, before the change requests are served.</summary>
+/// <summary>The stage's outcome: the win and lose rules, then the change requests.</summary>
 public sealed class StagesFeature : Feature
 {
     public StagesFeature(ISystemFactory systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<SetStageStateToWinByClearAllSystem>());
+        Add(systems.Create<SetStageStateToWinByCollectablesSystem>());
+        Add(systems.Create<SetStageStateToLoseByFillSlotsSystem>());
         Add(systems.Create<ChangeStateByRequestSystem>());
     }
 }

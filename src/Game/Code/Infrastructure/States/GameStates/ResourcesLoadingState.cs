@@ -7,6 +7,7 @@ using Code.Infrastructure.States.StateMachine;
 using Content.Scenes;
 using Engine.Hosting;
 using Engine.Tasks;
+using Code.Core.Features.Fill;
 using Loggers;
 
 namespace Code.Infrastructure.States.GameStates;
@@ -49,7 +50,7 @@ public sealed class ResourcesLoadingState : SimpleState, IBackgroundLoadingState
     {
         Logger.Log("Resources Loading State", FeatureType.GameStateMachine);
 
-        // The fill self-test of the board runs here once the colour fill exists.
+        FillHelper.Check();
         Loading = LoadAsync();
     }
 

@@ -19,7 +19,7 @@ public sealed class RequestsFeature : Feature
         Add(systems.Create<CheckHorseshoesForRequestSystem>());
         Add(systems.Create<ChangeSceneByRequestSystem>());
 
-        // Slot: ChangeCameraModeWithRequestSystem (camera mode requests) comes here with the cameras.
+        Add(systems.Create<Code.Core.Cameras.Systems.ChangeCameraModeWithRequestSystem>());
         Add(systems.Create<DestructProblemSolveRequestsSystem>());
     }
 }

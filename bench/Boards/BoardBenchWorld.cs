@@ -1,0 +1,126 @@
+using Code.Common.Destruct;
+using Code.Core;
+using Code.Core.Features.Movement;
+using Code.Core.Levels;
+using Code.Infrastructure.Loading;
+using Code.Infrastructure.States.GameStates;
+using Code.Infrastructure.Systems;
+using Code.Meta;
+using Content.Scenes;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Storage;
+using Engine.Ui;
+using Loggers;
+using Meadowgate.Launch;
+using Newtonsoft.Json;
+
+namespace Bench.Boards;
+
+/// <summary>
+/// The real game, headless, played into the largest shipped stage; then the board's own features are made by
+/// the level's system factory and driven frame by frame: the physics steps of movement that fall in a frame,
+/// then core, meta and destruct, as the stage loop runs them.
+/// </summary>
+public sealed class BoardBenchWorld : IDisposable
+{
+    private const int StartLimit = 6000;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("meadowgate-bench-").FullName;
+    private readonly GameLaunch _launch;
+
+    public BoardBenchWorld()
+    {
+        Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
+        Contexts.sharedInstance.Reset();
+        _launch = new GameLaunch(new GameOptions { Headless = true, DataDir = _folder }, new DataFolder(_folder));
+        _launch.Host.Dispatcher.BindToCurrentThread();
+        _launch.Host.AddInputPhase(new InputPhase(_launch.Input, _launch.ScriptedInput));
+
+        RunUntil(() => _launch.Scenes.FindObject(MainMenuScene.PlayButtonName) != null && !LoadingShown());
+        var (levelId, stage) = LargestShippedStage();
+        Stage = stage;
+        var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
+        level.ReplaceLevelId(levelId);
+        level.ReplaceStageId(0);
+
+        var play = _launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!;
+        _launch.ScriptedInput.Tap(play.GetScreenRect().Center);
+        RunUntil(() => Contexts.sharedInstance.game.GetEntities().Any(e => e.isStage) && !LoadingShown());
+        for (int i = 0; i < 30; i++) _launch.Host.RunFrame(HeadlessHost.FrameDelta);
+
+        var systems = _launch.Container.Resolve<CoreLoopState>().LevelContainer!.Resolve<ISystemFactory>();
+        Core = systems.Create<CoreFeature>();
+        Meta = systems.Create<MetaFeature>();
+        Movement = systems.Create<MovementFeature>();
+        Destruct = systems.Create<ProcessDestructedFeature>();
+        Core.Initialize();
+        Meta.Initialize();
+        Movement.Initialize();
+        Destruct.Initialize();
+    }
+
+    public StageConfig Stage { get; }
+
+    public CoreFeature Core { get; }
+
+    public MetaFeature Meta { get; }
+
+    public MovementFeature Movement { get; }
+
+    public ProcessDestructedFeature Destruct { get; }
+
+    /// <summary>
+    /// One frame at 60 per second: a movement step, then core, meta and destruct. The host's fixed step is not
+    /// driven from outside, so movement steps once a frame on the frame's time (60 steps a second, not 50).
+    /// </summary>
+    public void Frame(bool withMeta = true)
+    {
+        Movement.Execute();
+        Movement.Cleanup();
+        Core.Execute();
+        if (withMeta) Meta.Execute();
+        Destruct.Execute();
+        Core.Cleanup();
+        if (withMeta) Meta.Cleanup();
+        Destruct.Cleanup();
+    }
+
+    public void Dispose()
+    {
+        Core.TearDown();
+        _launch.Dispose();
+        foreach (var entity in Contexts.sharedInstance.game.GetEntities())
+        {
+            if (entity.hasView) entity.View.ReleaseEntity();
+        }
+
+        Contexts.sharedInstance.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private bool LoadingShown() => _launch.Container.Resolve<ILoadingViewService>().IsScreenVisible.CurrentValue;
+
+    private void RunUntil(Func<bool> done)
+    {
+        for (int i = 0; i < StartLimit; i++)
+        {
+            if (done()) return;
+            _launch.Host.RunFrame(HeadlessHost.FrameDelta);
+        }
+
+        throw new InvalidOperationException("The game did not reach the board");
+    }
+
+    private static (int LevelId, StageConfig Stage) LargestShippedStage()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
+        var levels = Directory.GetFiles(folder, "*.json").Select(f => JsonConvert.DeserializeObject<LevelConfig>(File.ReadAllText(f))!);
+
+        // Only a level's first stage is entered from the main menu.
+        return levels.Select(l => (l.levelId, Stage: l.stages[0]))
+            .OrderByDescending(s => s.Stage.Width * s.Stage.Height)
+            .ThenByDescending(s => s.Stage.cellsGrid.Cast<CellData>().Count(c => !c.HoldsNothing))
+            .First();
+    }
+}

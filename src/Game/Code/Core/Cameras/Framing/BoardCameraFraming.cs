@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Cameras;
+using Engine.Scenes;
+
+namespace Code.Core.Cameras.Framing;
+
+/// <summary>
+/// Keeps the four board anchors in view: the camera looks down the board at a fixed angle and stands just as
+/// far back as the anchors need, leaving room for the level's header at the top. Follows window resizes.
+/// </summary>
+public sealed class BoardCameraFraming : Behaviour
+{
+    /// <summary>Share of the window kept free at the top (the level's header) and at the sides and bottom.</summary>
+    public float TopMargin = 0.25f;
+    public float SideMargin = 0.03f;
+    public float BottomMargin = 0.17f;
+
+    /// <summary>Downward tilt of the view, in radians.</summary>
+    public float Pitch = 1.05f;
+
+    public List<Transform> Anchors = new();
+
+    private Camera? _camera;
+
+    protected override void Awake() => _camera = GetBehaviour<Camera>();
+
+    protected override void LateUpdate() => Frame();
+
+    public void Frame()
+    {
+        if (_camera == null || Anchors.Count == 0) return;
+        Vector3 min = new(float.MaxValue), max = new(-float.MaxValue);
+        foreach (var anchor in Anchors)
+        {
+            min = Vector3.Min(min, anchor.Position);
+            max = Vector3.Max(max, anchor.Position);
+        }
+
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Pitch);
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var centre = (min + max) * 0.5f;
+
+        // The smallest distance that fits, then the screen centred between the margins.
+        float low = 1f, high = 80f;
+        for (int i = 0; i < 24; i++)
+        {
+            float d = (low + high) * 0.5f;
+            Place(centre, back, rotation, d);
+            if (Fits()) high = d;
+            else low = d;
+        }
+
+        Place(centre, back, rotation, high);
+        Centre(rotation);
+    }
+
+    private void Place(Vector3 centre, Vector3 back, Quaternion rotation, float distance)
+    {
+        Transform.Rotation = rotation;
+        Transform.Position = centre + back * distance;
+    }
+
+    private bool Fits()
+    {
+        float w = _camera!.PixelWidth, h = _camera.PixelHeight;
+        foreach (var anchor in Anchors)
+        {
+            var p = _camera.WorldToScreenPoint(anchor.Position);
+            if (p.Z <= 0f) return false;
+            if (p.X < w * SideMargin || p.X > w * (1f - SideMargin)) return false;
+            if (p.Y < h * TopMargin || p.Y > h * (1f - BottomMargin)) return false;
+        }
+
+        return true;
+    }
+
+    // Slides the camera sideways and up so the anchors sit in the middle of the free area.
+    private void Centre(Quaternion rotation)
+    {
+        float w = _camera!.PixelWidth, h = _camera.PixelHeight;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, depth = 0f;
+        foreach (var anchor in Anchors)
+        {
+            var p = _camera.WorldToScreenPoint(anchor.Position);
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+            depth += p.Z / Anchors.Count;
+        }
+
+        float wantX = w * 0.5f, wantY = h * (TopMargin + (1f - BottomMargin)) * 0.5f;
+        float dx = (minX + maxX) * 0.5f - wantX, dy = (minY + maxY) * 0.5f - wantY;
+        float unitsPerPixel = 2f * depth * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) / h;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        Transform.Position += right * (dx * unitsPerPixel) - up * (dy * unitsPerPixel);
+    }
+}

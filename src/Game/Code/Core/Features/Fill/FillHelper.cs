@@ -1,0 +1,41 @@
+using Code.Common.StaticData.LevelObjects;
+using Code.Core.Levels;
+using Loggers;
+
+namespace Code.Core.Features.Fill;
+
+/// <summary>Reads the hand-set colours of one grid cell.</summary>
+public static class FillHelper
+{
+    public static List<int> GetContent(CellData cellData) => cellData.objectType switch
+    {
+        ELevelObjectType.EmptyCell or ELevelObjectType.Pin or ELevelObjectType.Wall or ELevelObjectType.Collectable => new List<int>(),
+        ELevelObjectType.MatchObject or ELevelObjectType.Barrel => new List<int> { cellData.contentSingleType },
+        ELevelObjectType.Pipe => cellData.contentMultipleTypes ?? new List<int>(),
+        _ => throw new ArgumentOutOfRangeException(nameof(cellData), cellData.objectType, "No colours are defined for this object type"),
+    };
+
+    /// <summary>Start-up self-test: every object type's colours can be read.</summary>
+    public static void Check()
+    {
+        foreach (var type in Enum.GetValues<ELevelObjectType>())
+        {
+            if (type == ELevelObjectType.Unknown) continue;
+            try
+            {
+                GetContent(new CellData { objectType = type });
+            }
+            catch (Exception)
+            {
+                Logger.Log(Logger.Setup(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Type '{0}' not defined", type))
+                    .AddFeatureType(FeatureType.Infrastructure)
+                    .AddLogType(LogType.Exception));
+                return;
+            }
+        }
+
+        Logger.Log(Logger.Setup("All types for FillHelper are set")
+            .AddFeatureType(FeatureType.Infrastructure)
+            .AddLogType(LogType.Default));
+    }
+}

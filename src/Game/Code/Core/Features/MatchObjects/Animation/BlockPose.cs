@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Code.Core.Features.MatchObjects.Animation;
+
+/// <summary>
+/// Moves a block's body and eyes from its animation parameters: a slow idle bob, a blink, a walk bounce, a
+/// squash on arrival, a shake, a hop and the merge (swell, spin and shrink). Pure presentation.
+/// </summary>
+public sealed class BlockPose
+{
+    public const float ShakeLength = 0.35f;
+    public const float HopLength = 0.3f;
+    public const float MergeLength = 0.45f;
+    private const float BlinkLength = 0.14f;
+    private const float SquashLength = 0.22f;
+
+    private readonly Transform _body;
+    private readonly Transform? _eyes;
+    private float _time;
+    private float _blink = -1f, _shake = -1f, _hop = -1f, _squash = -1f, _merge = -1f;
+    private bool _wasMoving;
+
+    public BlockPose(Transform body, Transform? eyes, float phase)
+    {
+        _body = body ?? throw new ArgumentNullException(nameof(body));
+        _eyes = eyes;
+        _time = phase;
+    }
+
+    public bool Merging => _merge >= 0f;
+
+    public void Blink() => _blink = 0f;
+
+    public void Shake() => _shake = 0f;
+
+    public void Hop() => _hop = 0f;
+
+    public void Merge() => _merge = 0f;
+
+    public void Apply(float dt, bool active, bool moving, int idleVariant)
+    {
+        _time += dt;
+        if (_wasMoving && !moving) _squash = 0f;
+        if (!_wasMoving && moving) _hop = 0f;
+        _wasMoving = moving;
+
+        float y = 0f, tilt = 0f, side = 0f;
+        var scale = Vector3.One;
+        if (!active) scale.Y = 0.88f;
+
+        if (moving)
+        {
+            float step = MathF.Abs(MathF.Sin(_time * 14f));
+            y += 0.08f * step;
+            tilt = 0.18f;
+        }
+        else
+        {
+            float amplitude = 0.025f + 0.01f * idleVariant;
+            y += amplitude * (0.5f + 0.5f * MathF.Sin(_time * MathF.Tau * 0.7f));
+        }
+
+        y += Advance(ref _hop, dt, HopLength, t => 0.35f * MathF.Sin(t * MathF.PI));
+        side = Advance(ref _shake, dt, ShakeLength, t => 0.25f * MathF.Sin(t * MathF.PI * 6f) * (1f - t));
+        float squash = Advance(ref _squash, dt, SquashLength, t => MathF.Sin(t * MathF.PI));
+        scale *= new Vector3(1f + 0.18f * squash, 1f - 0.22f * squash, 1f + 0.18f * squash);
+
+        float spin = 0f;
+        if (_merge >= 0f)
+        {
+            _merge = MathF.Min(_merge + dt / MergeLength, 1f);
+            float grow = _merge < 0.35f ? 1f + _merge : 1.35f * (1f - (_merge - 0.35f) / 0.65f);
+            scale = new Vector3(MathF.Max(grow, 0f));
+            spin = _merge * MathF.Tau;
+            y += 0.4f * _merge;
+        }
+
+        _body.LocalPosition = new Vector3(0f, y, 0f);
+        _body.LocalScale = scale;
+        _body.LocalRotation = Quaternion.CreateFromYawPitchRoll(spin, tilt, side);
+
+        if (_eyes != null)
+        {
+            float closed = Advance(ref _blink, dt, BlinkLength, t => MathF.Sin(t * MathF.PI));
+            _eyes.LocalScale = new Vector3(1f, MathF.Max(0.1f, 1f - closed), 1f);
+        }
+    }
+
+    // Runs a one-shot curve over its length; 0 while it is not playing.
+    private static float Advance(ref float clock, float dt, float length, Func<float, float> curve)
+    {
+        if (clock < 0f) return 0f;
+        clock += dt / length;
+        if (clock >= 1f)
+        {
+            clock = -1f;
+            return 0f;
+        }
+
+        return curve(clock);
+    }
+}

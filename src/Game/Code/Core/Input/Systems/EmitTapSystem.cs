@@ -1,0 +1,22 @@
+using Code.Core.Input.Services;
+using Engine.Ecs;
+
+namespace Code.Core.Input.Systems;
+
+public sealed class EmitTapSystem : IExecuteSystem
+{
+    private readonly IInputService _inputService;
+    private readonly IGroup<InputEntity> _inputs;
+
+    public EmitTapSystem(InputContext input, IInputService inputService)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        _inputService = inputService ?? throw new ArgumentNullException(nameof(inputService));
+        _inputs = input.GetGroup(InputMatcher.AllOf(InputMatcher.Input, InputMatcher.Active));
+    }
+
+    public void Execute()
+    {
+        foreach (var entity in _inputs) entity.ReplaceClickInput(_inputService.GetLeftMouseButtonDown());
+    }
+}
