@@ -33,6 +33,8 @@ public sealed class BoardBenchWorld : IDisposable
     {
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
         Contexts.sharedInstance.Reset();
+        // A tutorial root with no triggers, as a save has once its lessons are behind it: no lesson holds the play button.
+        Contexts.sharedInstance.meta.CreateEntity().isTutorial = true;
         _launch = new GameLaunch(new GameOptions { Headless = true, DataDir = _folder }, new DataFolder(_folder));
         _launch.Host.Dispatcher.BindToCurrentThread();
         _launch.Host.AddInputPhase(new InputPhase(_launch.Input, _launch.ScriptedInput));

@@ -24,6 +24,8 @@ internal sealed class SteadyGame : IDisposable
 
     public SteadyGame(bool headless)
     {
+        // A tutorial root with no triggers, as a save has once its lessons are behind it: no lesson holds the play button.
+        Contexts.sharedInstance.meta.CreateEntity().isTutorial = true;
         Launch = new GameLaunch(new GameOptions { Headless = headless, DataDir = _folder }, new DataFolder(_folder));
     }
 

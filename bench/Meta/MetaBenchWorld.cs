@@ -249,6 +249,50 @@ public sealed class MetaBenchWorld : IDisposable
 
     private sealed class NoTutorial : ITutorialService
     {
+        public Code.Meta.UI.IUiService UiService => throw new NotSupportedException();
+
+        public Code.Common.Windows.IWindowService WindowService => throw new NotSupportedException();
+
+        public Code.Core.Input.Services.IInputService InputService => throw new NotSupportedException();
+
+        public Code.Core.Features.RewardScreen.IRewardsService RewardsService => throw new NotSupportedException();
+
+        public void ShowTutorial(string id) => throw new NotSupportedException();
+
+        public void UpdateCurrentTutorial()
+        {
+        }
+
+        public bool HighlightObjects(string highlightId) => false;
+
+        public void RemoveHighlight()
+        {
+        }
+
+        public void SetPointer(System.Numerics.Vector3 worldPosition, bool onUi)
+        {
+        }
+
+        public void SetPointer(string highlightId)
+        {
+        }
+
+        public void UnsetPointer()
+        {
+        }
+
+        public void SetHint(string text)
+        {
+        }
+
+        public void EnableHighlight()
+        {
+        }
+
+        public void DisableHighlight()
+        {
+        }
+
         public bool IsShowingTutorial => false;
 
         public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)

@@ -73,6 +73,7 @@ public sealed class GameLaunch : IDisposable
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
         BoardTemplates.Register(catalog, sounds);
+        Content.Templates.Horses.HorseTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);

@@ -57,6 +57,49 @@ public sealed class RecordingSaveLoadService<T> : ISaveLoadService<T> where T : 
 
 public sealed class FakeTutorialService : ITutorialService
 {
+    public Code.Meta.UI.IUiService UiService => throw new NotSupportedException();
+
+    public Code.Common.Windows.IWindowService WindowService => throw new NotSupportedException();
+
+    public Code.Core.Input.Services.IInputService InputService => throw new NotSupportedException();
+
+    public Code.Core.Features.RewardScreen.IRewardsService RewardsService => throw new NotSupportedException();
+
+    /// <summary>The scripts asked for, in order.</summary>
+    public List<string> Shown { get; } = new();
+
+    public void ShowTutorial(string id) => Shown.Add(id);
+
+    public void UpdateCurrentTutorial()
+    {
+    }
+
+    public bool HighlightObjects(string highlightId) => false;
+
+    public void RemoveHighlight()
+    {
+    }
+
+    public void SetPointer(System.Numerics.Vector3 worldPosition, bool onUi)
+    {
+    }
+
+    public void UnsetPointer()
+    {
+    }
+
+    public void SetHint(string text)
+    {
+    }
+
+    public void EnableHighlight()
+    {
+    }
+
+    public void DisableHighlight()
+    {
+    }
+
     public bool IsShowingTutorial { get; set; }
 
     /// <summary>The highlight ids the pointer was put on, in order.</summary>

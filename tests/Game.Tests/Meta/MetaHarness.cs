@@ -1,3 +1,4 @@
+using Code.Common.Extensions;
 using Code.Common.Windows;
 using Code.Infrastructure.View.Factory;
 using Code.Common.Destruct;
@@ -38,6 +39,7 @@ public sealed class MetaHarness : IDisposable
     public MetaHarness(Contexts contexts)
     {
         Contexts = contexts;
+        TutorialsOff();
         Progress.SetProgressData(new MetaProgressData { LastSimulationTickTime = Time.UtcNow });
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
@@ -146,7 +148,18 @@ public sealed class MetaHarness : IDisposable
 
     public T Create<T>() where T : class => Systems.Create<T>();
 
-    public void CreateNewGame() => _container.Resolve<IStorageFactory>().CreateNewGameStorages();
+    public void CreateNewGame()
+    {
+        _container.Resolve<IStorageFactory>().CreateNewGameStorages();
+        TutorialsOff();
+    }
+
+    // As a tutorial save whose root holds no triggers: no tutorial starts by itself here.
+    private void TutorialsOff()
+    {
+        if (Contexts.meta.GetEntities().Any(e => e.isTutorial)) return;
+        Contexts.meta.CreateEntity().With(x => x.isTutorial = true).isTutorialSave = true;
+    }
 
     public MetaEntity Single(Func<MetaEntity, bool> which) => Contexts.meta.GetEntities().Single(which);
 

@@ -24,13 +24,18 @@ internal sealed class GameWorld : IDisposable
 
     private readonly RecordingConsole _console = new();
 
-    public GameWorld(string? dataFolder = null)
+    /// <param name="tutorials">
+    /// Whether the built-in tutorials start by themselves; when not, a folder without a tutorial save gets one whose
+    /// root holds no triggers, so the home screen takes every tap.
+    /// </param>
+    public GameWorld(string? dataFolder = null, bool tutorials = false)
     {
         Contexts.sharedInstance.Reset();
         Logger.Reset();
         Logger.UseConsole(_console);
         OwnsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("meadowgate-play-").FullName;
+        if (!tutorials) WriteTutorialsOff(DataFolder);
         Launch = new GameLaunch(new GameOptions { Headless = true, DataDir = DataFolder }, new DataFolder(DataFolder));
         Launch.Host.Dispatcher.BindToCurrentThread();
         Launch.Host.AddInputPhase(new InputPhase(Launch.Input, Launch.ScriptedInput));
@@ -124,8 +129,24 @@ internal sealed class GameWorld : IDisposable
 
     public T Resolve<T>() where T : notnull => Container.Resolve<T>();
 
+    /// <summary>A tutorial save whose root holds no triggers, unless the folder has one already: no tutorial starts.</summary>
+    public static void WriteTutorialsOff(string folder)
+    {
+        var meta = new MetaContext();
+        Directory.CreateDirectory(folder);
+        var save = new Code.Progress.SaveLoad.TutorialJsonSaveLoadService(
+            new Code.Progress.Provider.TutorialProvider(), meta, new Code.Core.Common.Time.EngineTimeService(new FrameTime()), new DataFolder(folder));
+        if (save.HasSavedProgress) return;
+        meta.CreateEntity().isTutorial = true;
+        meta.GetEntities()[0].isTutorialSave = true;
+        save.CreateProgress();
+        save.SaveProgress();
+    }
+
     public void Dispose()
     {
+        // Views in the open scenes hold their entities until released; the game never needs to, as it ends with them.
+        foreach (var view in Scenes.FindBehaviours<Code.Infrastructure.View.MetaEntityBehaviour>(includeInactive: true)) view.ReleaseEntity();
         Launch.Dispose();
 
         // Board views hold their entities until their scene goes; the process-wide contexts outlive this game.

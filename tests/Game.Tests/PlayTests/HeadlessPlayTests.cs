@@ -10,6 +10,8 @@ public sealed class HeadlessPlayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("meadowgate-headless-").FullName;
 
+    public HeadlessPlayTests() => GameWorld.WriteTutorialsOff(Data);
+
     private string Data => Path.Combine(_folder, "data");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -15,7 +15,7 @@ namespace Game.Tests.Progress;
 public sealed class SaveRequestTests : SharedContextsTestBase
 {
     private readonly List<string> _written = new();
-    private readonly FakeTutorial _tutorial = new();
+    private readonly Game.Tests.Meta.FakeTutorialService _tutorial = new();
     private readonly DiContainer _container;
     private readonly SaveLoadFeature _feature;
 
@@ -77,23 +77,6 @@ public sealed class SaveRequestTests : SharedContextsTestBase
         "Tutorial" => CreateMetaEntity.SaveTutorialRequest(),
         _ => CreateMetaEntity.Empty().AddSaveType(ESaveType.Unknown).With(x => x.isSaveRequest = true),
     };
-
-    private sealed class FakeTutorial : ITutorialService
-    {
-        public bool IsShowingTutorial { get; set; }
-
-        public void Init(Code.Meta.UI.Behaviours.SpriteRTComposerGPU spriteRTComposerGPU, Engine.Ui.RectTransform pointer, Engine.Ui.Canvas canvas)
-        {
-        }
-
-        public void HighlightObjects(Engine.Ui.Image[] images)
-        {
-        }
-
-        public void UnsetHint()
-        {
-        }
-    }
 
     private sealed class RecordingSave<T>(string name, List<string> written) : ISaveLoadService<T> where T : ProgressData
     {

@@ -161,6 +161,9 @@ public sealed class ShippedContentTests : LoggerTestBase
     public void The_scenes_of_the_game_are_registered_and_load()
     {
         var scenes = new SceneManager();
+        // Without a container the chapter's problem views cannot make their entities; nothing else may fail.
+        var failures = new List<Exception>();
+        scenes.ExceptionHandler = failures.Add;
         var runner = new SceneRunner(scenes);
         var loader = new SceneLoader(scenes.Routines, scenes);
         GameScenes.RegisterFixed(scenes);
@@ -178,6 +181,7 @@ public sealed class ShippedContentTests : LoggerTestBase
         Frames(runner, 10);
         Assert.Equal(new[] { SceneNames.Core }, scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal(new[] { BootScene.SceneName, chapter, SceneNames.Core }, loaded);
+        Assert.All(failures, e => Assert.Contains("was not constructed", e.Message));
     }
 
     private static void Frames(SceneRunner runner, int count)

@@ -42,7 +42,9 @@ public sealed class WindowTemplatesTests : IDisposable
         var panel = window.Transform.Find("Panel")!.SceneObject.GetBehaviour<RectTransform>()!;
         Assert.Contains(panel.Transform, animator.ScalableElements);
         var centre = panel.GetScreenRect().Center;
-        Assert.Equal(new Vector2(270f, 480f), centre);
+        // The help card sits low, clear of the story's problems it explains.
+        if (id == WindowId.HelpTutorial) Assert.Equal(270f, centre.X);
+        else Assert.Equal(new Vector2(270f, 480f), centre);
         Assert.InRange(panel.GetScreenRect().Width, 300f, 540f);
     }
 

@@ -1,41 +1,90 @@
 using System.Numerics;
 using Code.Infrastructure.SceneInitializers;
-using Content.Templates.Kit;
+using Content.Scenes.Chapters;
+using Content.Templates.Horses;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Timeline;
 
 namespace Content.Scenes;
 
 /// <summary>
-/// The scene of one story chapter, named in the story configuration: its scenery, and the scene initializer
-/// that the level initializer registers so a meta feature sets the chapter's objects up when it starts.
+/// The scene of one story chapter, named in the story configuration: the meadow farm around and behind the home
+/// screen, a view per problem with its broken and mended looks, its cutscene camera and timeline holder, the horse,
+/// the cast the timelines bind to, a holder for the chapter's intro, the camera rig of the home screen and the scene initializer that the level
+/// initializer registers so a meta feature sets the chapter's objects up when it starts.
 /// </summary>
 public sealed class ChapterScene : ISceneBuilder
 {
-    public ChapterScene(string sceneName)
+    public const string ProblemsName = "Problems";
+    public const string CameraRigName = "CameraRig";
+    public const string OrbitalCameraName = "OrbitalVirtualCamera";
+    public const string TimelineCameraName = "DefaultTimelineCamera";
+    public const string HorseParentName = "HorseParent";
+    public const string HorseName = "Horse";
+    public const string CastName = "TimelineCast";
+    public const string IntroName = "ChapterIntro";
+
+    private readonly IReadOnlyList<string> _problems;
+
+    /// <param name="problems">The chapter's problem names, in story order.</param>
+    public ChapterScene(string sceneName, IReadOnlyList<string>? problems = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(sceneName);
         SceneName = sceneName;
+        _problems = problems ?? [];
+        Layout = ChapterLayouts.For(sceneName);
     }
 
     public string SceneName { get; }
 
+    public ChapterLayout Layout { get; }
+
     public void Build(Scene scene)
     {
         var root = scene.CreateObject(SceneName);
-        Scenery(root);
+        var props = new Props();
+        Sun(root);
+        Meadow.Build(props, root, Layout.Seed);
+        Layout.Landmarks(props, root);
 
-        var initializer = root.AddBehaviour(new SceneInitializer());
+        var problems = props.Empty(root, ProblemsName, Vector3.Zero);
+        for (int i = 0; i < _problems.Count; i++) ProblemViewBuilder.Build(props, problems, Layout.SpotOf(_problems[i], i));
+
+        CameraRig(props, root);
+        var horse = Horse(props, root);
+        var cast = props.Empty(root, CastName, Vector3.Zero).AddBehaviour(new AllTimelineCastPresenter());
+        cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = HorseName, sceneObjectLink = horse });
+        props.Empty(root, IntroName, Vector3.Zero);
+
+        var initializer = root.AddBehaviour(new SceneInitializer { VisibilityInitializables = Layout.HorseParts(props, root, cast, problems) });
         var levelInitializer = root.AddBehaviour(new LevelInitializer { SceneInitializer = initializer });
         SceneUi.AddSceneContext(scene, levelInitializer);
     }
 
-    private static void Scenery(SceneObject root)
+    private static void Sun(SceneObject root)
     {
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotations.FromEuler(50f, 30f, 0f);
-        sun.AddBehaviour(new DirectionalLight { Color = new Color(255, 248, 235), Intensity = 0.85f, AmbientColor = new Color(110, 120, 110) });
+        sun.AddBehaviour(new DirectionalLight { Color = new Color(255, 246, 228), Intensity = 0.8f, AmbientColor = new Color(128, 138, 128) });
         sun.Transform.SetParent(root.Transform, worldPositionStays: false);
+    }
+
+    private void CameraRig(Props props, SceneObject root)
+    {
+        var rigObject = props.Empty(root, CameraRigName, Vector3.Zero);
+        var orbital = props.Empty(rigObject, OrbitalCameraName, Vector3.Zero);
+        var timeline = props.Empty(rigObject, TimelineCameraName, Vector3.Zero);
+        timeline.SetActive(false);
+        rigObject.AddBehaviour(new HomeCameraRig { OrbitalVirtualCamera = orbital, DefaultTimelineCamera = timeline, Target = Layout.CameraTarget });
+    }
+
+    private SceneObject Horse(Props props, SceneObject root)
+    {
+        var parent = props.Empty(root, HorseParentName, Layout.HorseAt, Layout.HorseYaw);
+        var horse = props.Empty(parent, HorseName, Vector3.Zero);
+        HorseModel.Build(horse, HorseLook.Chestnut);
+        return horse;
     }
 }

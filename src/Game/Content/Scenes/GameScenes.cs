@@ -27,6 +27,13 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(story);
         foreach (var chapter in story.Chapters ?? new List<ChapterConfig>())
             if (!string.IsNullOrEmpty(chapter?.SceneName) && !scenes.HasBuilder(chapter.SceneName))
-                scenes.RegisterBuilder(chapter.SceneName, new ChapterScene(chapter.SceneName));
+                scenes.RegisterBuilder(chapter.SceneName, new ChapterScene(chapter.SceneName, ProblemNames(chapter)));
     }
+
+    private static List<string> ProblemNames(ChapterConfig chapter) =>
+        (chapter.Stages ?? new List<ChapterStageConfig>())
+            .SelectMany(stage => stage?.Problems ?? new List<ProblemConfig>())
+            .Select(problem => problem?.Name)
+            .OfType<string>()
+            .ToList();
 }

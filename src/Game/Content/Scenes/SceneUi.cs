@@ -90,8 +90,8 @@ internal sealed class SceneUi
             SliceShader = new NineSliceBlitShader(),
         });
 
-        var pointer = UiBuilder.CreateElement("Pointer", obj.Transform, new Vector2(120f, 120f));
-        pointer.SceneObject.SetActive(false);
+        var pointer = Templates.Tutorial.TutorialTemplates.BuildPointer(obj.Transform);
+        obj.AddBehaviour(new Code.Meta.Features.Tutorial.TutorialUpdater());
 
         return obj.AddBehaviour(new TutorialInitializer
         {

@@ -1,25 +1,66 @@
+using System.Numerics;
+using Code.Common.Windows;
+using Code.Core.Features.RewardScreen;
+using Code.Core.Input.Services;
+using Code.Meta.UI;
 using Code.Meta.UI.Behaviours;
 using Engine.Ui;
 
 namespace Code.Infrastructure.Tutorial;
 
-/// <summary>The running tutorial.</summary>
+/// <summary>
+/// Runs at most one tutorial script and owns its tools on the current scene's tutorial canvas: the highlight, the
+/// pointer and one hint bubble. Commands reach the game through its services.
+/// </summary>
 public interface ITutorialService
 {
-    /// <summary>True while a tutorial chain is current, from its start until all of its commands are done.</summary>
+    IUiService UiService { get; }
+
+    IWindowService WindowService { get; }
+
+    IInputService InputService { get; }
+
+    IRewardsService RewardsService { get; }
+
+    /// <summary>True while a script runs, from its start until all of its commands are done.</summary>
     bool IsShowingTutorial { get; }
 
-    /// <summary>Takes the scene's overlay, pointer and tutorial canvas, and hides the overlay.</summary>
+    /// <summary>Takes the scene's highlight composer, pointer and tutorial canvas, and hides the composer.</summary>
     void Init(SpriteRTComposerGPU spriteRTComposerGPU, RectTransform pointer, Canvas canvas);
 
-    /// <summary>Shows the overlay over the given interface images.</summary>
+    /// <summary>Starts the script of that id in place of any running one, and runs its first step at once.</summary>
+    void ShowTutorial(string id);
+
+    /// <summary>One step of the running script; nothing when none runs.</summary>
+    void UpdateCurrentTutorial();
+
     void HighlightObjects(Image[] images);
 
-    /// <summary>Destroys the tutorial's hint object.</summary>
+    /// <summary>Lights the images of the highlight id when the pool has any; answers whether it had.</summary>
+    bool HighlightObjects(string highlightId);
+
+    void RemoveHighlight();
+
+    /// <summary>
+    /// Shows the pointer at a window pixel: the main camera's screen point of <paramref name="worldPosition"/>, or,
+    /// when <paramref name="onUi"/>, the position itself (window pixels, top-left origin).
+    /// </summary>
+    void SetPointer(Vector3 worldPosition, bool onUi);
+
+    /// <summary>Shows the pointer on the first image of the highlight id, when the pool has it.</summary>
+    void SetPointer(string highlightId);
+
+    void UnsetPointer();
+
+    /// <summary>Shows one hint bubble with the text, replacing the one shown.</summary>
+    void SetHint(string text);
+
+    /// <summary>Destroys the hint bubble, if there is one.</summary>
     void UnsetHint();
 
-    /// <summary>Puts the tutorial pointer on the interface element registered under the highlight id; none moves until the pointers exist.</summary>
-    void SetPointer(string highlightId)
-    {
-    }
+    /// <summary>Shows the tutorial canvas.</summary>
+    void EnableHighlight();
+
+    /// <summary>Hides the tutorial canvas, and the pointer, bubble and highlight with it.</summary>
+    void DisableHighlight();
 }

@@ -1,32 +1,99 @@
+using System.Numerics;
+using Code.Common.Windows;
+using Code.Core.Cameras;
+using Code.Core.Features.RewardScreen;
+using Code.Core.Input.Services;
+using Code.Core.Ui.Factory;
+using Code.Infrastructure.Tutorial.Commands;
+using Code.Meta.UI;
 using Code.Meta.UI.Behaviours;
+using Code.Progress.Data;
+using Code.Progress.SaveLoad;
 using Engine.Scenes;
 using Engine.Ui;
+using Loggers;
 
 namespace Code.Infrastructure.Tutorial;
 
 /// <summary>
-/// Holds the scene pieces the tutorial draws with. No script runs yet: the interpreter and its scripts
-/// come with the tutorials, so no tutorial is ever showing.
+/// The tutorial interpreter. Each step runs the script's commands from the front, drops those that are done and stops at
+/// the first that is not, so a waiting command holds the script. The script lives only in memory; its end writes the
+/// tutorial and meta saves at once, since save requests are not served while a tutorial shows.
 /// </summary>
 public sealed class TutorialService : ITutorialService
 {
+    private readonly ICameraService _cameraService;
+    private readonly ICoreUIFactory _coreUIFactory;
+    private readonly ISaveLoadService<MetaProgressData> _metaSaveLoad;
+    private readonly ISaveLoadService<TutorialProgressData> _tutorialSaveLoad;
+    private readonly List<TutorialCommand> _cache;
     private SpriteRTComposerGPU? _spriteRTComposerGPU;
+    private RectTransform? _pointer;
+    private RectTransform? _canvas;
+    private SceneObject? _hint;
+    private List<TutorialCommand>? _currentTutorial;
 
-    public bool IsShowingTutorial => false;
+    public TutorialService(
+        IUiService uiService,
+        ICameraService cameraService,
+        ICoreUIFactory coreUIFactory,
+        IWindowService windowService,
+        IInputService inputService,
+        IRewardsService rewardsService,
+        ISaveLoadService<MetaProgressData> metaSaveLoad,
+        ISaveLoadService<TutorialProgressData> tutorialSaveLoad)
+    {
+        UiService = uiService ?? throw new ArgumentNullException(nameof(uiService));
+        _cameraService = cameraService ?? throw new ArgumentNullException(nameof(cameraService));
+        _coreUIFactory = coreUIFactory ?? throw new ArgumentNullException(nameof(coreUIFactory));
+        WindowService = windowService ?? throw new ArgumentNullException(nameof(windowService));
+        InputService = inputService ?? throw new ArgumentNullException(nameof(inputService));
+        RewardsService = rewardsService ?? throw new ArgumentNullException(nameof(rewardsService));
+        _metaSaveLoad = metaSaveLoad ?? throw new ArgumentNullException(nameof(metaSaveLoad));
+        _tutorialSaveLoad = tutorialSaveLoad ?? throw new ArgumentNullException(nameof(tutorialSaveLoad));
+        _cache = new List<TutorialCommand>();
+    }
 
-    public RectTransform? Pointer { get; private set; }
+    public IUiService UiService { get; }
 
-    public RectTransform? CanvasRect { get; private set; }
+    public IWindowService WindowService { get; }
+
+    public IInputService InputService { get; }
+
+    public IRewardsService RewardsService { get; }
+
+    public bool IsShowingTutorial => _currentTutorial != null;
+
+    /// <summary>The scene's pointer, once a scene has handed it over.</summary>
+    public RectTransform? Pointer => _pointer;
+
+    public RectTransform? CanvasRect => _canvas;
+
+    /// <summary>The hint bubble shown now, if any.</summary>
+    public SceneObject? Hint => _hint is { IsDestroyed: false, IsDestroyPending: false } ? _hint : null;
 
     public void Init(SpriteRTComposerGPU spriteRTComposerGPU, RectTransform pointer, Canvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(spriteRTComposerGPU);
-        ArgumentNullException.ThrowIfNull(pointer);
         ArgumentNullException.ThrowIfNull(canvas);
-        _spriteRTComposerGPU = spriteRTComposerGPU;
-        Pointer = pointer;
-        CanvasRect = canvas.GetBehaviour<RectTransform>();
+        _spriteRTComposerGPU = spriteRTComposerGPU ?? throw new ArgumentNullException(nameof(spriteRTComposerGPU));
+        _pointer = pointer ?? throw new ArgumentNullException(nameof(pointer));
+        _canvas = canvas.GetBehaviour<RectTransform>()
+            ?? throw new InvalidOperationException($"The tutorial canvas '{canvas.Name}' has no RectTransform");
         _spriteRTComposerGPU.Hide();
+    }
+
+    public void ShowTutorial(string id) => Start(id, () => TutorialHelper.GetChain(id));
+
+    /// <summary>Starts a script given as its commands, under a name for the log.</summary>
+    public void ShowTutorial(string id, List<TutorialCommand> commands)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        Start(id, () => commands);
+    }
+
+    public void UpdateCurrentTutorial()
+    {
+        if (_currentTutorial != null) DoCommands();
     }
 
     public void HighlightObjects(Image[] images)
@@ -35,8 +102,112 @@ public sealed class TutorialService : ITutorialService
         if (Behaviour.IsAlive(_spriteRTComposerGPU)) _spriteRTComposerGPU!.Show(images);
     }
 
-    // Hints are made by the hint commands of the tutorials; until they exist there is none to take down.
+    public bool HighlightObjects(string highlightId)
+    {
+        var images = UiService.GetHighlightObjects(highlightId);
+        if (images.Length == 0) return false;
+        HighlightObjects(images);
+        return true;
+    }
+
+    public void RemoveHighlight()
+    {
+        if (Behaviour.IsAlive(_spriteRTComposerGPU)) _spriteRTComposerGPU!.Hide();
+    }
+
+    public void SetPointer(Vector3 worldPosition, bool onUi)
+    {
+        Vector2 screen;
+        if (onUi)
+        {
+            screen = new Vector2(worldPosition.X, worldPosition.Y);
+        }
+        else
+        {
+            var camera = _cameraService.MainCamera;
+            if (camera == null)
+            {
+                Logger.Log(Logger.Setup("No main camera to place the tutorial pointer by").AddFeatureType(FeatureType.Tutorial).AddLogType(LogType.Warning));
+                return;
+            }
+
+            var point = camera.WorldToScreenPoint(worldPosition);
+            screen = new Vector2(point.X, point.Y);
+        }
+
+        PlacePointer(screen);
+    }
+
+    public void SetPointer(string highlightId)
+    {
+        if (!UiService.ExistHighlightObjects(highlightId)) return;
+        // A record without images gives no place to point at; the pointer stays where it was.
+        var images = UiService.GetHighlightObjects(highlightId);
+        if (images.Length > 0) PlacePointer(images[0].GetScreenRect().Center);
+    }
+
+    public void UnsetPointer()
+    {
+        if (Behaviour.IsAlive(_pointer)) _pointer!.SceneObject.SetActive(false);
+    }
+
+    public void SetHint(string text)
+    {
+        if (Hint != null) UnsetHint();
+        var canvas = _canvas ?? throw new InvalidOperationException("No tutorial canvas to show a hint on: no scene has handed one over");
+        _hint = _coreUIFactory.CreateHint(canvas.Transform, text);
+    }
+
     public void UnsetHint()
     {
+        if (Hint != null) _hint!.Destroy();
+        _hint = null;
+    }
+
+    public void EnableHighlight()
+    {
+        if (Behaviour.IsAlive(_canvas)) _canvas!.SceneObject.SetActive(true);
+    }
+
+    public void DisableHighlight()
+    {
+        if (Behaviour.IsAlive(_canvas)) _canvas!.SceneObject.SetActive(false);
+    }
+
+    // The pointer lies on the canvas's root; its point is the window pixel in the canvas's own units.
+    private void PlacePointer(Vector2 screen)
+    {
+        if (!Behaviour.IsAlive(_pointer) || !Behaviour.IsAlive(_canvas)) return;
+        _pointer!.AnchoredPosition = _canvas!.ScreenToLocalPoint(screen);
+        _pointer.SceneObject.SetActive(true);
+    }
+
+    // A script still running is dropped as it is; its listeners stay registered and fire into nothing.
+    private void Start(string id, Func<List<TutorialCommand>> script)
+    {
+        _metaSaveLoad.SaveProgress();
+        Logger.Log("Start tutorial: " + id, FeatureType.Meta);
+        _currentTutorial = script();
+        DoCommands();
+    }
+
+    private void DoCommands()
+    {
+        foreach (var command in _currentTutorial!.ToArray())
+        {
+            command.Do(this);
+            if (!command.IsDone()) break;
+            Logger.Log("command '" + command.ID + "' is done", FeatureType.Tutorial);
+            _cache.Add(command);
+        }
+
+        foreach (var command in _cache) _currentTutorial.Remove(command);
+        _cache.Clear();
+        if (_currentTutorial.Count > 0) return;
+
+        _currentTutorial = null;
+        Logger.Log("End tutorial", FeatureType.Meta);
+        _tutorialSaveLoad.SaveProgress();
+        _metaSaveLoad.SaveProgress();
     }
 }

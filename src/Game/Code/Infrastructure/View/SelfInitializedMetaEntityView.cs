@@ -7,7 +7,7 @@ namespace Code.Infrastructure.View;
 /// <summary>A view placed in a scene that makes its own meta entity, with a fresh id, when its behaviour starts.</summary>
 public sealed class SelfInitializedMetaEntityView : Behaviour
 {
-    private IIdentifierService _identifiers = null!;
+    private IIdentifierService? _identifiers;
 
     /// <summary>The view to bind; the one on this object when not set.</summary>
     public MetaEntityBehaviour? EntityBehaviour;
@@ -19,7 +19,8 @@ public sealed class SelfInitializedMetaEntityView : Behaviour
     {
         var view = EntityBehaviour ??= GetBehaviour<MetaEntityBehaviour>()
             ?? throw new InvalidOperationException($"'{Name}' has no view to bind");
-        var entity = CreateMetaEntity.Empty().AddId(_identifiers.Next());
+        int id = (_identifiers ?? throw new InvalidOperationException($"The view '{Name}' was not constructed")).Next();
+        var entity = CreateMetaEntity.Empty().AddId(id);
         view.SetEntity(entity);
     }
 }

@@ -61,7 +61,7 @@ public static class HudTemplates
         [UiKeyPrefix + CoreUIFactory.EmptyStage] = new(CoreUIFactory.EmptyStage, root => Marker(root, won: false)),
         [UiKeyPrefix + CoreUIFactory.WonStageLine] = new(CoreUIFactory.WonStageLine, root => Line(root, MeadowPalette.Gold)),
         [UiKeyPrefix + CoreUIFactory.EmptyStageLine] = new(CoreUIFactory.EmptyStageLine, root => Line(root, EmptyLine)),
-        [UiKeyPrefix + CoreUIFactory.Hint] = new(CoreUIFactory.Hint, HintBubble),
+        [UiKeyPrefix + CoreUIFactory.Hint] = new(CoreUIFactory.Hint, Tutorial.TutorialTemplates.HintBubble),
     };
 
     public static IReadOnlyDictionary<string, Sprite> CreateAbilityIcons() => new Dictionary<string, Sprite>(StringComparer.Ordinal)
@@ -94,6 +94,8 @@ public static class HudTemplates
         var rect = UiBuilder.CreateElement(ButtonName(type), parent, new Vector2(AbilityButtonSize, AbilityButtonSize));
         rect.AnchoredPosition = position;
         var obj = rect.SceneObject;
+        // The button's own object takes the tap, so a rule naming the button lets it through.
+        UiKit.Box(obj, Color.Clear, cornerRadius: 48f);
 
         var shadow = UiBuilder.CreateStretched("Shadow", rect.Transform);
         shadow.Stretch(top: 12f, bottom: -12f);
@@ -102,13 +104,14 @@ public static class HudTemplates
         var outline = UiKit.Box(edge.SceneObject, FaceEdge, cornerRadius: 48f, raycastTarget: false);
         var faceRect = UiBuilder.CreateStretched("Background", rect.Transform);
         faceRect.Stretch(left: 7f, right: 7f, top: 7f, bottom: 11f);
-        var background = UiKit.Box(faceRect.SceneObject, Face, cornerRadius: 42f);
+        var background = UiKit.Box(faceRect.SceneObject, Face, cornerRadius: 42f, raycastTarget: false);
 
         var iconRect = UiBuilder.CreateElement("Icon", rect.Transform, new Vector2(150f, 150f));
         iconRect.AnchoredPosition = new Vector2(0f, 10f);
         var icon = iconRect.SceneObject.AddBehaviour(new Image { RaycastTarget = false });
 
-        var button = obj.AddBehaviour(new Button());
+        // Presses are reported by the button's name, for the lessons that wait on it.
+        var button = obj.AddBehaviour(new CustomButton());
         obj.AddBehaviour(new SimpleButtonAnimator { Button = button });
         obj.AddBehaviour(new ButtonAudioSender());
         var counter = CounterBadge(rect.Transform);
@@ -229,16 +232,6 @@ public static class HudTemplates
         // Spans from one marker's centre to the next; the markers cover its ends.
         root.AddBehaviour(new RectTransform { SizeDelta = new Vector2(MarkerSize + MarkerSpacing, 14f) });
         UiKit.Box(root, color, cornerRadius: 7f, raycastTarget: false);
-    }
-
-    private static void HintBubble(SceneObject root)
-    {
-        var rect = root.AddBehaviour(new RectTransform { SizeDelta = new Vector2(760f, 190f) });
-        Rimmed(rect, FaceEdge, MeadowPalette.Cream, 40f, 6f);
-        var text = UiBuilder.CreateStretched("Text", rect.Transform);
-        text.Stretch(left: 36f, right: 36f, top: 20f, bottom: 20f);
-        var label = UiKit.Text(text.SceneObject, "", 50f, MeadowPalette.Text);
-        root.AddBehaviour(new HintBehaviour { Text = label });
     }
 
     private static readonly Lazy<Sprite> StarSprite = new(() => IconSprites.Paint("Star mark", p =>

@@ -65,7 +65,7 @@ public static class StoryPanelTemplate
         var chapterLabel = UiKit.Text(chapter.SceneObject, "Chapter 1", 58f, MeadowPalette.BrownDark, Alignment.MiddleLeft);
 
         var count = UiBuilder.CreateStretched("Count", card.Transform);
-        count.Stretch(left: 44f, right: 44f, bottom: CardHeight / 2f, top: 18f);
+        count.Stretch(left: 44f, right: 150f, bottom: CardHeight / 2f, top: 18f);
         var countLabel = UiKit.Text(count.SceneObject, "0/0", 54f, MeadowPalette.Text, Alignment.MiddleRight);
 
         var bar = UiBuilder.CreateStretched("ProgressBar", card.Transform);
@@ -73,6 +73,7 @@ public static class StoryPanelTemplate
         var slider = UiKit.ProgressBar(bar.SceneObject, MeadowPalette.MeadowLight, MeadowPalette.Meadow, cornerRadius: 23f);
         var progress = bar.SceneObject.AddBehaviour(new CustomProgressBar { ProgressBar = slider });
 
+        Tutorial.TutorialTemplates.BuildHelpButton(card.Transform);
         return card.SceneObject.AddBehaviour(new ChapterProblemsProgressView
         {
             ChapterLabel = chapterLabel,

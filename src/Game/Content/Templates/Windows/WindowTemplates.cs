@@ -44,7 +44,7 @@ public static class WindowTemplates
         Add(WindowId.ChapterStageProblemsMenu, root => Closable(root, WindowId.ChapterStageProblemsMenu, "Chapter"));
         Add(WindowId.ProblemsPanel, root => Closable(root, WindowId.ProblemsPanel, "Problems"));
         Add(WindowId.ShopWindow, root => Closable(root, WindowId.ShopWindow, "Shop"));
-        Add(WindowId.HelpTutorial, root => Closable(root, WindowId.HelpTutorial, "How to Play"));
+        Add(WindowId.HelpTutorial, Tutorial.TutorialTemplates.HelpWindow);
         Add(WindowId.RewardScreen, Rewards.RewardTemplates.RewardScreenBuilder());
         Add(WindowId.StormEventWindow, Rewards.RewardTemplates.StormEventWindow);
         Add(WindowId.EarnMoreHorseshoes, Shop.ShopTemplates.EarnMoreHorseshoesBuilder());

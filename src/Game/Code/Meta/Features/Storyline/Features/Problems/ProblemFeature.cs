@@ -1,5 +1,6 @@
 using Code.Infrastructure.Systems;
 using Code.Meta.Features.Storyline.Features.Problems.Systems;
+using Code.Meta.Features.Storyline.Visibility.Systems;
 
 namespace Code.Meta.Features.Storyline.Features.Problems;
 
@@ -23,7 +24,11 @@ public sealed class ProblemFeature : Feature
         Add(systems.Create<DestructProblemSolveRequestsSystem>());
         Add(systems.Create<UpdateProblemVisibilitySystem>());
 
-        // Slots: the problem trackers and mid-problem visibility systems come here with the visibility tree.
+        Add(systems.Create<UpdateProblemTrackersVisibilitySystem>());
+        Add(systems.Create<UpdateProblemTrackersFinishStateSystem>());
+        Add(systems.Create<UpdateProblemTrackersCutsceneStartedAndFinishedSystem>());
+        Add(systems.Create<ChangeVisibilityMidProblemBehaviourWithRequest>());
+        Add(systems.Create<UpdateMidProblemVisibilitySystem>());
 
         Add(systems.Create<SetVisibleProblemVisibilityAfterFinishSystem>());
         Add(systems.Create<SetInvisibleProblemVisibilityAfterFinishSystem>());
