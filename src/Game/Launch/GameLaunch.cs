@@ -72,6 +72,8 @@ public sealed class GameLaunch : IDisposable
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
+        Content.Templates.Story.FilmTemplates.Register(catalog);
+        Content.Templates.Story.ChoicePanelTemplate.Register(catalog);
         BoardTemplates.Register(catalog, sounds);
         Content.Templates.Horses.HorseTemplates.Register(catalog);
 

@@ -52,6 +52,8 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IStaticDataService>().FromInstance(FakeOf<IStaticDataService>.Answering(
                 (nameof(IStaticDataService.GetHeartsConfig), _ => Hearts),
                 (nameof(IStaticDataService.GetStoryConfig), _ => Story),
+                (nameof(IStaticDataService.HasTimelineTemplateFor), args => FilmProblems.Contains((string)args[0]!)),
+                (nameof(IStaticDataService.HasProblemChoiceFor), args => ChoiceProblems.Contains((string)args[0]!)),
                 (nameof(IStaticDataService.GetChapterSceneName), args => Story.Chapters[(int)args[0]!].SceneName),
                 (nameof(IStaticDataService.GetHorseStoriesNumber), _ => 5),
                 (nameof(IStaticDataService.GetAvailableHorsesCount), _ => Story.AvailableHorses.Count),
@@ -60,6 +62,10 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IChapterFactory>().To<ChapterFactory>();
             bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
             bindings.Bind<IProblemFactory>().To<ProblemFactory>();
+            bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().FromInstance(Films);
+            bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().FromInstance(Choices);
+            bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().FromInstance(HorseElements);
+            bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().FromInstance(ChoicePanels);
             bindings.Bind<IStoryService>().To<StoryService>();
             bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
@@ -108,6 +114,21 @@ public sealed class MetaHarness : IDisposable
     public RecordingGameStateMachine StateMachine { get; } = new();
 
     public ManualLoadingViewService LoadingView { get; } = new();
+
+    /// <summary>Film entities made as the film factory makes them, without views.</summary>
+    public Game.Tests.Storyline.Films.RecordingFilmFactory Films { get; } = new();
+
+    public Game.Tests.Storyline.Films.RecordingChoiceFactory Choices { get; } = new();
+
+    /// <summary>The problems the static data gives a film, and those it gives a look choice.</summary>
+    public HashSet<string> FilmProblems { get; } = new(StringComparer.Ordinal);
+
+    public HashSet<string> ChoiceProblems { get; } = new(StringComparer.Ordinal);
+
+    public Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService HorseElements { get; } = new();
+
+    /// <summary>Records the choice panels asked for.</summary>
+    public Game.Tests.Storyline.Films.RecordingChoicePanels ChoicePanels { get; } = new();
 
     public HeartsConfig Hearts { get; } = new() { MaxCount = 5, Cooldown = 10f };
 

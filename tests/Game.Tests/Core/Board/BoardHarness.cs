@@ -63,7 +63,10 @@ public sealed class BoardHarness : IDisposable
     private ProcessDestructedFeature? _destruct;
     private CellClickCounter? _ui;
 
-    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables)
+    /// <param name="queue">A colour queue for generated stages; the game's own when none.</param>
+    /// <param name="route">A collection route for generated stages; the game's own when none.</param>
+    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables, IColorQueueService? queue = null,
+        ICollectionRouteService? route = null)
     {
         Set = set;
         var templates = BoardTemplates.Create();
@@ -88,8 +91,10 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
-            bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
-            bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            if (queue == null) bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
+            else bindings.Bind<IColorQueueService>().FromInstance(queue);
+            if (route == null) bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            else bindings.Bind<ICollectionRouteService>().FromInstance(route);
             bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
             bindings.Bind<IFillService>().To<FillService>();
             bindings.Bind<ISlotsService>().To<SlotsService>();
@@ -131,10 +136,13 @@ public sealed class BoardHarness : IDisposable
     public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     /// <summary>Builds the stage of <paramref name="rows"/> as the stage-enter state does, then starts the stage loop's features.</summary>
-    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll)
+    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll) => Build(Stage(rows, win));
+
+    /// <summary>Builds <paramref name="stage"/> as the stage-enter state does, then starts the stage loop's features.</summary>
+    public BoardHarness Build(StageConfig stage)
     {
         _ui ??= new CellClickCounter(Resolve<IUiService>());
-        LevelData.SetStageConfig(Stage(rows, win));
+        LevelData.SetStageConfig(stage);
         Resolve<IStageCreator>().Create();
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isCreateMatchObjectsRequest = true);
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isStage = true).AddStageState(EStageState.Loop);
@@ -244,7 +252,13 @@ public sealed class BoardHarness : IDisposable
         return FakeOf<IStaticDataService>.Answering(
             (nameof(IStaticDataService.GetCellsConfig), _ => cells),
             (nameof(IStaticDataService.GetMatchObjectsConfig), _ => sets),
-            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey));
+            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey),
+            (nameof(IStaticDataService.GetLevelTemplate), args => (ELevelObjectType)args[0]! switch
+            {
+                ELevelObjectType.Pipe => BoardObjectTemplates.PipeKey,
+                ELevelObjectType.Pin => BoardObjectTemplates.PinKey,
+                _ => BoardObjectTemplates.BarrelKey,
+            }));
     }
 
     private sealed class CountingIds : IIdentifierService
