@@ -196,6 +196,31 @@ public sealed class SpriteComposerTests : LoggerTestBase
     }
 
     [Fact]
+    public void A_shown_composer_composes_again_only_when_an_image_changes()
+    {
+        Load();
+        var image = ImageAt(Vector2.Zero, new Vector2(10f, 10f));
+        _composer.Show([image]);
+        _scene.Runner.Update(0.016f);
+        int version = Target.Version;
+
+        _scene.Runner.Update(0.016f);
+        _scene.Runner.Update(0.016f);
+        Assert.Equal(version, Target.Version);
+
+        image.Color = new Color(255, 0, 0);
+        _scene.Runner.Update(0.016f);
+        Assert.True(Target.Version > version);
+        Assert.Equal(new Color(255, 0, 0), Target.Draws[0].Properties.GetColor(Tint));
+
+        version = Target.Version;
+        image.SceneObject.SetActive(false);
+        _scene.Runner.Update(0.016f);
+        Assert.True(Target.Version > version);
+        Assert.Empty(Target.Draws);
+    }
+
+    [Fact]
     public void An_output_size_below_one_pixel_becomes_one()
     {
         _composer.OutputSize = new Vector2Int(0, -5);

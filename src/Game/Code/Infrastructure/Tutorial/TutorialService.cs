@@ -27,6 +27,7 @@ public sealed class TutorialService : ITutorialService
     private readonly ISaveLoadService<MetaProgressData> _metaSaveLoad;
     private readonly ISaveLoadService<TutorialProgressData> _tutorialSaveLoad;
     private readonly List<TutorialCommand> _cache;
+    private readonly Stack<List<TutorialCommand>> _walks = new();
     private SpriteRTComposerGPU? _spriteRTComposerGPU;
     private RectTransform? _pointer;
     private RectTransform? _canvas;
@@ -193,17 +194,28 @@ public sealed class TutorialService : ITutorialService
 
     private void DoCommands()
     {
-        foreach (var command in _currentTutorial!.ToArray())
+        // The step walks a copy, since a command may start another script; the copies are kept for the next frames.
+        var walk = _walks.Count > 0 ? _walks.Pop() : new List<TutorialCommand>();
+        walk.AddRange(_currentTutorial!);
+        try
         {
-            command.Do(this);
-            if (!command.IsDone()) break;
-            Logger.Log("command '" + command.ID + "' is done", FeatureType.Tutorial);
-            _cache.Add(command);
+            foreach (var command in walk)
+            {
+                command.Do(this);
+                if (!command.IsDone()) break;
+                Logger.Log("command '" + command.ID + "' is done", FeatureType.Tutorial);
+                _cache.Add(command);
+            }
+        }
+        finally
+        {
+            walk.Clear();
+            _walks.Push(walk);
         }
 
-        foreach (var command in _cache) _currentTutorial.Remove(command);
+        foreach (var command in _cache) _currentTutorial!.Remove(command);
         _cache.Clear();
-        if (_currentTutorial.Count > 0) return;
+        if (_currentTutorial!.Count > 0) return;
 
         _currentTutorial = null;
         Logger.Log("End tutorial", FeatureType.Meta);

@@ -26,7 +26,12 @@ public sealed class SpriteRTComposerGPU : Behaviour
     private static readonly int ID_Radius = BlitShader.PropertyToID("_Radius");
 
     private readonly CommandBufferPool _commandBuffers = new();
+    private readonly List<ComposedImage> _composed = new();
     private BlitMaterial? _mat;
+    private RenderTexture? _composedTarget;
+    private BlitMaterial? _composedMaterial;
+    private Rect _composedRoot;
+    private Color _composedClear;
 
     /// <summary>The rectangle whose space is mapped onto the texture; its pivot is expected at its centre.</summary>
     public RectTransform? DesignRoot { get; set; }
@@ -136,6 +141,14 @@ public sealed class SpriteRTComposerGPU : Behaviour
         cmd.Execute();
         _commandBuffers.Release(cmd);
         if (PreviewTarget != null) PreviewTarget.Texture = target;
+        Remember();
+    }
+
+    /// <summary>Composes again only when an image, the design root, the output or the material moved on since the last composition.</summary>
+    public void ComposeIfChanged()
+    {
+        if (DesignRoot == null || Changed()) ComposeNow();
+        else if (PreviewTarget != null) PreviewTarget.Texture = Target;
     }
 
     protected override void OnEnable()
@@ -144,13 +157,48 @@ public sealed class SpriteRTComposerGPU : Behaviour
         EnsureRenderTexture();
     }
 
-    protected override void Update() => ComposeNow();
+    protected override void Update() => ComposeIfChanged();
 
     protected override void OnDisable()
     {
         _mat?.Destroy();
         _mat = null;
     }
+
+    private bool Changed()
+    {
+        EnsureMaterial();
+        EnsureRenderTexture();
+        if (Target != _composedTarget || _mat != _composedMaterial || DesignRoot!.Rect != _composedRoot || ClearColor != _composedClear
+            || Items.Count != _composed.Count) return true;
+        for (int i = 0; i < Items.Count; i++)
+        {
+            if (!_composed[i].Equals(Describe(Items[i]))) return true;
+        }
+
+        return false;
+    }
+
+    private void Remember()
+    {
+        _composedTarget = Target;
+        _composedMaterial = _mat;
+        _composedRoot = DesignRoot!.Rect;
+        _composedClear = ClearColor;
+        _composed.Clear();
+        foreach (var image in Items) _composed.Add(Describe(image));
+    }
+
+    // Everything of an image that its draw depends on; sprites do not change once made.
+    private static ComposedImage Describe(Image image)
+    {
+        if (!IsAlive(image) || !image.SceneObject.ActiveInHierarchy) return new ComposedImage(image, false, default, default, null, default, 0f, default);
+        return new ComposedImage(image, true, image.GetScreenRect(), image.Color, image.Sprite, image.Type, image.CornerRadius,
+            image.RectTransform?.Rect.Size ?? Vector2.One);
+    }
+
+    private readonly record struct ComposedImage(Image? Image, bool Drawn, Rect Screen, Color Color, Sprite? Sprite, ImageType Type,
+        float CornerRadius, Vector2 Size);
 
     /// <summary>Sets the shader values for one image and answers the pass: nine-slice for a sliced image with borders.</summary>
     private static int SetValues(BlitMaterial material, Image image, Vector2 destination)
