@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Code.Infrastructure.Tutorial;
 using Content.Scenes;
 using Engine.Hosting;
 using Engine.Storage;
@@ -12,6 +13,9 @@ public enum GamePlace
 {
     MainMenu,
     Level,
+
+    /// <summary>The main menu of a first launch, with its first lesson showing.</summary>
+    MainMenuTutorial,
 }
 
 /// <summary>The real game, started over a fresh data folder and brought to a place where nothing changes frame to frame.</summary>
@@ -22,10 +26,11 @@ internal sealed class SteadyGame : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("meadowgate-bench-").FullName;
 
-    public SteadyGame(bool headless)
+    public SteadyGame(bool headless, GamePlace place)
     {
         // A tutorial root with no triggers, as a save has once its lessons are behind it: no lesson holds the play button.
-        Contexts.sharedInstance.meta.CreateEntity().isTutorial = true;
+        // A first launch keeps the fresh save, so its first lesson shows.
+        if (place != GamePlace.MainMenuTutorial) Contexts.sharedInstance.meta.CreateEntity().isTutorial = true;
         Launch = new GameLaunch(new GameOptions { Headless = headless, DataDir = _folder }, new DataFolder(_folder));
     }
 
@@ -36,7 +41,9 @@ internal sealed class SteadyGame : IDisposable
     {
         for (int i = 0; i < SettleFrames; i++) frame();
         Require(MainMenuScene.PlayButtonName);
-        if (place == GamePlace.MainMenu) return;
+        if (place == GamePlace.MainMenuTutorial && !Launch.Container.Resolve<ITutorialService>().IsShowingTutorial)
+            throw new InvalidOperationException($"No lesson showed within {SettleFrames} frames of a first launch");
+        if (place != GamePlace.Level) return;
 
         var play = Launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
         Launch.ScriptedInput.Tap(play);
@@ -63,13 +70,13 @@ public class HeadlessGameFrameBenchmark
 {
     private SteadyGame _game = null!;
 
-    [Params(GamePlace.MainMenu, GamePlace.Level)]
+    [Params(GamePlace.MainMenu, GamePlace.Level, GamePlace.MainMenuTutorial)]
     public GamePlace Place { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = new SteadyGame(headless: true);
+        _game = new SteadyGame(headless: true, Place);
         _game.Launch.CreateHeadless(script: null);
         _game.Launch.Host.Dispatcher.BindToCurrentThread();
         _game.Reach(Place, Frame);
@@ -97,7 +104,7 @@ public class DesktopGameFrameBenchmark
     private SteadyGame _game = null!;
     private DesktopHost _desktop = null!;
 
-    [Params(GamePlace.MainMenu, GamePlace.Level)]
+    [Params(GamePlace.MainMenu, GamePlace.Level, GamePlace.MainMenuTutorial)]
     public GamePlace Place { get; set; }
 
     [GlobalSetup]
@@ -105,7 +112,7 @@ public class DesktopGameFrameBenchmark
     {
         if (!DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
             throw new InvalidOperationException("The desktop benchmark needs a display; run it under xvfb-run");
-        _game = new SteadyGame(headless: false);
+        _game = new SteadyGame(headless: false, Place);
         _desktop = _game.Launch.CreateDesktop(script: null, targetFps: 0);
         _desktop.Open();
         _game.Reach(Place, () => _desktop.Step());
