@@ -94,6 +94,60 @@ public sealed class LessonPlayTests : IDisposable
         Assert.DoesNotContain(_world.Errors, e => !e.Contains("Ray cast not hitted", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_fifth_level_starts_the_reveal_lesson_whose_pointer_follows_the_button_until_it_is_pressed()
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(4);
+        _world.PlayLevel();
+        _world.RunUntil(() => PointerShown, "the pointer on the Reveal button");
+        _world.Frames(3);
+
+        Assert.Single(_world.Lines, l => l.EndsWith("Start tutorial: level-5", StringComparison.Ordinal));
+        var reveal = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasAbilityType && e.AbilityType == Code.Core.Features.Abilities.EAbilityType.Reveal);
+        Assert.True(reveal.isActive);
+        string button = Content.Templates.Hud.HudTemplates.ButtonName(Code.Core.Features.Abilities.EAbilityType.Reveal);
+        var spot = ((TutorialService)Tutorial).Pointer!.GetScreenRect().Center;
+        Assert.InRange(Vector2.Distance(_world.CentreOf(button), spot), 0f, 1.5f);
+
+        // The press is taken in the tutorial updater's step, after the frame's features: its remove-hint reaches the
+        // hints of the next frame instead of being destroyed unseen.
+        _world.Tap(button);
+        _world.Frames(2);
+        Assert.Contains(_world.Lines, l => l.EndsWith("command 'remove-hint' is done", StringComparison.Ordinal));
+        Assert.False(PointerShown);
+        Assert.DoesNotContain(Game.GetEntities(), e => e.isHighlight);
+        _world.Frames(10);
+        Assert.False(PointerShown);
+        Assert.True(Tutorial.IsShowingTutorial);
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(6, 0)]
+    public void Back_home_after_the_fifth_level_reveal_is_given_twice_and_the_reward_screen_says_x2_but_not_later(int levelId, int gift)
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(levelId);
+        Restart();
+        _world.Frames(5);
+
+        var reveal = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasAbilityType && e.AbilityType == Code.Core.Features.Abilities.EAbilityType.Reveal);
+        Assert.Equal(gift, reveal.AbilityAvailableActivations);
+        var screenShown = _world.Resolve<Code.Common.Windows.IWindowService>().WindowsActiveStates[Code.Common.Windows.WindowId.RewardScreen];
+        Assert.Equal(gift > 0, screenShown);
+        if (gift > 0)
+        {
+            var quantities = _world.Scenes.FindBehaviours<Code.Core.Features.RewardScreen.Views.RewardScreenItemElement>(includeInactive: true)
+                .Select(e => e.Quantity?.Text).ToList();
+            Assert.Contains("x2", quantities);
+        }
+
+        Assert.Equal(gift > 0, SavedTriggers().Contains("finish-level:5-done"));
+        Assert.Contains("finish-level:5" + (gift > 0 ? "-done" : ""), SavedTriggers());
+        Assert.Empty(_world.Errors);
+    }
+
     /// <summary>The tutorial save a first launch leaves: every trigger, the first-launch one done.</summary>
     private static void WriteLessonsAfterFirstLaunch(string folder)
     {
