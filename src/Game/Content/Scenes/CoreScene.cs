@@ -45,7 +45,7 @@ public sealed class CoreScene : ISceneBuilder
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(3f, 13.5f, -11.5f);
         camera.Transform.LookAt(new Vector3(3f, 0f, 0.4f));
-        var mainCamera = camera.AddBehaviour(new Camera { FieldOfView = 50f, ClearColor = MeadowPalette.Meadow });
+        var mainCamera = camera.AddBehaviour(new Camera { FieldOfView = CameraAdjustment.BaseFieldOfView, ClearColor = MeadowPalette.Meadow });
         var outlineObject = scene.CreateObject("Outline");
         outlineObject.Transform.SetParent(camera.Transform, worldPositionStays: false);
         var outline = outlineObject.AddBehaviour(new OutlinePass());
@@ -53,7 +53,8 @@ public sealed class CoreScene : ISceneBuilder
         removeCamera.Transform.SetParent(camera.Transform, worldPositionStays: false);
         removeCamera.SetActive(false);
         var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
-        camera.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
+        camera.AddBehaviour(new CameraAdjustment { Camera = mainCamera });
+        var framing = camera.AddBehaviour(new BoardCameraFraming { Anchors = anchors });
         var cameras = scene.CreateObject("CameraServiceInitializer").AddBehaviour(new CoreGameplayCameraServiceInitializer
         {
             Camera = mainCamera,
@@ -68,6 +69,7 @@ public sealed class CoreScene : ISceneBuilder
         sun.AddBehaviour(new DirectionalLight { Intensity = 0.85f, AmbientColor = new Engine.Rendering.Color(96, 94, 84) });
 
         var ui = SceneUi.Create(scene);
+        framing.Interface = ui.Root.SceneObject.GetBehaviour<CanvasScaler>();
         var hud = UiBuilder.CreateStretched("CoreGameplayHUD", ui.Root.Transform).SceneObject;
         hud.AddBehaviour(new CoreGameplayHUD());
 

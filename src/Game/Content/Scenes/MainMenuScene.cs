@@ -6,6 +6,7 @@ using Content.Audio;
 using Content.Templates.Counters;
 using Content.Templates.Hud;
 using Content.Templates.Kit;
+using Code.Core.Cameras.Framing;
 using Engine.Cameras;
 using Engine.Scenes;
 using Engine.Ui;
@@ -38,7 +39,9 @@ public sealed class MainMenuScene : ISceneBuilder
         SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
+        var mainCamera = camera.AddBehaviour(new Camera { ClearColor = MeadowPalette.MeadowLight });
+        // The chapter scene under the menu brings the cameras' rig; the strategy finds it there.
+        var cameras = scene.CreateObject("CameraServiceInitializer").AddBehaviour(new MainMenuCameraServiceInitializer { Camera = mainCamera });
 
         var ui = SceneUi.Create(scene);
         CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
@@ -52,7 +55,7 @@ public sealed class MainMenuScene : ISceneBuilder
         MinibarTemplates.BuildMinibar(hud.Transform);
 
         var tutorial = SceneUi.AddTutorialCanvas(scene);
-        SceneUi.AddSceneContext(scene, ui.Initializer, tutorial);
+        SceneUi.AddSceneContext(scene, ui.Initializer, tutorial, cameras);
     }
 
     private static Button PlayButton(Transform parent)

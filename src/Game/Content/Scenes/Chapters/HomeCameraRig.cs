@@ -1,4 +1,5 @@
 using System.Numerics;
+using Code.Core.Cameras;
 using Code.Core.Common.Time;
 using Engine.Cameras;
 using Engine.Mathematics;
@@ -10,7 +11,7 @@ namespace Content.Scenes.Chapters;
 /// Places the home screen's camera over the chapter: on a slow orbit around the farm while the orbit camera is on,
 /// or where the timeline camera stands while a cutscene drives it.
 /// </summary>
-public sealed class HomeCameraRig : Behaviour
+public sealed class HomeCameraRig : Behaviour, IStoryCameraRig
 {
     private ITimeService? _clock;
     private float _time;
@@ -49,6 +50,26 @@ public sealed class HomeCameraRig : Behaviour
     public float WideLookUp { get; set; } = -1.5f;
 
     public float WideDistance { get; set; } = 26f;
+
+    public bool OrbitalCameraOn
+    {
+        set => OrbitalVirtualCamera?.SetActive(value);
+    }
+
+    /// <summary>Switched on, the timeline camera starts where the orbit stands, so the view holds until a timeline moves it.</summary>
+    public bool TimelineCameraOn
+    {
+        set
+        {
+            if (DefaultTimelineCamera == null) return;
+            if (value && !DefaultTimelineCamera.ActiveSelf && OrbitalVirtualCamera != null)
+                DefaultTimelineCamera.Transform.SetPositionAndRotation(OrbitalVirtualCamera.Transform.Position, OrbitalVirtualCamera.Transform.Rotation);
+            DefaultTimelineCamera.SetActive(value);
+        }
+    }
+
+    /// <summary>The rig cuts from one camera to the other.</summary>
+    public bool IsBlending => false;
 
     public void Construct(ITimeService clock) => _clock = clock;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Cameras;
 using Engine.Scenes;
+using Engine.Ui;
 
 namespace Code.Core.Cameras.Framing;
 
@@ -15,8 +16,19 @@ public sealed class BoardCameraFraming : Behaviour
     public float SideMargin = 0.03f;
     public float BottomMargin = 0.17f;
 
+    /// <summary>
+    /// The interface over the board: when set, the header and the ability buttons keep their height in interface units,
+    /// which on a wide window is a larger share of it than the fixed margins.
+    /// </summary>
+    public CanvasScaler? Interface;
+    public float HeaderUnits = 480f;
+    public float ButtonBarUnits = 330f;
+
     /// <summary>Downward tilt of the view, in radians.</summary>
     public float Pitch = 1.05f;
+
+    /// <summary>Farthest the camera stands back; the narrow view of a wide window needs room.</summary>
+    public float MaxDistance = 400f;
 
     public List<Transform> Anchors = new();
 
@@ -28,7 +40,9 @@ public sealed class BoardCameraFraming : Behaviour
 
     public void Frame()
     {
+        _camera ??= GetBehaviour<Camera>();
         if (_camera == null || Anchors.Count == 0) return;
+        FitMarginsToInterface();
         Vector3 min = new(float.MaxValue), max = new(-float.MaxValue);
         foreach (var anchor in Anchors)
         {
@@ -41,11 +55,13 @@ public sealed class BoardCameraFraming : Behaviour
         var centre = (min + max) * 0.5f;
 
         // The smallest distance that fits, then the screen centred between the margins.
-        float low = 1f, high = 80f;
+        float low = 1f, high = MaxDistance;
         for (int i = 0; i < 24; i++)
         {
             float d = (low + high) * 0.5f;
+            // Centred in the free area first: a header taller than the button bar pushes the board down.
             Place(centre, back, rotation, d);
+            Centre(rotation);
             if (Fits()) high = d;
             else low = d;
         }
@@ -54,12 +70,21 @@ public sealed class BoardCameraFraming : Behaviour
         Centre(rotation);
     }
 
+    private void FitMarginsToInterface()
+    {
+        if (Interface == null || _camera!.PixelHeight <= 0) return;
+        float pixelsPerUnit = Interface.ScaleFactorFor(_camera.PixelWidth, _camera.PixelHeight);
+        TopMargin = HeaderUnits * pixelsPerUnit / _camera.PixelHeight;
+        BottomMargin = ButtonBarUnits * pixelsPerUnit / _camera.PixelHeight;
+    }
+
     private void Place(Vector3 centre, Vector3 back, Quaternion rotation, float distance)
     {
         Transform.Rotation = rotation;
         Transform.Position = centre + back * distance;
     }
 
+    // Whether every anchor lies inside the free area.
     private bool Fits()
     {
         float w = _camera!.PixelWidth, h = _camera.PixelHeight;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Code.Common.Entity;
-using Code.Common.Extensions;
 using Engine.Cameras;
 using Engine.Ecs;
 using Engine.Promises;
@@ -38,7 +36,7 @@ public sealed class CoreGameplayCameraStrategy : ICameraStrategy
         ArgumentNullException.ThrowIfNull(game);
         _cells = game.GetGroup(GameMatcher.AllOf(GameMatcher.Cell, GameMatcher.WorldPosition));
         _slots = game.GetGroup(GameMatcher.AllOf(GameMatcher.Slot, GameMatcher.WorldPosition));
-        EnsureCameraEntity();
+        CameraEntities.Ensure();
     }
 
     public Camera? MainCamera => _camera;
@@ -67,7 +65,7 @@ public sealed class CoreGameplayCameraStrategy : ICameraStrategy
     /// <summary>Every stage has its camera entity and its own anchors, also the second stage of a level and a restart.</summary>
     public void OnStageBuilt()
     {
-        EnsureCameraEntity();
+        CameraEntities.Ensure();
         UpdateCameraAnchors();
     }
 
@@ -91,15 +89,5 @@ public sealed class CoreGameplayCameraStrategy : ICameraStrategy
         _cameraAnchors[1].Position = right;
         _cameraAnchors[2].Position = far;
         _cameraAnchors[3].Position = NearAnchor;
-    }
-
-    private void EnsureCameraEntity()
-    {
-        var meta = Contexts.sharedInstance.meta;
-        if (meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.Camera, MetaMatcher.CameraMode)).Count > 0) return;
-        CreateMetaEntity.Empty()
-            .With(x => x.isCamera = true)
-            .AddCameraMode(ECameraMode.Normal)
-            .With(x => x.isDestructOnStateChange = true);
     }
 }

@@ -1,9 +1,14 @@
+using Code.Core.Features.Pathfinding.Systems;
 using Code.Infrastructure.Systems;
 
 namespace Code.Core.Features.Pathfinding;
 
-/// <summary>Following of curve paths; its systems come with the abilities that fly along them.</summary>
+/// <summary>Moves flying visuals along their timed paths.</summary>
 public sealed class PathfindingFeature : Feature
 {
-    public PathfindingFeature(ISystemFactory systems) => ArgumentNullException.ThrowIfNull(systems);
+    public PathfindingFeature(ISystemFactory systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<PathFollowingSystem>());
+    }
 }
