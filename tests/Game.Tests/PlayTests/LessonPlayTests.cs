@@ -95,6 +95,64 @@ public sealed class LessonPlayTests : IDisposable
     }
 
     [Fact]
+    public void Levels_three_to_five_are_played_through_their_pipes_and_the_reveal_lesson_and_the_fifth_one_s_gift_waits_at_home()
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(2);
+
+        // Level 3: the pipe stage's hint, and the pipes emptied to win.
+        _world.PlayLevel();
+        WinStage();
+        _world.RunUntil(() => HintText == "Blocks fall out of pipes", "the pipe stage's hint");
+        WinStage();
+        ClaimAndGoHome();
+
+        // Level 4: no lesson.
+        _world.PlayLevel();
+        _world.Frames(5);
+        Assert.Null(HintText);
+        while (_world.LevelEntity.LevelId == 3) WinStage();
+        ClaimAndGoHome();
+
+        // Level 5: Reveal unlocked and free for the lesson; pressed, it costs neither coins nor activations.
+        int coins = Coins;
+        _world.PlayLevel();
+        _world.RunUntil(() => PointerShown, "the pointer on the Reveal button");
+        var reveal = RevealStorage;
+        Assert.True(reveal.isActive);
+        Assert.True(reveal.isInfinityUpgrade);
+        _world.Tap(Content.Templates.Hud.HudTemplates.ButtonName(Code.Core.Features.Abilities.EAbilityType.Reveal));
+        _world.RunUntil(() => _world.Lines.Any(l => l.EndsWith("command 'remove-hint' is done", StringComparison.Ordinal)), "the press");
+        _world.Frames(30);
+        Assert.Equal(0, RevealStorage.AbilityAvailableActivations);
+        Assert.Equal(coins, Coins);
+        while (_world.LevelEntity.LevelId == 4) WinStage();
+        ClaimAndGoHome();
+
+        // Home after the fifth level: Reveal +2 on the reward screen.
+        _world.RunUntil(() => RevealStorage.AbilityAvailableActivations == 2, "the fifth level's gift");
+        _world.RunUntil(() => _world.Resolve<Code.Common.Windows.IWindowService>().WindowsActiveStates[Code.Common.Windows.WindowId.RewardScreen], "the reward screen");
+        _world.Frames(5);
+        Assert.Contains("x2", _world.Scenes.FindBehaviours<Code.Core.Features.RewardScreen.Views.RewardScreenItemElement>(includeInactive: true).Select(e => e.Quantity?.Text));
+        Assert.Contains("finish-level:5-done", SavedTriggers());
+        Assert.DoesNotContain(_world.Errors, e => !e.Contains("Ray cast not hitted", StringComparison.Ordinal));
+    }
+
+    private MetaEntity RevealStorage =>
+        Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasAbilityType && e.AbilityType == Code.Core.Features.Abilities.EAbilityType.Reveal);
+
+    private int Coins => Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasCoins).Coins;
+
+    private void ClaimAndGoHome()
+    {
+        _world.RunUntil(() => _world.Resolve<Code.Common.Windows.IWindowService>().WindowsActiveStates[Code.Common.Windows.WindowId.WinWindow], "the win window");
+        _world.Frames(30);
+        _world.Tap(Code.Core.Ui.Win.WinWindow.MainMenuName);
+        _world.RunUntilState("Main Menu State");
+        _world.RunUntilScreenHidden();
+    }
+
+    [Fact]
     public void The_fifth_level_starts_the_reveal_lesson_whose_pointer_follows_the_button_until_it_is_pressed()
     {
         _world.StartToMainMenu();
@@ -198,17 +256,20 @@ public sealed class LessonPlayTests : IDisposable
         Assert.True(Wins > wins, $"level {_world.LevelEntity.LevelId} stage {_world.LevelEntity.StageId} was not won");
     }
 
-    // A colour the box already holds most of comes first, so the box never fills.
+    private static bool CanGo(GameEntity e) => e.isCollectable && e.isActive && e.hasCellPosition && !e.isDestructed;
+
+    // A collectable, then a colour the box already holds most of, comes first, so the box never fills.
     private bool TapBestBlock()
     {
         int wins = Wins;
-        _world.RunUntil(() => Wins > wins || Game.GetEntities().Any(e => e.isMatchObject && e.isActive && e.hasCellPosition && !e.isDestructed),
+        _world.RunUntil(() => Wins > wins || Game.GetEntities().Any(CanGo),
             "a block that can go", maxFrames: 200);
         var inBox = Game.GetEntities().Where(e => e.isMatchObject && e.hasSlotIdLink && !e.isDestructed)
             .GroupBy(e => e.MatchObjectType).ToDictionary(g => g.Key, g => g.Count());
         var next = Game.GetEntities()
-            .Where(e => e.isMatchObject && e.isActive && e.hasCellPosition && !e.isDestructed)
-            .OrderByDescending(e => inBox.GetValueOrDefault(e.MatchObjectType))
+            .Where(CanGo)
+            .OrderByDescending(e => !e.isMatchObject)
+            .ThenByDescending(e => e.isMatchObject ? inBox.GetValueOrDefault(e.MatchObjectType) : 0)
             .ThenBy(e => e.CellPosition.Y).ThenBy(e => e.CellPosition.X)
             .FirstOrDefault();
         if (next == null) return false;
