@@ -56,6 +56,7 @@ public sealed class MetaHarness : IDisposable
                 (nameof(IStaticDataService.HasProblemChoiceFor), args => ChoiceProblems.Contains((string)args[0]!)),
                 (nameof(IStaticDataService.GetChapterSceneName), args => Story.Chapters[(int)args[0]!].SceneName),
                 (nameof(IStaticDataService.GetHorseStoriesNumber), _ => 5),
+                (nameof(IStaticDataService.GetAbilityTemplate), _ => "Templates/Abilities/Free"),
                 (nameof(IStaticDataService.GetAvailableHorsesCount), _ => Story.AvailableHorses.Count),
                 (nameof(IStaticDataService.GetChapterProblemsNumber), args => Story.Chapters[(int)args[0]!].Stages.Sum(s => s.Problems.Count)),
                 (nameof(IStaticDataService.GetAbilityTemplate), args => "Templates/Abilities/" + args[0])));
@@ -105,6 +106,11 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
             bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
+            bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering(
+                (nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => new Code.Infrastructure.View.EntityBehaviour())));
+            bindings.Bind<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>().FromInstance(
+                FakeOf<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>.Answering(
+                    ("get_" + nameof(Code.Core.Features.SafeZoneCells.Service.IReserveBoxService.ReserveBoxPosition), _ => System.Numerics.Vector3.Zero)));
         });
     }
 

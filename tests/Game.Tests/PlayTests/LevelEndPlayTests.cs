@@ -92,6 +92,62 @@ public sealed class LevelEndPlayTests : IDisposable
         AssertSaved(49, horseshoes);
     }
 
+    [Fact]
+    public void Last_chance_saves_a_lost_level_for_fifty_coins_and_it_can_then_be_won()
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(5);
+        Storage(e => e.hasCoins).ReplaceCoins(50);
+        _world.PlayLevel();
+        TapBlocksUntil(() => Windows.WindowsInstances.TryGetValue(WindowId.LoseWindow, out var w) && w != null, avoidThrees: true);
+        _world.Frames(30);
+
+        var lose = (LoseWindow)Windows.WindowsInstances[WindowId.LoseWindow]!;
+        var offer = Assert.Single(lose.UndoButtons);
+        Assert.Equal(ELastChanceButtonVisualState.Available, offer.State);
+        TapOn(offer.Button!);
+        _world.Frames(30);
+
+        Assert.False(Windows.WindowsActiveStates[WindowId.LoseWindow]);
+        Assert.Equal(0, Storage(e => e.hasCoins).Coins);
+        Assert.Contains(Game.GetEntities(), e => e.isFreeVisual);
+        var stage = Game.GetEntities().Single(e => e.isStage);
+        Assert.Equal(EStageState.Loop, stage.StageState);
+
+        // Back in play: the parked block waits in the box until it is tapped again.
+        _world.Frames(240);
+        Assert.Contains(Game.GetEntities(), e => e.isMatchObject && (e.hasReserveCellId || e.hasLastChanceAdditionalCellId) && !e.hasSlotIdLink);
+        TapToWin();
+        _world.RunUntilState("Stage Win State");
+    }
+
+    // Taps so that threes form: a colour already in the box first, parked blocks too.
+    private void TapToWin()
+    {
+        for (int taps = 0; taps < 80 && Game.GetEntities().Any(e => e.isStage && e.StageState == EStageState.Loop); taps++)
+        {
+            var inBox = Game.GetEntities().Where(e => e.isMatchObject && e.hasSlotIdLink && !e.isDestructed)
+                .GroupBy(e => e.MatchObjectType).ToDictionary(g => g.Key, g => g.Count());
+            var candidates = Game.GetEntities()
+                .Where(e => e.isMatchObject && !e.hasSlotIdLink && !e.isDestructed && e.hasView
+                    && ((e.isActive && e.hasCellPosition) || e.hasReserveCellId || e.hasLastChanceAdditionalCellId))
+                .OrderByDescending(e => inBox.GetValueOrDefault(e.MatchObjectType))
+                .ThenBy(e => e.hasCellPosition ? e.CellPosition.Y : -1).ToList();
+            if (candidates.Count == 0)
+            {
+                _world.Frames(20);
+                continue;
+            }
+
+            var next = candidates[0];
+            if (next.hasCellPosition && !next.hasReserveCellId && !next.hasLastChanceAdditionalCellId)
+                _world.TapAt(BoardPoints.OfCell(_world.Scenes, next.CellPosition.X, next.CellPosition.Y));
+            else
+                _world.TapAt(BoardPoints.OfWorld(_world.Scenes, next.WorldPosition));
+            _world.Frames(40);
+        }
+    }
+
     private void AssertSaved(int coins, int horseshoes)
     {
         _world.FocusLost();

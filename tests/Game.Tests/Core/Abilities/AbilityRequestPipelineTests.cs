@@ -134,10 +134,13 @@ public sealed class AbilityRequestPipelineTests : SharedContextsTestBase
     [Fact]
     public void A_finished_free_asks_the_last_chance_and_reserve_cells_to_take_their_blocks_once()
     {
+        // The last-chance move is served within its frame, so it is counted as it is made.
+        int lastChanceMoves = 0;
+        _rig.Game.GetGroup(GameMatcher.MoveToLastChanceAdditionalCellsRequest).OnEntityAdded += (_, _, _, _) => lastChanceMoves++;
         _rig.Started(EAbilityType.Free);
         for (int frame = 0; frame < 20; frame++) _rig.Frame();
 
         Assert.Equal(1, _rig.Game.GetEntities().Count(e => e.isMoveToReserveCellsRequest));
-        Assert.Equal(1, _rig.Game.GetEntities().Count(e => e.isMoveToLastChanceAdditionalCellsRequest));
+        Assert.Equal(1, lastChanceMoves);
     }
 }

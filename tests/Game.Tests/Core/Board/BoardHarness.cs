@@ -269,6 +269,7 @@ public sealed class BoardHarness : IDisposable
             {
                 EAbilityType.Remove => AbilityEffectTemplates.RemoveKey,
                 EAbilityType.Mix => AbilityEffectTemplates.MixKey,
+                EAbilityType.Free => ReserveBoxTemplate.Key,
                 var other => throw new Exception($"Template config for ability {other} was not found"),
             }),
             (nameof(IStaticDataService.GetLevelTemplate), args => (ELevelObjectType)args[0]! switch

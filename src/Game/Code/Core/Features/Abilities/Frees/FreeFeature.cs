@@ -9,10 +9,14 @@ public sealed class FreeFeature : Feature
     public FreeFeature(ISystemFactory systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<AssignMatchObjectsToReserveSlotsByFreeAbilityRequestSystem>());
         Add(systems.Create<EmitFreeAbilityByRequestSystem>());
+        Add(systems.Create<ProcessFreeRequestWithExistingFreeVisualsSystem>());
+        Add(systems.Create<CreateFreeVisualSystem>());
         Add(systems.Create<PutOnCooldownFreeRequestSystem>());
         Add(systems.Create<EmitBlocksOnFreePreparingSystem>());
         Add(systems.Create<EndPreparingAndStartProcessingFreeSystem>());
+        Add(systems.Create<PlaceReserveCellsOnFreeAbilityVisualSystem>());
         Add(systems.Create<EndProcessingFreeSystem>());
     }
 }
