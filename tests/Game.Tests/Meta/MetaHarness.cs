@@ -56,8 +56,12 @@ public sealed class MetaHarness : IDisposable
                 (nameof(IStaticDataService.HasProblemChoiceFor), args => ChoiceProblems.Contains((string)args[0]!)),
                 (nameof(IStaticDataService.GetChapterSceneName), args => Story.Chapters[(int)args[0]!].SceneName),
                 (nameof(IStaticDataService.GetHorseStoriesNumber), _ => 5),
+                (nameof(IStaticDataService.GetAbilityTemplate), _ => "Templates/Abilities/Free"),
                 (nameof(IStaticDataService.GetAvailableHorsesCount), _ => Story.AvailableHorses.Count),
-                (nameof(IStaticDataService.GetChapterProblemsNumber), args => Story.Chapters[(int)args[0]!].Stages.Sum(s => s.Problems.Count))));
+                (nameof(IStaticDataService.GetChapterProblemsNumber), args => Story.Chapters[(int)args[0]!].Stages.Sum(s => s.Problems.Count)),
+                (nameof(IStaticDataService.GetAbilityTemplate), args => "Templates/Abilities/" + args[0])));
+            bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(
+                FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering((nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => null)));
             bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
             bindings.Bind<IChapterFactory>().To<ChapterFactory>();
             bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
@@ -71,7 +75,9 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
             bindings.Bind<Code.Common.Scenes.ISceneService>().FromInstance(Scenes);
             bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
-                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; })));
+                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), args => { AbilityUsages.Add((Code.Core.Features.Abilities.EAbilityType)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), args => { AbilityPurchases.Add((Code.Core.Features.Abilities.EAbilityType)args[0]!); return null; })));
             bindings.Bind<ILevelStaticDataService>().FromInstance(
                 FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
@@ -100,6 +106,11 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
             bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
+            bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering(
+                (nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => new Code.Infrastructure.View.EntityBehaviour())));
+            bindings.Bind<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>().FromInstance(
+                FakeOf<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>.Answering(
+                    ("get_" + nameof(Code.Core.Features.SafeZoneCells.Service.IReserveBoxService.ReserveBoxPosition), _ => System.Numerics.Vector3.Zero)));
         });
     }
 
@@ -139,6 +150,11 @@ public sealed class MetaHarness : IDisposable
 
     /// <summary>The problem names reported as "problem_end", in order.</summary>
     public List<string> ProblemEnds { get; } = new();
+
+    /// <summary>The abilities counted as used and as bought, in order.</summary>
+    public List<Code.Core.Features.Abilities.EAbilityType> AbilityUsages { get; } = new();
+
+    public List<Code.Core.Features.Abilities.EAbilityType> AbilityPurchases { get; } = new();
 
     public FakeTutorialService Tutorial { get; } = new();
 

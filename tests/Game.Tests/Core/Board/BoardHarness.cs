@@ -39,6 +39,9 @@ using Code.Infrastructure.View;
 using Code.Infrastructure.View.Factory;
 using Code.Infrastructure.View.Templates;
 using Code.Meta.Features.Configs.MatchObjects;
+using Code.Common.Analytics;
+using Code.Core.Features.Abilities;
+using Content.Templates.Abilities;
 using Content.Templates.Board;
 using Engine.Di;
 using Engine.Hosting;
@@ -69,7 +72,7 @@ public sealed class BoardHarness : IDisposable
         ICollectionRouteService? route = null)
     {
         Set = set;
-        var templates = BoardTemplates.Create();
+        var templates = BoardTemplates.Create().Concat(AbilityEffectTemplates.Create()).ToDictionary(p => p.Key, p => p.Value);
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
             var contexts = Contexts.sharedInstance;
@@ -88,6 +91,7 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IInputService>().FromInstance(Input);
             bindings.Bind<IAudioController>().FromInstance(Audio);
             bindings.Bind<IUiService>().To<UiService>();
+            bindings.Bind<Code.Infrastructure.Tutorial.ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
@@ -112,6 +116,11 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
             bindings.Bind<IStageCreator>().To<StageCreator>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), args => { AbilityUses.Add((EAbilityType)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), _ => null)));
         });
     }
 
@@ -130,6 +139,9 @@ public sealed class BoardHarness : IDisposable
 
 
     public RecordingStageMachine StateMachine { get; } = new();
+
+    /// <summary>Abilities counted by the analytics, in order.</summary>
+    public List<EAbilityType> AbilityUses { get; } = new();
 
     public GameContext Game => Contexts.sharedInstance.game;
 
@@ -253,6 +265,13 @@ public sealed class BoardHarness : IDisposable
             (nameof(IStaticDataService.GetCellsConfig), _ => cells),
             (nameof(IStaticDataService.GetMatchObjectsConfig), _ => sets),
             (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey),
+            (nameof(IStaticDataService.GetAbilityTemplate), args => (EAbilityType)args[0]! switch
+            {
+                EAbilityType.Remove => AbilityEffectTemplates.RemoveKey,
+                EAbilityType.Mix => AbilityEffectTemplates.MixKey,
+                EAbilityType.Free => ReserveBoxTemplate.Key,
+                var other => throw new Exception($"Template config for ability {other} was not found"),
+            }),
             (nameof(IStaticDataService.GetLevelTemplate), args => (ELevelObjectType)args[0]! switch
             {
                 ELevelObjectType.Pipe => BoardObjectTemplates.PipeKey,

@@ -40,6 +40,7 @@ public static class BoardTemplates
             [BackgroundKey] = new("Background", root => MeadowBackground.Build(kit, root)),
             [SlotKey] = new("Slot", root => Slot(kit, root)),
             [CollectableFactory.ViewKey] = new("Collectable", root => Collectable(kit, root)),
+            [ReserveBoxTemplate.Key] = ReserveBoxTemplate.Create(kit),
         };
         foreach (var (key, template) in MatchObjectTemplates.Create(kit)) templates.Add(key, template);
         foreach (var (key, template) in BoardObjectTemplates.Create(kit)) templates.Add(key, template);
