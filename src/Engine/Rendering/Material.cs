@@ -19,6 +19,12 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 
+    /// <summary>Lit shader: turns the surface's hue by this fraction of the colour wheel (0 leaves it).</summary>
+    public const string HueProperty = "_HUE_";
+
+    /// <summary>Lit shader: a pattern laid over the surface by its alpha.</summary>
+    public const string MaskTextureProperty = "_Mask_Texture";
+
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, Color> _colors;
     private readonly Dictionary<string, Texture?> _textures;

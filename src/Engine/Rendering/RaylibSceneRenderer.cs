@@ -120,6 +120,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _material.Shader = shader.Shader;
         Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _cache.GetTexture(material?.MainTexture));
         shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);
+        var mask = material?.GetTexture(Material.MaskTextureProperty);
+        if (mask != null) Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, _cache.GetTexture(mask));
+        shader.SetLook(material?.GetFloat(Material.HueProperty) ?? 0f, mask != null);
         Raylib.DrawMesh(_cache.GetMesh(mesh), _material, RaylibSpace.ModelMatrix(world));
     }
 

@@ -37,10 +37,27 @@ internal sealed class RaylibShaders : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        // Raylib binds the material's metalness map to texture1.
+        uniform sampler2D texture1;
+        uniform float hue;
+        uniform float maskOn;
         out vec4 finalColor;
+        // Turns a colour about the grey axis, which keeps its brightness and turns its hue.
+        vec3 turnHue(vec3 c, float turns)
+        {
+            float a = turns * 6.2831853;
+            vec3 k = vec3(0.57735027);
+            return c * cos(a) + cross(k, c) * sin(a) + k * dot(k, c) * (1.0 - cos(a));
+        }
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            if (hue != 0.0) albedo.rgb = clamp(turnHue(albedo.rgb, hue), 0.0, 1.0);
+            if (maskOn > 0.5)
+            {
+                vec4 mask = texture(texture1, fragTexCoord);
+                albedo.rgb = mix(albedo.rgb, mask.rgb, mask.a);
+            }
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             finalColor = vec4(albedo.rgb * (ambientColor + lightColor * diffuse), albedo.a);
         }
@@ -128,6 +145,19 @@ internal sealed class RaylibShaders : IDisposable
             LightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
             LightColor = Raylib.GetShaderLocation(shader, "lightColor");
             AmbientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+            Hue = Raylib.GetShaderLocation(shader, "hue");
+            MaskOn = Raylib.GetShaderLocation(shader, "maskOn");
+        }
+
+        public int Hue { get; }
+
+        public int MaskOn { get; }
+
+        /// <summary>The hue turn and whether a mask is laid over; shaders without them ignore both.</summary>
+        public void SetLook(float hue, bool maskOn)
+        {
+            if (Hue >= 0) Raylib.SetShaderValue(Shader, Hue, hue, ShaderUniformDataType.Float);
+            if (MaskOn >= 0) Raylib.SetShaderValue(Shader, MaskOn, maskOn ? 1f : 0f, ShaderUniformDataType.Float);
         }
 
         public Shader Shader { get; }

@@ -72,7 +72,10 @@ public sealed class GameLaunch : IDisposable
         MainMixerAsset.Register(catalog);
         sounds.Register(catalog);
         HudTemplates.Register(catalog);
+        Content.Templates.Story.FilmTemplates.Register(catalog);
+        Content.Templates.Story.ChoicePanelTemplate.Register(catalog);
         BoardTemplates.Register(catalog, sounds);
+        Content.Templates.Abilities.AbilityEffectTemplates.Register(catalog);
         Content.Templates.Horses.HorseTemplates.Register(catalog);
 
         var keys = new ServiceKeysReader(dataFolder).Read();

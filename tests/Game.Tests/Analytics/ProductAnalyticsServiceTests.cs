@@ -171,7 +171,7 @@ public sealed class ProductAnalyticsServiceTests : LoggerTestBase, IDisposable
     }
 
     [Fact]
-    public void Skipped_parts_are_kept_across_cinematics()
+    public void Each_cinematic_reports_only_its_own_skipped_parts()
     {
         var clock = new FixedClock(new DateTimeOffset(2025, 5, 1, 12, 0, 0, TimeSpan.Zero));
         var launch = new AnalyticsLaunch(_folder, clock: clock);
@@ -190,7 +190,7 @@ public sealed class ProductAnalyticsServiceTests : LoggerTestBase, IDisposable
         service.SendCinematicWatched();
 
         var watched = launch.Recorded.Events("cinematic_watched");
-        Assert.Equal(new object?[] { "", "2,5", "2,5,1" }, watched.Select(w => w["skipped_parts"]));
+        Assert.Equal(new object?[] { "", "2,5", "1" }, watched.Select(w => w["skipped_parts"]));
         Assert.Equal(new object?[] { 0.0, 12.5, 3.0 }, watched.Select(w => w["watched_duration"]));
     }
 

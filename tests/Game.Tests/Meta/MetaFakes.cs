@@ -163,7 +163,8 @@ public sealed class ManualLoadingViewService : ILoadingViewService
 
     public bool IsShowing { get; private set; }
 
-    public bool IsReady => false;
+    /// <summary>Set by a test when the fade-in has ended; every show and hide clears it.</summary>
+    public bool IsReady { get; set; }
 
     public R3.ReadOnlyReactiveProperty<bool> IsScreenVisible { get; } = new R3.ReactiveProperty<bool>(false);
 
@@ -176,12 +177,17 @@ public sealed class ManualLoadingViewService : ILoadingViewService
         var promise = new Promise();
         Shows.Add(promise);
         IsShowing = true;
+        IsReady = false;
         return promise;
     }
 
+    public int Hides { get; private set; }
+
     public IPromise HideScreen()
     {
+        Hides++;
         IsShowing = false;
+        IsReady = false;
         return Promise.Resolved();
     }
 

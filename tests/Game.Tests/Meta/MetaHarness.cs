@@ -52,20 +52,32 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<IStaticDataService>().FromInstance(FakeOf<IStaticDataService>.Answering(
                 (nameof(IStaticDataService.GetHeartsConfig), _ => Hearts),
                 (nameof(IStaticDataService.GetStoryConfig), _ => Story),
+                (nameof(IStaticDataService.HasTimelineTemplateFor), args => FilmProblems.Contains((string)args[0]!)),
+                (nameof(IStaticDataService.HasProblemChoiceFor), args => ChoiceProblems.Contains((string)args[0]!)),
                 (nameof(IStaticDataService.GetChapterSceneName), args => Story.Chapters[(int)args[0]!].SceneName),
                 (nameof(IStaticDataService.GetHorseStoriesNumber), _ => 5),
+                (nameof(IStaticDataService.GetAbilityTemplate), _ => "Templates/Abilities/Free"),
                 (nameof(IStaticDataService.GetAvailableHorsesCount), _ => Story.AvailableHorses.Count),
-                (nameof(IStaticDataService.GetChapterProblemsNumber), args => Story.Chapters[(int)args[0]!].Stages.Sum(s => s.Problems.Count))));
+                (nameof(IStaticDataService.GetChapterProblemsNumber), args => Story.Chapters[(int)args[0]!].Stages.Sum(s => s.Problems.Count)),
+                (nameof(IStaticDataService.GetAbilityTemplate), args => "Templates/Abilities/" + args[0])));
+            bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(
+                FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering((nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => null)));
             bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
             bindings.Bind<IChapterFactory>().To<ChapterFactory>();
             bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
             bindings.Bind<IProblemFactory>().To<ProblemFactory>();
+            bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().FromInstance(Films);
+            bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().FromInstance(Choices);
+            bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().FromInstance(HorseElements);
+            bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().FromInstance(ChoicePanels);
             bindings.Bind<IStoryService>().To<StoryService>();
             bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
             bindings.Bind<Code.Common.Scenes.ISceneService>().FromInstance(Scenes);
             bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
-                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; })));
+                (nameof(Code.Common.Analytics.IAnalyticsService.SendProblemEnd), args => { ProblemEnds.Add((string)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), args => { AbilityUsages.Add((Code.Core.Features.Abilities.EAbilityType)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), args => { AbilityPurchases.Add((Code.Core.Features.Abilities.EAbilityType)args[0]!); return null; })));
             bindings.Bind<ILevelStaticDataService>().FromInstance(
                 FakeOf<ILevelStaticDataService>.Answering((nameof(ILevelStaticDataService.GetLevelId), LevelId)));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(MetaSaves);
@@ -94,6 +106,11 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
             bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
             bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
+            bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering(
+                (nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => new Code.Infrastructure.View.EntityBehaviour())));
+            bindings.Bind<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>().FromInstance(
+                FakeOf<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>.Answering(
+                    ("get_" + nameof(Code.Core.Features.SafeZoneCells.Service.IReserveBoxService.ReserveBoxPosition), _ => System.Numerics.Vector3.Zero)));
         });
     }
 
@@ -109,6 +126,21 @@ public sealed class MetaHarness : IDisposable
 
     public ManualLoadingViewService LoadingView { get; } = new();
 
+    /// <summary>Film entities made as the film factory makes them, without views.</summary>
+    public Game.Tests.Storyline.Films.RecordingFilmFactory Films { get; } = new();
+
+    public Game.Tests.Storyline.Films.RecordingChoiceFactory Choices { get; } = new();
+
+    /// <summary>The problems the static data gives a film, and those it gives a look choice.</summary>
+    public HashSet<string> FilmProblems { get; } = new(StringComparer.Ordinal);
+
+    public HashSet<string> ChoiceProblems { get; } = new(StringComparer.Ordinal);
+
+    public Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService HorseElements { get; } = new();
+
+    /// <summary>Records the choice panels asked for.</summary>
+    public Game.Tests.Storyline.Films.RecordingChoicePanels ChoicePanels { get; } = new();
+
     public HeartsConfig Hearts { get; } = new() { MaxCount = 5, Cooldown = 10f };
 
     /// <summary>The story the static data answers with; a test may swap it before the storyline first starts.</summary>
@@ -118,6 +150,11 @@ public sealed class MetaHarness : IDisposable
 
     /// <summary>The problem names reported as "problem_end", in order.</summary>
     public List<string> ProblemEnds { get; } = new();
+
+    /// <summary>The abilities counted as used and as bought, in order.</summary>
+    public List<Code.Core.Features.Abilities.EAbilityType> AbilityUsages { get; } = new();
+
+    public List<Code.Core.Features.Abilities.EAbilityType> AbilityPurchases { get; } = new();
 
     public FakeTutorialService Tutorial { get; } = new();
 

@@ -34,11 +34,15 @@ public sealed class AbilityTutorialPlayTests : IDisposable
         _world.Frames(2);
         Assert.False(_world.Resolve<IWindowService>().WindowsActiveStates[WindowId.PauseWindow]);
 
+        // The pipeline serves a request within its frame, so the requests are counted as they are made.
+        var requested = new List<EAbilityType>();
+        Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.AbilityRequest, GameMatcher.AbilityType)).OnEntityAdded +=
+            (_, entity, _, _) => requested.Add(entity.AbilityType);
         _world.Tap(HudTemplates.ButtonName(EAbilityType.Reveal));
         _world.Frames(2);
 
         Assert.False(BoardLocked);
-        Assert.Single(Contexts.sharedInstance.game.GetEntities(), e => e.isAbilityRequest && e.AbilityType == EAbilityType.Reveal);
+        Assert.Equal([EAbilityType.Reveal], requested);
         Assert.True(Tutorial.IsShowingTutorial);
         _world.Tap(CoreScene.PauseButtonName);
         _world.RunUntil(() => _world.Resolve<IWindowService>().WindowsActiveStates[WindowId.PauseWindow], "the pause window");

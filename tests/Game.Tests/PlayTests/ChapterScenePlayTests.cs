@@ -32,6 +32,8 @@ public sealed class ChapterScenePlayTests : IDisposable
     private void BuyFirstShownProblem()
     {
         _world.RunUntil(() => !CutscenePlays && _world.Scenes.FindObject(StoryPanelTemplate.PanelName) is { ActiveInHierarchy: true }, "a problem to buy");
+        // A film fades back through the loading screen, which takes taps until it has gone.
+        _world.RunUntilScreenHidden();
         var window = _world.Scenes.FindObject("ProblemsWindow")!.GetBehaviour<ProblemsWindow>()!;
         var bar = window.Items.First(b => b.SceneObject.ActiveSelf);
         int problem = bar.ProblemId;

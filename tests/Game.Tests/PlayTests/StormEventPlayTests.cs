@@ -112,7 +112,9 @@ public sealed class StormEventPlayTests : IDisposable
         _world.FocusLost();
         _world.Frames(2);
         var saved = SaveFile.Entities(Path.Combine(_world.DataFolder, "meta-save.json"));
-        Assert.Equal(999, (int)saved.Single(e => e.ContainsKey("Coins") && e.ContainsKey("Storage"))["Coins"]!);
+        // The storm's coins on top of the won level's own reward, granted by its win window.
+        int levelReward = _world.Resolve<ILevelStaticDataService>().GetLevelReward(4);
+        Assert.Equal(999 + levelReward, (int)saved.Single(e => e.ContainsKey("Coins") && e.ContainsKey("Storage"))["Coins"]!);
         Assert.Contains(saved, e => e.ContainsKey("GameEvent") && e.ContainsKey("Collected") && e.ContainsKey("Inactive") == false);
         Assert.Empty(_world.Errors);
     }

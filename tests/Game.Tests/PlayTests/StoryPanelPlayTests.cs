@@ -103,8 +103,10 @@ public sealed class StoryPanelPlayTests : IDisposable
         for (int bought = 0; bought < 8; bought++)
         {
             _world.RunUntil(() => !CutscenePlays && _world.Scenes.FindObject(StoryPanelTemplate.PanelName) != null && ShownBars.Length > 0, "a problem to buy");
+            _world.RunUntilScreenHidden();
             TapSolve(ShownBars[0]);
             _world.Frames(3);
+            PickALookIfAsked();
         }
 
         _world.RunUntil(() => StartUpOrder.StateLines(_world.Lines).Count(l => l == "Main Menu State") == 2, "chapter two");
@@ -113,8 +115,27 @@ public sealed class StoryPanelPlayTests : IDisposable
         Assert.Equal(new[] { "MainMenu", "Chapter_2" }, _world.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal(0, Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).Horseshoes);
         Assert.All(Meta.GetEntities().Where(e => e.isProblem && e.hasTargetUid && Chapter(e) == 0), p => Assert.True(p.isSolved));
+        var horse = Meta.GetEntities().Single(e => e.isHorse && e.isCurrent && e.hasChoices);
+        Assert.Equal("PaintTheStable 1", string.Join(", ", horse.Choices.Select(c => $"{c.Id} {c.Choice}")));
         Assert.Empty(_world.Errors);
     }
+
+    // A problem with a look choice holds the story until an option is tapped and selected.
+    private void PickALookIfAsked()
+    {
+        _world.RunUntil(() => !CutscenePlays || ChoicePanel != null, "the cutscene to end or ask for a look");
+        _world.Frames(2);
+        var panel = ChoicePanel;
+        if (panel == null) return;
+        TapNamed(panel, "Choice_1");
+        TapNamed(panel, ChoicePanelTemplate.SelectButtonName);
+        _world.Frames(2);
+    }
+
+    private Engine.Scenes.SceneObject? ChoicePanel => _world.Scenes.FindObject(Code.Meta.UI.UIFactory.MetaUIFactory.ChoicePanel);
+
+    private void TapNamed(Engine.Scenes.SceneObject root, string name) =>
+        _world.TapAt(root.GetComponentsInChildren<RectTransform>().Single(r => r.SceneObject!.Name == name).GetScreenRect().Center);
 
     private void TapSolve(ProblemBar bar) =>
         _world.TapAt(bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center);

@@ -193,8 +193,23 @@ public sealed class StaticDataServiceTests : LoggerTestBase
         },
         {
             "two timelines for one problem",
-            c => c.Timelines.Add(new ProblemTimelineConfig { TargetProblemName = "P0", Template = "T" }),
+            c => c.Timelines.Add(new ProblemTimelineConfig { TargetProblemName = "P0", Template = "T", CutsceneLength = 4f }),
             "'label Timelines' lists problem timeline P0 twice"
+        },
+        {
+            "a film due when its cutscene ends",
+            c => c.Timelines[0].Delay = 4f,
+            "the film of 'P0' comes in at 4 s, not before the end of its 4 s cutscene"
+        },
+        {
+            "a film due after its cutscene",
+            c => c.Timelines[0].Delay = 9.5f,
+            "the film of 'P0' comes in at 9.5 s, not before the end of its 4 s cutscene"
+        },
+        {
+            "a film with a negative delay",
+            c => c.Timelines[0].Delay = -1f,
+            "the film of 'P0' has a negative Delay -1"
         },
         {
             "a windows config without its list",

@@ -66,7 +66,7 @@ public sealed class TestConfigs
 
     public List<ProblemTimelineConfig> Timelines = new()
     {
-        new ProblemTimelineConfig { TargetProblemName = "P0", Template = "Templates/Timelines/P0" },
+        new ProblemTimelineConfig { TargetProblemName = "P0", Template = "Templates/Timelines/P0", Delay = 1f, CutsceneLength = 4f },
     };
 
     public List<ProblemChoiceConfig> Choices = new()

@@ -65,6 +65,13 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<Code.Core.Features.Shop.Factory.IShopPackItemFactory>().To<Code.Core.Features.Shop.Factory.ShopPackItemFactory>();
             bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
             bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().FromInstance(new RecordingPurchases());
+            bindings.Bind<MetaContext>().FromInstance(Contexts.sharedInstance.meta);
+            bindings.Bind<Engine.Hosting.FrameTime>().FromInstance(new Engine.Hosting.FrameTime());
+            bindings.Bind<Code.Core.Levels.ILevelStaticDataService>().FromInstance(FakeOf<Code.Core.Levels.ILevelStaticDataService>.Answering(
+                (nameof(Code.Core.Levels.ILevelStaticDataService.GetLevelReward), _ => 0)));
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Meta.Features.Levels.ILevelService>().FromInstance(FakeOf<Code.Meta.Features.Levels.ILevelService>.Answering(
+                (nameof(Code.Meta.Features.Levels.ILevelService.CurrentLevelId), _ => new R3.ReactiveProperty<int>(0))));
             bind?.Invoke(bindings);
         });
         Instantiator = _container.Resolve<Instantiator>();

@@ -12,7 +12,7 @@ namespace Content.Scenes;
 
 /// <summary>
 /// The interface root every screen shares: a window-filling canvas laid out at 1080x1920 with the game's
-/// raycaster, the root windows open under, the tutorial highlight pool and the choice root, all handed to
+/// raycaster, the root windows open under, the tutorial highlight pool and, on a canvas of its own, the choice root, all handed to
 /// the game's services by the scene's own container.
 /// </summary>
 internal sealed class SceneUi
@@ -40,7 +40,7 @@ internal sealed class SceneUi
         var sorter = obj.AddBehaviour(new CanvasSortOrderSetter { SortingOrder = SortingOrder.Default });
         var holder = obj.AddBehaviour(new WindowRootHolder());
         var pool = obj.AddBehaviour(new HighlightObjectPool());
-        var choiceRoot = UiBuilder.CreateStretched("ChoiceRoot", obj.Transform);
+        var choiceRoot = ChoiceCanvas(scene);
 
         var initializer = obj.AddBehaviour(new UIInitializer
         {
@@ -51,6 +51,17 @@ internal sealed class SceneUi
             ChoiceRoot = choiceRoot,
         });
         return new SceneUi(root, initializer);
+    }
+
+    // Look choices open on a canvas of their own beside the interface root, with their own raycaster: a cutscene's
+    // interface lock hides the root and tutorial rules filter its raycaster, and neither may hold back a choice.
+    private static RectTransform ChoiceCanvas(Scene scene)
+    {
+        var obj = scene.CreateObject("ChoiceRoot");
+        obj.AddBehaviour(new Canvas { SortingOrder = (int)SortingOrder.Default });
+        obj.AddBehaviour(new CanvasScaler { MatchWidthOrHeight = 0.5f });
+        obj.AddBehaviour(new GraphicRaycaster());
+        return obj.AddBehaviour(new RectTransform());
     }
 
     /// <summary>The scene's container, which initialises the given behaviours in order once the scene has started.</summary>

@@ -39,6 +39,9 @@ using Code.Infrastructure.View;
 using Code.Infrastructure.View.Factory;
 using Code.Infrastructure.View.Templates;
 using Code.Meta.Features.Configs.MatchObjects;
+using Code.Common.Analytics;
+using Code.Core.Features.Abilities;
+using Content.Templates.Abilities;
 using Content.Templates.Board;
 using Engine.Di;
 using Engine.Hosting;
@@ -63,10 +66,13 @@ public sealed class BoardHarness : IDisposable
     private ProcessDestructedFeature? _destruct;
     private CellClickCounter? _ui;
 
-    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables)
+    /// <param name="queue">A colour queue for generated stages; the game's own when none.</param>
+    /// <param name="route">A collection route for generated stages; the game's own when none.</param>
+    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables, IColorQueueService? queue = null,
+        ICollectionRouteService? route = null)
     {
         Set = set;
-        var templates = BoardTemplates.Create();
+        var templates = BoardTemplates.Create().Concat(AbilityEffectTemplates.Create()).ToDictionary(p => p.Key, p => p.Value);
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
             var contexts = Contexts.sharedInstance;
@@ -88,8 +94,10 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());
-            bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
-            bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            if (queue == null) bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
+            else bindings.Bind<IColorQueueService>().FromInstance(queue);
+            if (route == null) bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
+            else bindings.Bind<ICollectionRouteService>().FromInstance(route);
             bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
             bindings.Bind<IFillService>().To<FillService>();
             bindings.Bind<ISlotsService>().To<SlotsService>();
@@ -107,6 +115,11 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
             bindings.Bind<IStageCreator>().To<StageCreator>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
+            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Common.Windows.IWindowService>().FromInstance(new NoWindowService());
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityUsage), args => { AbilityUses.Add((EAbilityType)args[0]!); return null; }),
+                (nameof(Code.Common.Analytics.IAnalyticsService.CountAbilityPurchase), _ => null)));
         });
     }
 
@@ -126,15 +139,21 @@ public sealed class BoardHarness : IDisposable
 
     public RecordingStageMachine StateMachine { get; } = new();
 
+    /// <summary>Abilities counted by the analytics, in order.</summary>
+    public List<EAbilityType> AbilityUses { get; } = new();
+
     public GameContext Game => Contexts.sharedInstance.game;
 
     public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     /// <summary>Builds the stage of <paramref name="rows"/> as the stage-enter state does, then starts the stage loop's features.</summary>
-    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll)
+    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll) => Build(Stage(rows, win));
+
+    /// <summary>Builds <paramref name="stage"/> as the stage-enter state does, then starts the stage loop's features.</summary>
+    public BoardHarness Build(StageConfig stage)
     {
         _ui ??= new CellClickCounter(Resolve<IUiService>());
-        LevelData.SetStageConfig(Stage(rows, win));
+        LevelData.SetStageConfig(stage);
         Resolve<IStageCreator>().Create();
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isCreateMatchObjectsRequest = true);
         Contexts.sharedInstance.game.CreateEntity().With(x => x.isStage = true).AddStageState(EStageState.Loop);
@@ -244,7 +263,20 @@ public sealed class BoardHarness : IDisposable
         return FakeOf<IStaticDataService>.Answering(
             (nameof(IStaticDataService.GetCellsConfig), _ => cells),
             (nameof(IStaticDataService.GetMatchObjectsConfig), _ => sets),
-            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey));
+            (nameof(IStaticDataService.GetWorldObjectTemplate), _ => BoardTemplates.SlotKey),
+            (nameof(IStaticDataService.GetAbilityTemplate), args => (EAbilityType)args[0]! switch
+            {
+                EAbilityType.Remove => AbilityEffectTemplates.RemoveKey,
+                EAbilityType.Mix => AbilityEffectTemplates.MixKey,
+                EAbilityType.Free => ReserveBoxTemplate.Key,
+                var other => throw new Exception($"Template config for ability {other} was not found"),
+            }),
+            (nameof(IStaticDataService.GetLevelTemplate), args => (ELevelObjectType)args[0]! switch
+            {
+                ELevelObjectType.Pipe => BoardObjectTemplates.PipeKey,
+                ELevelObjectType.Pin => BoardObjectTemplates.PinKey,
+                _ => BoardObjectTemplates.BarrelKey,
+            }));
     }
 
     private sealed class CountingIds : IIdentifierService

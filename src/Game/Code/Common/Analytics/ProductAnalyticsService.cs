@@ -218,7 +218,12 @@ public sealed class ProductAnalyticsService : IAnalyticsService, ITickable
 
     public void AddSkippedCinematicPart(int partNumber) => _skippedCinematicParts.Add(partNumber);
 
-    public void SetCinematicStartTime() => _cinematicStartTime = UtcNow;
+    /// <summary>A film starts: its watched time counts from now and its skipped parts start empty.</summary>
+    public void SetCinematicStartTime()
+    {
+        _cinematicStartTime = UtcNow;
+        _skippedCinematicParts.Clear();
+    }
 
     public void SendPlaytime()
     {

@@ -13,8 +13,12 @@ public abstract class MarkDestructedSystem : IExecuteSystem
         _entities = meta.GetGroup(matcher);
     }
 
+    /// <summary>Whether the entities are due in this frame; every frame unless a kind waits for something.</summary>
+    protected virtual bool IsDue => true;
+
     public void Execute()
     {
+        if (!IsDue) return;
         foreach (var entity in _entities)
             entity.isDestructed = true;
     }

@@ -270,6 +270,7 @@ public sealed class StaticDataService : IStaticDataService
     {
         Log("Load Problem Timelines from Resources");
         var configs = await _assetProvider.LoadAssetsAsync<ProblemTimelineConfig>(StaticDataKeys.TimelinesLabel);
+        StoryConfigValidator.ValidateFilmTimings(configs, $"label {StaticDataKeys.TimelinesLabel}");
         _problemTimelineTemplatesByName = Table($"label {StaticDataKeys.TimelinesLabel}", configs, "assets",
             "problem timeline", c => c.TargetProblemName, c => c.Template, StringComparer.Ordinal);
     }

@@ -281,6 +281,10 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<IChapterFactory>().To<ChapterFactory>();
         bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
         bindings.Bind<IProblemFactory>().To<ProblemFactory>();
+        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineFactory>();
+        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceFactory>();
+        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService>();
+        bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().To<Code.Meta.UI.UIFactory.MetaUIFactory>();
     }
 
     private static void BindMetaServices(BindingSet bindings)

@@ -15,6 +15,9 @@ public static class BoardPalette
     public static readonly Color Wood = Color.FromHex("#B47A45");
     public static readonly Color WoodDark = Color.FromHex("#8A5A32");
     public static readonly Color WoodLight = Color.FromHex("#D9A86C");
+    public static readonly Color Clay = Color.FromHex("#C9764F");
+    public static readonly Color Hoop = Color.FromHex("#6B655E");
+    public static readonly Color Rope = Color.FromHex("#CDB483");
     public static readonly Color Pocket = Color.FromHex("#E9D2A0");
     public static readonly Color QueueMark = Color.FromHex("#8DBA66");
     public static readonly Color TreeTrunk = Color.FromHex("#7A5232");

@@ -34,15 +34,16 @@ public static class BoardTemplates
         var kit = new ArtKit(sounds ?? new SoundBank());
         var templates = new Dictionary<string, SceneTemplate>(StringComparer.Ordinal)
         {
-            [CellKey] = new("Cell", root => Cell(kit, root)),
             [WallBlockKey] = new("Hedge", root => Hedge(kit, root)),
             [PinPartKey] = new("PinPost", root => PinPost(kit, root)),
             [FloorKey] = new("Floor", root => MeadowFloor.Build(kit, root)),
             [BackgroundKey] = new("Background", root => MeadowBackground.Build(kit, root)),
             [SlotKey] = new("Slot", root => Slot(kit, root)),
             [CollectableFactory.ViewKey] = new("Collectable", root => Collectable(kit, root)),
+            [ReserveBoxTemplate.Key] = ReserveBoxTemplate.Create(kit),
         };
         foreach (var (key, template) in MatchObjectTemplates.Create(kit)) templates.Add(key, template);
+        foreach (var (key, template) in BoardObjectTemplates.Create(kit)) templates.Add(key, template);
         return templates;
     }
 
@@ -50,14 +51,6 @@ public static class BoardTemplates
     {
         root.AddBehaviour(new EntityBehaviour());
         root.AddBehaviour(new TransformRegistrar());
-    }
-
-    // A rounded two-toned tile, its top just below the cell's point so blocks stand on it.
-    private static void Cell(ArtKit kit, SceneObject root)
-    {
-        View(root);
-        kit.Part(root, "Rim", kit.TileRim, BoardPalette.TileEdge, new Vector3(0f, -0.07f, 0f), Vector3.One);
-        kit.Part(root, "Top", kit.Tile, BoardPalette.TileTop, new Vector3(0f, -0.04f, 0f), Vector3.One);
     }
 
     // A low clipped hedge with a bumpy top.

@@ -37,8 +37,8 @@ public static class WindowTemplates
         void Add(WindowId id, Action<SceneObject> build) => templates.Add(KeyOf(id), new SceneTemplate(id.ToString(), build));
 
         Add(WindowId.PauseWindow, PauseWindow);
-        Add(WindowId.WinWindow, WinWindow);
-        Add(WindowId.LoseWindow, LoseWindow);
+        Add(WindowId.WinWindow, LevelEndTemplates.BuildWinWindow);
+        Add(WindowId.LoseWindow, LevelEndTemplates.BuildLoseWindow);
         Add(WindowId.MainMenuSettings, root => SettingsWindow(root, WindowId.MainMenuSettings));
         Add(WindowId.CoreGameplaySettings, root => SettingsWindow(root, WindowId.CoreGameplaySettings));
         Add(WindowId.ChapterStageProblemsMenu, root => Closable(root, WindowId.ChapterStageProblemsMenu, "Chapter"));
@@ -55,24 +55,6 @@ public static class WindowTemplates
     {
         var layout = WindowLayout.Begin(root, new PauseWindow(), "Paused");
         layout.AddButton("Continue", "Continue");
-        layout.AddButton("MainMenu", "Main Menu", primary: false);
-        layout.End();
-    }
-
-    private static void WinWindow(SceneObject root)
-    {
-        var layout = WindowLayout.Begin(root, new BaseWindow(), "Level Complete", titleObjectName: "LevelText");
-        var rewards = layout.Reserve("Rewards", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 150f));
-        Coin(Reward(rewards, "Coins", -180f, "CoinsText", "0"));
-        Horseshoe(Reward(rewards, "Horseshoes", 180f, "HorseshoesText", "1"));
-        layout.AddButton("MainMenu", "Continue");
-        layout.End();
-    }
-
-    private static void LoseWindow(SceneObject root)
-    {
-        var layout = WindowLayout.Begin(root, new BaseWindow(), "Level Failed", titleObjectName: "Ribbon");
-        layout.AddButton("TryAgain", "Restart");
         layout.AddButton("MainMenu", "Main Menu", primary: false);
         layout.End();
     }
@@ -111,37 +93,5 @@ public static class WindowTemplates
         var label = UiBuilder.CreateStretched("Label", face.Transform);
         UiKit.Text(label.SceneObject, text, UiKit.ButtonFontSize, MeadowPalette.ButtonText);
         return face.SceneObject;
-    }
-
-    // A token with its amount beside it, the pair centred on x.
-    private static RectTransform Reward(RectTransform row, string name, float x, string amountName, string amount)
-    {
-        var item = UiBuilder.CreateElement(name, row.Transform, new Vector2(320f, 150f));
-        item.AnchoredPosition = new Vector2(x, 0f);
-        var token = UiBuilder.CreateElement("Icon", item.Transform, new Vector2(110f, 110f));
-        token.AnchoredPosition = new Vector2(-50f, 0f);
-        var text = UiBuilder.CreateElement(amountName, item.Transform, new Vector2(160f, 110f));
-        text.AnchoredPosition = new Vector2(108f, 0f);
-        UiKit.Text(text.SceneObject, amount, 72f, MeadowPalette.Text, Alignment.MiddleLeft);
-        return token;
-    }
-
-    private static void Coin(RectTransform token)
-    {
-        UiKit.Box(token.SceneObject, MeadowPalette.BrownDark, 55f, raycastTarget: false);
-        var face = UiBuilder.CreateStretched("Face", token.Transform);
-        face.Stretch(8f, 8f, 8f, 8f);
-        UiKit.Box(face.SceneObject, MeadowPalette.Gold, 47f, raycastTarget: false);
-    }
-
-    // A brown ring open at the top.
-    private static void Horseshoe(RectTransform token)
-    {
-        UiKit.Box(token.SceneObject, MeadowPalette.Brown, 55f, raycastTarget: false);
-        var hole = UiBuilder.CreateElement("Hole", token.Transform, new Vector2(54f, 54f));
-        UiKit.Box(hole.SceneObject, MeadowPalette.Cream, 27f, raycastTarget: false);
-        var gap = UiBuilder.CreateElement("Gap", token.Transform, new Vector2(54f, 56f));
-        gap.AnchoredPosition = new Vector2(0f, 28f);
-        UiKit.Box(gap.SceneObject, MeadowPalette.Cream, raycastTarget: false);
     }
 }

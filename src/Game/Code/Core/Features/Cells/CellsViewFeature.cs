@@ -1,9 +1,18 @@
+using Code.Core.Features.Cells.Systems.Views;
 using Code.Infrastructure.Systems;
 
 namespace Code.Core.Features.Cells;
 
-/// <summary>The display state of the cells; its systems come with the cell views.</summary>
+/// <summary>The look of every cell this frame: plain, hidden under walls, pipes and pins, or coloured under a block that can go.</summary>
 public sealed class CellsViewFeature : Feature
 {
-    public CellsViewFeature(ISystemFactory systems) => ArgumentNullException.ThrowIfNull(systems);
+    public CellsViewFeature(ISystemFactory systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<SetMatchObjectTypeForCellViewSystem>());
+        Add(systems.Create<SetInactiveCellViewStateSystem>());
+        Add(systems.Create<SetDisableCellViewStateSystem>());
+        Add(systems.Create<SetActiveCellViewStateSystem>());
+        Add(systems.Create<SetCellViewStateToCellViewSystem>());
+    }
 }

@@ -1,9 +1,17 @@
+using Code.Core.Features.Pins.Systems;
 using Code.Infrastructure.Systems;
 
 namespace Code.Core.Features.Pins;
 
-/// <summary>Pin opening; its systems come with the pins.</summary>
+/// <summary>Pins: the decision to lift, freeing the part cells, the lifting view and the end of the opening.</summary>
 public sealed class PinsFeature : Feature
 {
-    public PinsFeature(ISystemFactory systems) => ArgumentNullException.ThrowIfNull(systems);
+    public PinsFeature(ISystemFactory systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        Add(systems.Create<EmitProcessWhenTargetCellEmptySystem>());
+        Add(systems.Create<ProcessPinOpeningSystem>());
+        Add(systems.Create<MoveProcessingPinVisualSystem>());
+        Add(systems.Create<FinalizePinProcessSystem>());
+    }
 }

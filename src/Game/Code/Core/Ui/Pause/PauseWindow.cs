@@ -54,8 +54,8 @@ public sealed class PauseWindow : BaseWindow
 
     protected override void OnAwake()
     {
-        Continue ??= FindButton(ContinueButtonName);
-        MainMenu ??= FindButton(MainMenuButtonName);
+        Continue ??= WindowParts.Button(SceneObject, ContinueButtonName);
+        MainMenu ??= WindowParts.Button(SceneObject, MainMenuButtonName);
     }
 
     protected override void Initialize()
@@ -69,12 +69,5 @@ public sealed class PauseWindow : BaseWindow
     {
         base.Cleanup();
         _clicks.Dispose();
-    }
-
-    private Button? FindButton(string objectName)
-    {
-        foreach (var button in SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
-            if (button.SceneObject.Name == objectName) return button;
-        return null;
     }
 }

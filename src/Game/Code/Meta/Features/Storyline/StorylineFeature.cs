@@ -2,6 +2,8 @@ using Code.Infrastructure.Systems;
 using Code.Meta.Features.Storyline.Features.ChapterStages;
 using Code.Meta.Features.Storyline.Features.Chapters;
 using Code.Meta.Features.Storyline.Features.Horses;
+using Code.Meta.Features.Storyline.Features.ProblemChoices;
+using Code.Meta.Features.Storyline.Features.ProblemTimelines;
 using Code.Meta.Features.Storyline.Features.Problems;
 using Code.Meta.Features.Storyline.Queues;
 using Code.Meta.Features.Storyline.Systems;
@@ -33,7 +35,8 @@ public sealed class StorylineFeature : Feature
 
         Add(systems.Create<ProblemFeature>());
 
-        // Slots: ProblemTimelinesFeature (films) and ProblemChoicesFeature (choices) come here with them.
+        Add(systems.Create<ProblemTimelinesFeature>());
+        Add(systems.Create<ProblemChoicesFeature>());
 
         Add(systems.Create<ChapterStageFeature>());
         Add(systems.Create<ChapterFeature>());

@@ -15,5 +15,7 @@ public sealed class AddTypesToPipesByRequestSystem : FillRequestSystem
         var types = _fill.GetCelTypes(pipe.CellPosition);
         pipe.AddPipeSize(types.Length);
         pipe.AddPipeContent(types);
+        // Nothing to eject: empty from the start, so nothing waits for a block that never comes.
+        pipe.isEmpty = types.Length == 0;
     }
 }

@@ -22,7 +22,8 @@ public sealed class BlockFreeAbilitySystem : IExecuteSystem
         _storages = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.Storage, MetaMatcher.AbilityType));
         _freeReserveCells = game.GetGroup(GameMatcher.AllOf(
             GameMatcher.ReserveCell, GameMatcher.ReserveCellId, GameMatcher.WorldPosition, GameMatcher.Unoccupied));
-        _blocksInSlots = game.GetGroup(GameMatcher.AllOf(GameMatcher.MatchObject, GameMatcher.MatchObjectType, GameMatcher.SlotIdLink));
+        _blocksInSlots = game.GetGroup(GameMatcher.AllOf(GameMatcher.MatchObject, GameMatcher.MatchObjectType, GameMatcher.SlotIdLink)
+            .NoneOf(GameMatcher.Dead));
     }
 
     public void Execute()

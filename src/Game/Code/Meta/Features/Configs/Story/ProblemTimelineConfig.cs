@@ -5,6 +5,8 @@ public class ProblemTimelineConfig
 {
     private string _targetProblemName = null!;
     private string _template = null!;
+    private float _delay;
+    private float _cutsceneLength;
 
     /// <summary><see cref="ProblemConfig.Name"/> of the problem that plays this timeline.</summary>
     public string TargetProblemName
@@ -18,5 +20,19 @@ public class ProblemTimelineConfig
     {
         get => _template;
         set => _template = value;
+    }
+
+    /// <summary>Seconds after the problem's cutscene starts before the film comes in; the film's view holds the same.</summary>
+    public float Delay
+    {
+        get => _delay;
+        set => _delay = value;
+    }
+
+    /// <summary>Seconds the problem's cutscene lasts; the film must come in before it ends.</summary>
+    public float CutsceneLength
+    {
+        get => _cutsceneLength;
+        set => _cutsceneLength = value;
     }
 }

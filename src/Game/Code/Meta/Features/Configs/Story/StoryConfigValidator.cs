@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Code.Meta.Features.Configs.Story;
 
 /// <summary>
 /// Checks a story before the game uses it: at least one chapter, each with a scene and at least one problem;
 /// no stage with more problems than the problems window has bars; problem names present and unique; at
-/// least one horse, each with a template; no problem with both a film and a choice. The first fault found is thrown, naming where it is.
+/// least one horse, each with a template; no problem with both a film and a choice, no film that
+/// would come in after its cutscene has ended. The first fault found is thrown, naming where it is.
 /// </summary>
 public static class StoryConfigValidator
 {
@@ -66,6 +69,23 @@ public static class StoryConfigValidator
             for (int p = 0; p < problems.Count; p++)
                 if (hasFilm(problems[p].Name) && hasChoice(problems[p].Name))
                     throw Fault(source, $"chapter {c}, stage {s}, problem {p} '{problems[p].Name}' has both a film and a choice");
+        }
+    }
+
+    /// <summary>
+    /// A film comes in while its problem's cutscene still plays; one due at or after the cutscene's end would
+    /// find nothing left to hold. Names the film's problem.
+    /// </summary>
+    public static void ValidateFilmTimings(IEnumerable<ProblemTimelineConfig> films, string source)
+    {
+        ArgumentNullException.ThrowIfNull(films);
+        foreach (var film in films)
+        {
+            if (film.Delay < 0f)
+                throw Fault(source, string.Create(CultureInfo.InvariantCulture, $"the film of '{film.TargetProblemName}' has a negative Delay {film.Delay}"));
+            if (film.Delay >= film.CutsceneLength)
+                throw Fault(source, string.Create(CultureInfo.InvariantCulture,
+                    $"the film of '{film.TargetProblemName}' comes in at {film.Delay} s, not before the end of its {film.CutsceneLength} s cutscene"));
         }
     }
 

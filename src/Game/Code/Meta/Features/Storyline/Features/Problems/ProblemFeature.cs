@@ -1,5 +1,7 @@
 using Code.Infrastructure.Systems;
+using Code.Meta.Features.Storyline.Features.ProblemChoices.Systems;
 using Code.Meta.Features.Storyline.Features.Problems.Systems;
+using Code.Meta.Features.Storyline.Features.ProblemTimelines.Systems;
 using Code.Meta.Features.Storyline.Visibility.Systems;
 
 namespace Code.Meta.Features.Storyline.Features.Problems;
@@ -17,7 +19,8 @@ public sealed class ProblemFeature : Feature
         Add(systems.Create<StartSolvingProblemOnRequestSystem>());
         Add(systems.Create<ShowHintOnProblemUnsuccessRequestSystem>());
 
-        // Slots: EmitProblemTimelineSystem (films) and EmitProblemChoiceSystem (choices) come here with them.
+        Add(systems.Create<EmitProblemTimelineSystem>());
+        Add(systems.Create<EmitProblemChoiceSystem>());
 
         Add(systems.Create<FinishProblemSystem>());
         Add(systems.Create<EmitPurchasingProblemSolvingWithHorseshoesByRequestSystem>());

@@ -1,0 +1,82 @@
+using Code.Core.Features.Abilities;
+using Code.Core.Features.Stages;
+using Code.Core.Ui.HUD.CoreGameplay;
+using Code.Core.Ui.Lose;
+using Engine.Scenes;
+using Game.Tests.Common;
+using Game.Tests.Views;
+
+namespace Game.Tests.Core.Ui;
+
+/// <summary>The lose window's pages and requests, on a window made by hand and woken through its hooks.</summary>
+[Collection("SharedContexts")]
+public sealed class LoseWindowTests : SharedContextsTestBase
+{
+    private readonly List<SceneObject> _rows = new();
+    private readonly ViewWorld _world = new();
+
+    private IAbilitiesService _abilities => _world.Resolve<IAbilitiesService>();
+
+    protected override void OnDispose() => _world.Dispose();
+
+    private LoseWindow Open(bool lastChanceOpen, params int[] stageIds)
+    {
+        _abilities.AddUnlockAbilityState(EAbilityType.LastChance, lastChanceOpen);
+        _abilities.AddCanBuyAbilityState(EAbilityType.LastChance, true);
+        var template = new SceneTemplate("LoseWindow", root =>
+        {
+            var window = root.AddBehaviour(new LoseWindow());
+            foreach (int id in stageIds)
+            {
+                var row = new LoseStageWindowData { StageId = id };
+                var element = new SceneObject("Row" + id);
+                element.Transform.SetParent(root.Transform);
+                row.StageElements.Add(element);
+                window.StageElementsDictionary.Add(row);
+            }
+        });
+        var window = _world.Instantiator.Instantiate<LoseWindow>(template);
+        _rows.AddRange(window.StageElementsDictionary.SelectMany(r => r.StageElements));
+        _world.Step();
+        return window;
+    }
+
+    private IEnumerable<bool> Shown => _rows.Select(r => r.ActiveSelf);
+
+    [Theory]
+    [InlineData(true, new[] { true, false, false })]
+    [InlineData(false, new[] { false, false, true })]
+    public void The_window_opens_on_its_first_page_or_its_last_when_no_block_can_be_saved(bool lastChanceOpen, bool[] shown)
+    {
+        Open(lastChanceOpen, 0, 1, 2);
+
+        Assert.Equal(shown, Shown);
+    }
+
+    [Fact]
+    public void Pages_turn_up_to_the_last_one_and_stay_there()
+    {
+        var window = Open(true, 0, 1);
+
+        window.OnNextStage();
+        window.OnNextStage();
+        window.OnNextStage();
+
+        Assert.Equal(1, window.CurrentPage);
+        Assert.Equal([false, true], Shown);
+    }
+
+    [Theory]
+    [InlineData(true, EStageState.Replay)]
+    [InlineData(false, EStageState.Lose)]
+    public void Try_again_and_main_menu_ask_the_stage_for_a_replay_or_a_loss(bool tryAgain, EStageState state)
+    {
+        var window = Open(true, 0);
+
+        if (tryAgain) window.OnTryAgain();
+        else window.OnMainMenu();
+
+        var request = Assert.Single(Shared.game.GetEntities(), e => e.isStateChangeRequest);
+        Assert.Equal(state, request.StageState);
+    }
+}
