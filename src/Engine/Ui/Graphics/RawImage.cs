@@ -20,8 +20,13 @@ public sealed class RawImage : Graphic
         if (tint.A == 0) return;
         if (texture.ClearedTo.A > 0) context.Painter.FillRect(rect.X, rect.Y, rect.Width, rect.Height, Multiply(texture.ClearedTo, tint));
         var scale = new Vector2(rect.Width / texture.Width, rect.Height / texture.Height);
-        foreach (var draw in texture.Draws)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var draws = texture.Draws;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
             draw.Shader.Draw(context.Painter, draw.Pass, draw.Properties, ToScreen(draw.Viewport, texture, rect), scale, tint.A / 255f);
+        }
     }
 
     public override void GetStencilRects(Rect screenRect, List<Rect> rects)
@@ -34,7 +39,8 @@ public sealed class RawImage : Graphic
             return;
         }
 
-        foreach (var draw in texture.Draws) rects.Add(ToScreen(draw.Viewport, texture, screenRect));
+        var draws = texture.Draws;
+        for (int i = 0; i < draws.Count; i++) rects.Add(ToScreen(draws[i].Viewport, texture, screenRect));
     }
 
     /// <summary>

@@ -22,7 +22,8 @@ public sealed class HighlightHoleCorners : Graphic
         var screen = context.ScreenRect;
         float scale = MathF.Min(screen.Width / texture.Width, screen.Height / texture.Height);
         _holes.Clear();
-        foreach (var draw in texture.Draws) _holes.Add(RawImage.ToScreen(draw.Viewport, texture, screen));
+        var draws = texture.Draws;
+        for (int i = 0; i < draws.Count; i++) _holes.Add(RawImage.ToScreen(draws[i].Viewport, texture, screen));
         for (int i = 0; i < _holes.Count; i++)
         {
             var hole = _holes[i];
