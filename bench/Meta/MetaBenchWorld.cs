@@ -24,6 +24,8 @@ using Code.Progress.Data;
 using Code.Progress.Provider;
 using Code.Progress.SaveLoad;
 using System.Reflection;
+using Code.Infrastructure.AssetManagement;
+using Engine.Assets;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Promises;
@@ -52,7 +54,7 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<IProgressProvider<MetaProgressData>>().FromInstance(Progress);
             bindings.Bind<IGameStateMachine>().FromInstance(new IdleStateMachine());
             bindings.Bind<ILoadingViewService>().FromInstance(new InstantLoadingView());
-            bindings.Bind<IStaticDataService>().FromInstance(Answering<IStaticDataService>(new HeartsConfig()));
+            bindings.Bind<IStaticDataService>().FromInstance(ShippedStaticData());
             bindings.Bind<ILevelStaticDataService>().FromInstance(Answering<ILevelStaticDataService>(null));
             bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(new NoSave<MetaProgressData>());
             bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new NoSave<SettingsProgressData>());
@@ -80,6 +82,17 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
             bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
             bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
+            bindings.Bind<Code.Meta.Features.Storyline.Factories.IStorylineMediatorFactory>().To<Code.Meta.Features.Storyline.Factories.StorylineMediatorFactory>();
+            bindings.Bind<Code.Meta.Features.Storyline.Factories.IChapterFactory>().To<Code.Meta.Features.Storyline.Factories.ChapterFactory>();
+            bindings.Bind<Code.Meta.Features.Storyline.Factories.IChapterStageFactory>().To<Code.Meta.Features.Storyline.Factories.ChapterStageFactory>();
+            bindings.Bind<Code.Meta.Features.Storyline.Factories.IProblemFactory>().To<Code.Meta.Features.Storyline.Factories.ProblemFactory>();
+            bindings.Bind<Code.Meta.UI.Views.IStoryService>().To<Code.Meta.UI.Views.StoryService>();
+            bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
+            bindings.Bind<Code.Common.Scenes.ISceneService>().To<Code.Common.Scenes.SceneService>();
+            bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(
+                Answering<Code.Common.Audio.IAudioMixerService>(Content.Audio.MainMixerAsset.Create()));
+            // Nothing is reported from these runs.
+            bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(Answering<Code.Common.Analytics.IAnalyticsService>(null));
             more?.Invoke(bindings);
         });
 
@@ -168,6 +181,31 @@ public sealed class MetaBenchWorld : IDisposable
 
         public void UpdateProgress(float progress)
         {
+        }
+    }
+
+    // The shipped configuration, read from the content folder as the game reads it (hearts, the story). The asset
+    // provider is main-thread only, so its continuations are run here, on the benchmark's thread.
+    private static StaticDataService ShippedStaticData()
+    {
+        var mainThread = new MainThreadDispatcher();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        try
+        {
+            var data = new StaticDataService(new KeyedAssetProvider(new AssetLoader(new AssetCatalog(AssetCatalog.DefaultContentRoot), mainThread)));
+            var load = data.LoadAllAsync();
+            while (!load.IsCompleted)
+            {
+                mainThread.RunPending();
+                Thread.Sleep(1);
+            }
+            load.GetAwaiter().GetResult();
+            return data;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 

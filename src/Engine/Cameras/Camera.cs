@@ -112,8 +112,10 @@ public static class CameraQueries
     /// <summary>The first live camera tagged <see cref="Camera.MainCameraTag"/>, or null.</summary>
     public static Camera? FindMainCamera(this SceneManager scenes)
     {
-        foreach (var camera in scenes.Registered<Camera>())
-            if (camera.IsMain) return camera;
+        // Indexed: views ask every frame, and a foreach over the read-only list would box its enumerator.
+        var cameras = scenes.Registered<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsMain) return cameras[i];
         return null;
     }
 

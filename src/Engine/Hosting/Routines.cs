@@ -2,12 +2,15 @@ using System.Collections;
 
 namespace Engine.Hosting;
 
-/// <summary>Yielded by a routine: resume once this many seconds of frame time have passed.</summary>
+/// <summary>
+/// Yielded by a routine: resume once this many seconds of frame time have passed. The runner reads the time
+/// when it is yielded, so a routine that waits over and over may keep one and set it before each yield.
+/// </summary>
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    public float Seconds { get; set; }
 }
 
 /// <summary>Yielded by a routine: resume on the next frame (the same as yielding null).</summary>

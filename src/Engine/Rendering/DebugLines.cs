@@ -39,7 +39,15 @@ public sealed class DebugLines
         double now = _time.TotalTime;
         long frame = _time.FrameCount;
         // A line lasts until its time has passed, and at least through the frame that drew it.
-        _lines.RemoveAll(l => l.Until < now && l.Frame < frame);
+        // Compacted in place: a predicate would capture now and frame, a closure every frame.
+        int kept = 0;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.Until < now && line.Frame < frame) continue;
+            _lines[kept++] = line;
+        }
+        _lines.RemoveRange(kept, _lines.Count - kept);
     }
 }
 

@@ -18,6 +18,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private readonly RaylibGpuCache _cache;
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
     private readonly List<Renderer> _outlined = new();
+    private readonly List<MeshRenderer> _outlineParts = new();
     private readonly List<Camera> _cameras = new();
     private readonly Material _spriteMaterial = new("Sprite", MaterialShader.Unlit);
     private readonly Material _maskMaterial = Material.Unlit(Color.White, "Outline mask");
@@ -35,8 +36,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
         if (cameras.Count == 0) return;
         var light = scenes.Registered<DirectionalLight>().FirstOrDefault();
         SetLight(light);
-        foreach (var camera in cameras)
+        // Indexed loops throughout: a foreach over the scenes' read-only lists boxes an enumerator each frame.
+        for (int c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             camera.PixelWidth = width;
             camera.PixelHeight = height;
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
@@ -75,8 +78,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
         var cameraPosition = camera.Transform.Position;
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
         _transparent.Clear();
-        foreach (var renderer in scenes.Registered<Renderer>())
+        var renderers = scenes.Registered<Renderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!camera.Draws(renderer.Layer)) continue;
             var material = renderer.DrawMaterial(0);
             if (renderer is SpriteRenderer || (material != null && material.IsTransparent))
@@ -95,8 +100,11 @@ internal sealed class RaylibSceneRenderer : IDisposable
         foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0));
 
         if (debugLines != null)
-            foreach (var line in debugLines.Current())
-                Raylib.DrawLine3D(RaylibSpace.ToRaylib(line.Start), RaylibSpace.ToRaylib(line.End), RaylibSpace.ToRaylib(line.Color));
+        {
+            var lines = debugLines.Current();
+            for (int i = 0; i < lines.Count; i++)
+                Raylib.DrawLine3D(RaylibSpace.ToRaylib(lines[i].Start), RaylibSpace.ToRaylib(lines[i].End), RaylibSpace.ToRaylib(lines[i].Color));
+        }
         Raylib.EndMode3D();
     }
 
@@ -151,14 +159,20 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private void DrawOutlines(SceneManager scenes, Camera camera, int width, int height)
     {
         OutlinePass? pass = null;
-        foreach (var candidate in scenes.Registered<OutlinePass>())
-            if (candidate.Camera == camera) { pass = candidate; break; }
+        var passes = scenes.Registered<OutlinePass>();
+        for (int i = 0; i < passes.Count; i++)
+            if (passes[i].Camera == camera) { pass = passes[i]; break; }
         if (pass == null) return;
 
         _outlined.Clear();
-        foreach (var marker in scenes.Registered<Outlined>())
-        foreach (var renderer in marker.SceneObject.GetComponentsInChildren<MeshRenderer>())
-            if (renderer.IsActiveAndEnabled && camera.Draws(renderer.Layer)) _outlined.Add(renderer);
+        var markers = scenes.Registered<Outlined>();
+        for (int i = 0; i < markers.Count; i++)
+        {
+            markers[i].SceneObject.GetComponentsInChildren(false, _outlineParts);
+            foreach (var renderer in _outlineParts)
+                if (renderer.IsActiveAndEnabled && camera.Draws(renderer.Layer)) _outlined.Add(renderer);
+        }
+        _outlineParts.Clear();
         if (_outlined.Count == 0) return;
 
         var mask = EnsureMask(width, height);

@@ -50,6 +50,29 @@ public class RoutineRunnerTests
     }
 
     [Fact]
+    public void A_wait_reused_with_a_new_time_waits_that_time_each_yield()
+    {
+        var runner = new RoutineRunner();
+        var resumedAt = new List<int>();
+        int frame = 0;
+        IEnumerator Waits()
+        {
+            var wait = new WaitForSeconds(0f);
+            foreach (var seconds in new[] { 0.5f, 0.25f })
+            {
+                wait.Seconds = seconds;
+                yield return wait;
+                resumedAt.Add(frame);
+            }
+        }
+
+        runner.StartRoutine(Waits());
+        for (frame = 1; frame <= 10; frame++) runner.Step(0.125f);
+
+        Assert.Equal(new[] { 4, 6 }, resumedAt);
+    }
+
+    [Fact]
     public void WaitUntil_resumes_on_the_frame_the_condition_holds()
     {
         var runner = new RoutineRunner();

@@ -28,6 +28,15 @@ public sealed class LevelReportTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_level_is_proven_winnable()
+    {
+        var output = new StringWriter();
+
+        Assert.True(LevelReport.Run(LevelReport.ShippedLevelsFolder(), output) == 0, output.ToString());
+        Assert.Contains("Every stage of 50 levels is won", output.ToString());
+    }
+
+    [Fact]
     public void A_stage_that_cannot_be_won_fails_the_run_and_is_named()
     {
         var levels = LevelBuilder.Levels();

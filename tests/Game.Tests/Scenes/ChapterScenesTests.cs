@@ -48,12 +48,26 @@ public sealed class ChapterScenesTests
             Assert.True(view.Transform.Find(ProblemViewBuilder.ContentName + "/" + ProblemViewBuilder.AfterName)!.ChildCount > 0, $"{name} has no mended look");
         }
 
-        var horse = root.Transform.Find(ChapterScene.HorseParentName + "/" + ChapterScene.HorseName)!.SceneObject;
+        // The scene holds only the horse's place: the current horse is spawned there, first of the initializables.
+        var place = root.Transform.Find(ChapterScene.HorseParentName)!;
+        Assert.Equal(0, place.ChildCount);
+        var initializer = root.GetBehaviour<Code.Infrastructure.SceneInitializers.SceneInitializer>()!;
+        var spawner = Assert.IsType<HorseInitializer>(initializer.Initializables[0]);
+        Assert.Same(place, spawner.Parent);
+        Assert.NotNull(root.Transform.Find(ChapterScene.CameraRigName + "/" + ChapterScene.OrbitalCameraName));
+        Assert.NotNull(root.Transform.Find(ChapterScene.CameraRigName + "/" + ChapterScene.TimelineCameraName));
+    }
+
+    [Theory]
+    [InlineData(HorseTemplates.Chestnut)]
+    [InlineData(HorseTemplates.Dapple)]
+    public void Each_horse_model_has_its_parts_and_hue_ready_manes(string key)
+    {
+        var horse = new SceneObject("Horse");
+        HorseModel.Build(horse, HorseTemplates.Looks[key]);
         Assert.Equal(new[] { HorseModel.CoatPart, HorseModel.ManePart, HorseModel.TailPart, HorseModel.BlanketPart }, horse.GetBehaviours<HorseVisualPart>().Select(p => p.Id));
         Assert.All(horse.GetBehaviours<HorseVisualPart>().Single(p => p.Id == HorseModel.ManePart).Objects,
             o => Assert.True(o!.GetBehaviour<Engine.Rendering.MeshRenderer>()!.Material.HasProperty(HorseModel.HueProperty)));
-        Assert.NotNull(root.Transform.Find(ChapterScene.CameraRigName + "/" + ChapterScene.OrbitalCameraName));
-        Assert.NotNull(root.Transform.Find(ChapterScene.CameraRigName + "/" + ChapterScene.TimelineCameraName));
     }
 
     [Fact]

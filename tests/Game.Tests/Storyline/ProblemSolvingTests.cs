@@ -4,6 +4,7 @@ using Code.Common.Windows;
 using Code.Meta;
 using Game.Tests.Common;
 using Game.Tests.Meta;
+using R3;
 
 namespace Game.Tests.Storyline;
 
@@ -70,6 +71,21 @@ public sealed class ProblemSolvingTests : SharedContextsTestBase
 
         Assert.Equal(0, Horseshoes);
         Assert.Empty(_meta.Windows.Opened);
+    }
+
+    [Fact]
+    public void The_available_problems_are_announced_when_they_change_not_every_frame()
+    {
+        var announced = new List<string[]>();
+        using var subscription = _meta.StoryService.AvailableProblems.Subscribe(p => announced.Add(p.Select(x => x.Config.Name).ToArray()));
+
+        Frame();
+        Frame();
+        Buy("P1");
+        Frame();
+        Frame();
+
+        Assert.Equal(new[] { new[] { "P0", "P1" }, new[] { "P0" } }, announced);
     }
 
     [Fact]

@@ -164,6 +164,24 @@ public sealed class TutorialServiceTests : LoggerTestBase
         Assert.Contains(Lines, l => l == "There is no highlight object in pool with id: 'help-button'");
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.1f, 0.4f)]
+    [InlineData(2f, 1f)]
+    public void The_hand_shrinks_with_a_shrunk_target_and_never_grows(float targetScale, float handScale)
+    {
+        var box = _world.Box("Help", 100, 100);
+        box.Transform.LocalScale = new Vector3(targetScale, targetScale, 1f);
+        _world.Ui.AddObjectsInHighlightObjectPool(new HighlightObject("help-button", [box]));
+
+        Service.SetPointer("help-button");
+        Assert.Equal(handScale, _world.Pointer.Transform.LocalScale.X, 3);
+
+        Service.SetPointer(new Vector3(10f, 10f, 0f), onUi: true);
+        Assert.Equal(1f, _world.Pointer.Transform.LocalScale.X, 3);
+    }
+
     [Fact]
     public void A_pointer_record_without_images_leaves_the_pointer_hidden()
     {

@@ -26,6 +26,32 @@ public sealed class WindowTemplatesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(432, 936)]
+    [InlineData(1280, 720)]
+    [InlineData(1400, 800)]
+    public void Every_window_shows_whole_on_tall_and_wide_windows(int width, int height)
+    {
+        var cut = new List<string>();
+        foreach (var (key, template) in WindowTemplates.Create())
+        {
+            var scenes = new Engine.Scenes.SceneManager { ExceptionHandler = _ => { } };
+            scenes.SetScreenSize(width, height);
+            var canvas = scenes.CreateScene("Probe").CreateObject("Canvas");
+            canvas.AddCanvas();
+            template.Build().Transform.SetParent(canvas.Transform, worldPositionStays: false);
+            foreach (var keep in scenes.FindBehaviours<Content.Templates.Kit.KeepBelowTop>()) keep.Apply();
+            foreach (var obj in scenes.FindAllObjects().Where(o => o.ActiveInHierarchy && o.GetBehaviour<Graphic>() != null))
+            {
+                var r = obj.GetBehaviour<RectTransform>()!.GetScreenRect();
+                if (r.X < -1f || r.Y < -1f || r.XMax > width + 1f || r.YMax > height + 1f) cut.Add($"{key}: {obj.Name} at {r}");
+            }
+        }
+
+        Assert.Empty(cut);
+    }
+
+    [Theory]
     [MemberData(nameof(ConfiguredWindows))]
     public void Every_configured_window_has_a_template_under_its_key_that_fades_a_centred_panel_in(WindowId id)
     {

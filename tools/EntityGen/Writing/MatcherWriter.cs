@@ -2,7 +2,7 @@ using EntityGen.Model;
 
 namespace EntityGen.Writing;
 
-/// <summary>The per-context matcher class: a cached all-of matcher per component, AllOf and AnyOf.</summary>
+/// <summary>The per-context matcher class: an all-of matcher per component, made once, and AllOf and AnyOf.</summary>
 public static class MatcherWriter
 {
     public static string Write(ContextModel context)
@@ -12,26 +12,17 @@ public static class MatcherWriter
         var w = new CodeWriter();
         w.Block($"public sealed partial class {context.MatcherClass}", () =>
         {
-            w.Separated(context.Components, c =>
+            // Made together when the class is first used: the runtime runs that once however many threads ask,
+            // so a component never has two matchers, and a read is a plain field load.
+            foreach (var c in context.Components)
             {
-                var field = Names.Matcher(c);
-                w.Line($"private static {matcher}? {field};");
-                w.Line();
-                w.Block($"public static {matcher} {c.AccessorName}", () =>
-                {
-                    w.Block("get", () =>
-                    {
-                        w.Block($"if ({field} == null)", () =>
-                        {
-                            w.Line($"var matcher = {Names.Ecs}.Matcher<{entity}>.AllOf({context.LookupClass}.{c.AccessorName});");
-                            w.Line($"matcher.ComponentNames = {context.LookupClass}.componentNames;");
-                            w.Line($"{field} = matcher;");
-                        });
-                        w.Line();
-                        w.Line($"return {field};");
-                    });
-                });
-            });
+                w.Line($"private static readonly {matcher} {Names.Matcher(c)} = ComponentMatcher({context.LookupClass}.{c.AccessorName});");
+            }
+            w.Line();
+            foreach (var c in context.Components)
+            {
+                w.Line($"public static {matcher} {c.AccessorName} => {Names.Matcher(c)};");
+            }
             w.Line();
             w.Line($"public static {Names.Ecs}.IAllOfMatcher<{entity}> AllOf(params int[] indices) =>");
             w.Line($"    {Names.Ecs}.Matcher<{entity}>.AllOf(indices);");
@@ -44,6 +35,13 @@ public static class MatcherWriter
             w.Line();
             w.Line($"public static {Names.Ecs}.IAnyOfMatcher<{entity}> AnyOf(params {matcher}[] matchers) =>");
             w.Line($"    {Names.Ecs}.Matcher<{entity}>.AnyOf(matchers);");
+            w.Line();
+            w.Block($"private static {matcher} ComponentMatcher(int index)", () =>
+            {
+                w.Line($"var matcher = {Names.Ecs}.Matcher<{entity}>.AllOf(index);");
+                w.Line($"matcher.ComponentNames = {context.LookupClass}.componentNames;");
+                w.Line("return matcher;");
+            });
         });
         return w.ToString();
     }

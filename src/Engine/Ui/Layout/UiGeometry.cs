@@ -26,18 +26,17 @@ internal static class UiGeometry
     {
         var root = FindRootCanvas(obj)
                    ?? throw new InvalidOperationException($"'{obj.HierarchyPath}' is not under a canvas, so it has no place on the screen");
-        var chain = new List<SceneObject>();
-        for (var t = obj.Transform; t.SceneObject != root.SceneObject; t = t.Parent!) chain.Add(t.SceneObject);
+        return PlaceFrom(root, obj);
+    }
 
-        var placement = root.ScreenPlacement;
-        var parent = root.SceneObject;
-        for (int i = chain.Count - 1; i >= 0; i--)
-        {
-            ArrangeChildren(parent, placement.Local);
-            placement = PlaceChild(placement, chain[i]);
-            parent = chain[i];
-        }
-        return placement;
+    // Recursing up the (shallow) hierarchy instead of collecting the chain keeps per-frame queries free of allocation.
+    private static Placement PlaceFrom(Canvas root, SceneObject obj)
+    {
+        if (obj == root.SceneObject) return root.ScreenPlacement;
+        var parent = obj.Transform.Parent!.SceneObject;
+        var placement = PlaceFrom(root, parent);
+        ArrangeChildren(parent, placement.Local);
+        return PlaceChild(placement, obj);
     }
 
     public static void ArrangeChildren(SceneObject parent, Rect local)

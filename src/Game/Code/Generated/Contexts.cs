@@ -42,8 +42,8 @@ public partial class Contexts
 
     public static Contexts sharedInstance
     {
-        get => _sharedInstance ??= new Contexts();
-        set => _sharedInstance = value;
+        get => Volatile.Read(ref _sharedInstance) ?? CreateShared();
+        set => Volatile.Write(ref _sharedInstance, value);
     }
 
     public GameContext game { get; }
@@ -61,6 +61,13 @@ public partial class Contexts
         game.Reset();
         input.Reset();
         meta.Reset();
+    }
+
+    // Two threads asking first (tests build features in parallel) must get the same instance: the first one stored wins.
+    private static Contexts CreateShared()
+    {
+        var created = new Contexts();
+        return Interlocked.CompareExchange(ref _sharedInstance, created, null) ?? created;
     }
 
     // Runs once, while the contexts are still empty; a second run would be refused for the duplicate names.

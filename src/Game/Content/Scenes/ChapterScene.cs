@@ -1,7 +1,8 @@
 using System.Numerics;
 using Code.Infrastructure.SceneInitializers;
 using Content.Scenes.Chapters;
-using Content.Templates.Horses;
+using Code.Meta.Features.Storyline.Features.ProblemChoices;
+using Code.Meta.Features.Storyline.Features.ProblemTimelines;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -22,7 +23,7 @@ public sealed class ChapterScene : ISceneBuilder
     public const string OrbitalCameraName = "OrbitalVirtualCamera";
     public const string TimelineCameraName = "DefaultTimelineCamera";
     public const string HorseParentName = "HorseParent";
-    public const string HorseName = "Horse";
+    public const string HorseName = HorseInitializer.HorseName;
     public const string CastName = "TimelineCast";
     public const string IntroName = "ChapterIntro";
 
@@ -53,14 +54,19 @@ public sealed class ChapterScene : ISceneBuilder
         for (int i = 0; i < _problems.Count; i++) ProblemViewBuilder.Build(props, problems, Layout.SpotOf(_problems[i], i));
 
         CameraRig(props, root);
-        var horse = Horse(props, root);
         var cast = props.Empty(root, CastName, Vector3.Zero).AddBehaviour(new AllTimelineCastPresenter());
-        cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = HorseName, sceneObjectLink = horse });
+        cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = HorseName });
+        var horse = HorsePlace(props, root, cast);
         props.Empty(root, IntroName, Vector3.Zero);
 
-        var initializer = root.AddBehaviour(new SceneInitializer { VisibilityInitializables = Layout.HorseParts(props, root, cast, problems) });
+        var initializer = root.AddBehaviour(new SceneInitializer
+        {
+            Initializables = [horse],
+            VisibilityInitializables = Layout.HorseParts(props, root, cast, problems),
+        });
         var levelInitializer = root.AddBehaviour(new LevelInitializer { SceneInitializer = initializer });
-        SceneUi.AddSceneContext(scene, levelInitializer);
+        var castInitializer = cast.SceneObject.AddBehaviour(new TimeCastInitializer { AllTimelineCastPresenter = cast });
+        SceneUi.AddSceneContext(scene, castInitializer, levelInitializer);
     }
 
     private static void Sun(SceneObject root)
@@ -80,11 +86,10 @@ public sealed class ChapterScene : ISceneBuilder
         rigObject.AddBehaviour(new HomeCameraRig { OrbitalVirtualCamera = orbital, DefaultTimelineCamera = timeline, Target = Layout.CameraTarget });
     }
 
-    private SceneObject Horse(Props props, SceneObject root)
+    // The current horse is spawned here when the scene is initialised; the scene itself holds only its place.
+    private HorseInitializer HorsePlace(Props props, SceneObject root, AllTimelineCastPresenter cast)
     {
         var parent = props.Empty(root, HorseParentName, Layout.HorseAt, Layout.HorseYaw);
-        var horse = props.Empty(parent, HorseName, Vector3.Zero);
-        HorseModel.Build(horse, HorseLook.Chestnut);
-        return horse;
+        return parent.AddBehaviour(new HorseInitializer { Parent = parent.Transform, AllTimelineCastPresenter = cast });
     }
 }

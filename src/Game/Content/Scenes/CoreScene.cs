@@ -38,6 +38,9 @@ public sealed class CoreScene : ISceneBuilder
     /// <summary>Where the coin counter's centre sits, in canvas units below the top of the layout.</summary>
     public const float CoinsCounterTop = 410f;
 
+    /// <summary>The centre line of the header's column on a wide window, in canvas units from the left edge.</summary>
+    public const float WideColumnCentre = 250f;
+
     public void Build(Scene scene)
     {
         SoundObjects.Add(scene, _sounds, SoundRecipes.SoundIds);
@@ -78,7 +81,7 @@ public sealed class CoreScene : ISceneBuilder
         var levelText = UiBuilder.CreateStretched("LevelText", level.Transform);
         var label = UiKit.Text(levelText.SceneObject, "Level 1", 80f, MeadowPalette.Text);
         level.SceneObject.AddBehaviour(new CurrentLevelView { LevelLabel = label });
-        HudTemplates.BuildStageProgress(hud.Transform, StageProgressTop);
+        var stages = HudTemplates.BuildStageProgress(hud.Transform, StageProgressTop).SceneObject.GetBehaviour<RectTransform>()!;
 
         var coins = CounterTemplates.BuildCoreCoinsCounter(hud);
         var coinsRect = coins.GetBehaviour<RectTransform>()!;
@@ -86,7 +89,19 @@ public sealed class CoreScene : ISceneBuilder
         coinsRect.AnchoredPosition = new Vector2(0f, -CoinsCounterTop);
 
         PauseButton(hud.Transform);
-        HudTemplates.BuildAbilityButtons(hud.Transform);
+        var buttons = HudTemplates.BuildAbilityButtons(hud.Transform);
+
+        // On a wide window the header stacks in a column at the left, the buttons in a block at the right.
+        var header = new Vector2(0f, 1f);
+        var column = new[]
+        {
+            new WideHudLayout.Placement(level, header, new Vector2(0.5f, 1f), new Vector2(WideColumnCentre, -50f), 0.6f),
+            new WideHudLayout.Placement(stages, header,
+                new Vector2(0.5f, 1f), new Vector2(WideColumnCentre, -170f), 0.6f),
+            new WideHudLayout.Placement(coinsRect, header, coinsRect.Pivot, new Vector2(WideColumnCentre, -280f), 0.6f),
+        };
+        var row = buttons[0].SceneObject.Transform.Parent!.SceneObject.GetBehaviour<RectTransform>()!;
+        hud.AddBehaviour(new WideHudLayout { Wide = [.. column, .. HudTemplates.WideAbilityButtons(row, buttons)] });
         SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene), cameras);
     }
 

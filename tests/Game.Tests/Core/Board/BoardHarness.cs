@@ -91,6 +91,7 @@ public sealed class BoardHarness : IDisposable
             bindings.Bind<IInputService>().FromInstance(Input);
             bindings.Bind<IAudioController>().FromInstance(Audio);
             bindings.Bind<IUiService>().To<UiService>();
+            bindings.Bind<Code.Infrastructure.Tutorial.ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<ICoreStateMachine>().FromInstance(StateMachine);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
             bindings.Bind<IStageDrawer>().FromInstance(new NoScenery());

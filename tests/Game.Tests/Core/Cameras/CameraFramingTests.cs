@@ -2,6 +2,8 @@ using System.Numerics;
 using Code.Core.Cameras;
 using Code.Core.Cameras.Framing;
 using Code.Core.Cameras.Strategies;
+using Content.Scenes;
+using Content.Templates.Hud;
 using Engine.Cameras;
 using Engine.Scenes;
 using Engine.Ui;
@@ -64,6 +66,37 @@ public sealed class CameraFramingTests : SharedContextsTestBase
         AssertFramed(camera, framing);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1400, 800)]
+    public void On_a_wide_window_the_board_takes_most_of_the_height_and_no_interface_piece_covers_it(int width, int height)
+    {
+        _board.Build(Enumerable.Repeat(".....", 3).ToArray());
+        var (camera, framing) = Rig(width, height);
+        var framed = framing.Anchors.Select(a => camera.WorldToScreenPoint(a.Position)).ToList();
+        float framedHeight = framed.Max(p => p.Y) - framed.Min(p => p.Y);
+        Assert.True(framedHeight >= 0.5f * height, $"the board's framed area spans {framedHeight} of {height} pixels");
+
+        var places = _board.Game.GetEntities().Where(e => (e.isCell || e.isSlot) && e.hasWorldPosition)
+            .Select(e => camera.WorldToScreenPoint(e.WorldPosition)).ToList();
+        float top = places.Min(p => p.Y), bottom = places.Max(p => p.Y), left = places.Min(p => p.X), right = places.Max(p => p.X);
+
+        var scenes = new SceneManager { ExceptionHandler = _ => { } };
+        scenes.SetScreenSize(width, height);
+        new CoreScene().Build(scenes.CreateScene("Level"));
+        scenes.FindBehaviours<WideHudLayout>().Single().Apply();
+        var pieces = new[] { "CurrentLevel", "StageProgress", "CoinsCounter", CoreScene.PauseButtonName }
+            .Concat(HudTemplates.ButtonAbilities.Select(HudTemplates.ButtonName));
+        // Half a cell around the outer cells' and slots' centres.
+        const float reach = 30f;
+        foreach (var name in pieces)
+        {
+            var rect = scenes.FindAllObjects().First(o => o.Name == name).GetBehaviour<RectTransform>()!.GetScreenRect();
+            bool apart = rect.XMax <= left - reach || rect.X >= right + reach || rect.YMax <= top - reach || rect.Y >= bottom + reach;
+            Assert.True(apart, $"{name} at {rect} covers the board ({left:0}..{right:0}, {top:0}..{bottom:0})");
+        }
+    }
+
     private (Camera, BoardCameraFraming) Rig(int width, int height)
     {
         var anchors = Enumerable.Range(0, 4).Select(i => new SceneObject("Anchor" + i).Transform).ToList();
@@ -83,11 +116,11 @@ public sealed class CameraFramingTests : SharedContextsTestBase
         float w = camera.PixelWidth, h = camera.PixelHeight;
         var places = _board.Game.GetEntities().Where(e => (e.isCell || e.isSlot) && e.hasWorldPosition).ToList();
         Assert.NotEmpty(places);
-        Assert.Equal(framing.HeaderUnits * framing.Interface!.ScaleFactorFor(camera.PixelWidth, camera.PixelHeight), framing.TopMargin * h, 2);
+        Assert.Equal(framing.HeaderUnitsFor(camera.PixelWidth, camera.PixelHeight) * framing.Interface!.ScaleFactorFor(camera.PixelWidth, camera.PixelHeight), framing.TopMargin * h, 2);
         foreach (var place in places)
         {
             var p = camera.WorldToScreenPoint(place.WorldPosition);
-            Assert.True(p.Z > 0f && p.X >= w * framing.SideMargin - 1f && p.X <= w * (1f - framing.SideMargin) + 1f,
+            Assert.True(p.Z > 0f && p.X >= w * framing.LeftMargin - 1f && p.X <= w * (1f - framing.RightMargin) + 1f,
                 $"{place.WorldPosition} is at x = {p.X} of {w}");
             Assert.True(p.Y >= h * framing.TopMargin - 1f && p.Y <= h * (1f - framing.BottomMargin) + 1f,
                 $"{place.WorldPosition} is at y = {p.Y} of {h}");

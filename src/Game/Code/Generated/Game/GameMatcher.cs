@@ -6,2946 +6,353 @@
 
 public sealed partial class GameMatcher
 {
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherDestructed;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Destructed
-    {
-        get
-        {
-            if (_matcherDestructed == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Destructed);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherDestructed = matcher;
-            }
-
-            return _matcherDestructed;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRadius;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Radius
-    {
-        get
-        {
-            if (_matcherRadius == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Radius);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRadius = matcher;
-            }
-
-            return _matcherRadius;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSelfDestructIfMovementPointRemoved;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SelfDestructIfMovementPointRemoved
-    {
-        get
-        {
-            if (_matcherSelfDestructIfMovementPointRemoved == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SelfDestructIfMovementPointRemoved);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSelfDestructIfMovementPointRemoved = matcher;
-            }
-
-            return _matcherSelfDestructIfMovementPointRemoved;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSelfDestructTimer;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SelfDestructTimer
-    {
-        get
-        {
-            if (_matcherSelfDestructTimer == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SelfDestructTimer);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSelfDestructTimer = matcher;
-            }
-
-            return _matcherSelfDestructTimer;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherView;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> View
-    {
-        get
-        {
-            if (_matcherView == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.View);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherView = matcher;
-            }
-
-            return _matcherView;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherViewPath;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ViewPath
-    {
-        get
-        {
-            if (_matcherViewPath == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ViewPath);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherViewPath = matcher;
-            }
-
-            return _matcherViewPath;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherViewTemplate;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ViewTemplate
-    {
-        get
-        {
-            if (_matcherViewTemplate == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ViewTemplate);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherViewTemplate = matcher;
-            }
-
-            return _matcherViewTemplate;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCamera;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Camera
-    {
-        get
-        {
-            if (_matcherCamera == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Camera);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCamera = matcher;
-            }
-
-            return _matcherCamera;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCameraMode;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CameraMode
-    {
-        get
-        {
-            if (_matcherCameraMode == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CameraMode);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCameraMode = matcher;
-            }
-
-            return _matcherCameraMode;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherChangeCameraModeRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ChangeCameraModeRequest
-    {
-        get
-        {
-            if (_matcherChangeCameraModeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ChangeCameraModeRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherChangeCameraModeRequest = matcher;
-            }
-
-            return _matcherChangeCameraModeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSwitchCameraRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SwitchCameraRequest
-    {
-        get
-        {
-            if (_matcherSwitchCameraRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SwitchCameraRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSwitchCameraRequest = matcher;
-            }
-
-            return _matcherSwitchCameraRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherActive;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Active
-    {
-        get
-        {
-            if (_matcherActive == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Active);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherActive = matcher;
-            }
-
-            return _matcherActive;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherEmpty;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Empty
-    {
-        get
-        {
-            if (_matcherEmpty == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Empty);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherEmpty = matcher;
-            }
-
-            return _matcherEmpty;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherEntityLink;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> EntityLink
-    {
-        get
-        {
-            if (_matcherEntityLink == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.EntityLink);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherEntityLink = matcher;
-            }
-
-            return _matcherEntityLink;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Id
-    {
-        get
-        {
-            if (_matcherId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Id);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherId = matcher;
-            }
-
-            return _matcherId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherInactive;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Inactive
-    {
-        get
-        {
-            if (_matcherInactive == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Inactive);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherInactive = matcher;
-            }
-
-            return _matcherInactive;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLayer;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Layer
-    {
-        get
-        {
-            if (_matcherLayer == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Layer);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLayer = matcher;
-            }
-
-            return _matcherLayer;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLog;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Log
-    {
-        get
-        {
-            if (_matcherLog == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Log);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLog = matcher;
-            }
-
-            return _matcherLog;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLogValue;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> LogValue
-    {
-        get
-        {
-            if (_matcherLogValue == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.LogValue);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLogValue = matcher;
-            }
-
-            return _matcherLogValue;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMultiplier;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Multiplier
-    {
-        get
-        {
-            if (_matcherMultiplier == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Multiplier);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMultiplier = matcher;
-            }
-
-            return _matcherMultiplier;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSpriteRenderer;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SpriteRenderer
-    {
-        get
-        {
-            if (_matcherSpriteRenderer == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SpriteRenderer);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSpriteRenderer = matcher;
-            }
-
-            return _matcherSpriteRenderer;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherTransform;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Transform
-    {
-        get
-        {
-            if (_matcherTransform == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Transform);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherTransform = matcher;
-            }
-
-            return _matcherTransform;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherWorldPosition;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> WorldPosition
-    {
-        get
-        {
-            if (_matcherWorldPosition == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.WorldPosition);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherWorldPosition = matcher;
-            }
-
-            return _matcherWorldPosition;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherAbilityButton;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityButton
-    {
-        get
-        {
-            if (_matcherAbilityButton == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.AbilityButton);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherAbilityButton = matcher;
-            }
-
-            return _matcherAbilityButton;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherAbilityRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityRequest
-    {
-        get
-        {
-            if (_matcherAbilityRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.AbilityRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherAbilityRequest = matcher;
-            }
-
-            return _matcherAbilityRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherAbilityType;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityType
-    {
-        get
-        {
-            if (_matcherAbilityType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.AbilityType);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherAbilityType = matcher;
-            }
-
-            return _matcherAbilityType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherBlockAbilities;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> BlockAbilities
-    {
-        get
-        {
-            if (_matcherBlockAbilities == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.BlockAbilities);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherBlockAbilities = matcher;
-            }
-
-            return _matcherBlockAbilities;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFree;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Free
-    {
-        get
-        {
-            if (_matcherFree == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Free);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFree = matcher;
-            }
-
-            return _matcherFree;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFreeBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FreeBehaviour
-    {
-        get
-        {
-            if (_matcherFreeBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FreeBehaviour);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFreeBehaviour = matcher;
-            }
-
-            return _matcherFreeBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFreeVisual;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FreeVisual
-    {
-        get
-        {
-            if (_matcherFreeVisual == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FreeVisual);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFreeVisual = matcher;
-            }
-
-            return _matcherFreeVisual;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherIdsAndCellIds;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> IdsAndCellIds
-    {
-        get
-        {
-            if (_matcherIdsAndCellIds == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.IdsAndCellIds);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherIdsAndCellIds = matcher;
-            }
-
-            return _matcherIdsAndCellIds;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLastChance;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> LastChance
-    {
-        get
-        {
-            if (_matcherLastChance == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.LastChance);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLastChance = matcher;
-            }
-
-            return _matcherLastChance;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLastChanceAdditionalCell;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> LastChanceAdditionalCell
-    {
-        get
-        {
-            if (_matcherLastChanceAdditionalCell == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.LastChanceAdditionalCell);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLastChanceAdditionalCell = matcher;
-            }
-
-            return _matcherLastChanceAdditionalCell;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLastChanceAdditionalCellId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> LastChanceAdditionalCellId
-    {
-        get
-        {
-            if (_matcherLastChanceAdditionalCellId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.LastChanceAdditionalCellId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLastChanceAdditionalCellId = matcher;
-            }
-
-            return _matcherLastChanceAdditionalCellId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherLastChanceBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> LastChanceBehaviour
-    {
-        get
-        {
-            if (_matcherLastChanceBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.LastChanceBehaviour);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherLastChanceBehaviour = matcher;
-            }
-
-            return _matcherLastChanceBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMoveToLastChanceAdditionalCellsRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MoveToLastChanceAdditionalCellsRequest
-    {
-        get
-        {
-            if (_matcherMoveToLastChanceAdditionalCellsRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MoveToLastChanceAdditionalCellsRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMoveToLastChanceAdditionalCellsRequest = matcher;
-            }
-
-            return _matcherMoveToLastChanceAdditionalCellsRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMix;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Mix
-    {
-        get
-        {
-            if (_matcherMix == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Mix);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMix = matcher;
-            }
-
-            return _matcherMix;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMixBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MixBehaviour
-    {
-        get
-        {
-            if (_matcherMixBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MixBehaviour);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMixBehaviour = matcher;
-            }
-
-            return _matcherMixBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMixPositions;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MixPositions
-    {
-        get
-        {
-            if (_matcherMixPositions == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MixPositions);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMixPositions = matcher;
-            }
-
-            return _matcherMixPositions;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMixVisual;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MixVisual
-    {
-        get
-        {
-            if (_matcherMixVisual == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MixVisual);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMixVisual = matcher;
-            }
-
-            return _matcherMixVisual;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherVisualising;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Visualising
-    {
-        get
-        {
-            if (_matcherVisualising == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Visualising);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherVisualising = matcher;
-            }
-
-            return _matcherVisualising;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRemove;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Remove
-    {
-        get
-        {
-            if (_matcherRemove == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Remove);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRemove = matcher;
-            }
-
-            return _matcherRemove;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFinalRemoveObjects;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FinalRemoveObjects
-    {
-        get
-        {
-            if (_matcherFinalRemoveObjects == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FinalRemoveObjects);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFinalRemoveObjects = matcher;
-            }
-
-            return _matcherFinalRemoveObjects;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFinalRemoveObjectsFromCells;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FinalRemoveObjectsFromCells
-    {
-        get
-        {
-            if (_matcherFinalRemoveObjectsFromCells == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FinalRemoveObjectsFromCells);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFinalRemoveObjectsFromCells = matcher;
-            }
-
-            return _matcherFinalRemoveObjectsFromCells;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMoveToRemoveVisualRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MoveToRemoveVisualRequest
-    {
-        get
-        {
-            if (_matcherMoveToRemoveVisualRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MoveToRemoveVisualRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMoveToRemoveVisualRequest = matcher;
-            }
-
-            return _matcherMoveToRemoveVisualRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPotentialRemoveObjects;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PotentialRemoveObjects
-    {
-        get
-        {
-            if (_matcherPotentialRemoveObjects == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PotentialRemoveObjects);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPotentialRemoveObjects = matcher;
-            }
-
-            return _matcherPotentialRemoveObjects;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPrepareObjectsToRemove;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PrepareObjectsToRemove
-    {
-        get
-        {
-            if (_matcherPrepareObjectsToRemove == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PrepareObjectsToRemove);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPrepareObjectsToRemove = matcher;
-            }
-
-            return _matcherPrepareObjectsToRemove;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPrepareRemoveCamera;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PrepareRemoveCamera
-    {
-        get
-        {
-            if (_matcherPrepareRemoveCamera == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PrepareRemoveCamera);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPrepareRemoveCamera = matcher;
-            }
-
-            return _matcherPrepareRemoveCamera;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRemoveBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> RemoveBehaviour
-    {
-        get
-        {
-            if (_matcherRemoveBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.RemoveBehaviour);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRemoveBehaviour = matcher;
-            }
-
-            return _matcherRemoveBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRemoveVisual;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> RemoveVisual
-    {
-        get
-        {
-            if (_matcherRemoveVisual == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.RemoveVisual);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRemoveVisual = matcher;
-            }
-
-            return _matcherRemoveVisual;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherReveal;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Reveal
-    {
-        get
-        {
-            if (_matcherReveal == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Reveal);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherReveal = matcher;
-            }
-
-            return _matcherReveal;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherBarrel;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Barrel
-    {
-        get
-        {
-            if (_matcherBarrel == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Barrel);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherBarrel = matcher;
-            }
-
-            return _matcherBarrel;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherBarrelUnused;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> BarrelUnused
-    {
-        get
-        {
-            if (_matcherBarrelUnused == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.BarrelUnused);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherBarrelUnused = matcher;
-            }
-
-            return _matcherBarrelUnused;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherBarrelVisual;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> BarrelVisual
-    {
-        get
-        {
-            if (_matcherBarrelVisual == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.BarrelVisual);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherBarrelVisual = matcher;
-            }
-
-            return _matcherBarrelVisual;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCell;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Cell
-    {
-        get
-        {
-            if (_matcherCell == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Cell);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCell = matcher;
-            }
-
-            return _matcherCell;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCellId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CellId
-    {
-        get
-        {
-            if (_matcherCellId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CellId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCellId = matcher;
-            }
-
-            return _matcherCellId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCellObject;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CellObject
-    {
-        get
-        {
-            if (_matcherCellObject == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CellObject);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCellObject = matcher;
-            }
-
-            return _matcherCellObject;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCellPosition;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CellPosition
-    {
-        get
-        {
-            if (_matcherCellPosition == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CellPosition);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCellPosition = matcher;
-            }
-
-            return _matcherCellPosition;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCellState;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CellState
-    {
-        get
-        {
-            if (_matcherCellState == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CellState);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCellState = matcher;
-            }
-
-            return _matcherCellState;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCellView;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CellView
-    {
-        get
-        {
-            if (_matcherCellView == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CellView);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCellView = matcher;
-            }
-
-            return _matcherCellView;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCellViewState;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CellViewState
-    {
-        get
-        {
-            if (_matcherCellViewState == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CellViewState);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCellViewState = matcher;
-            }
-
-            return _matcherCellViewState;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherUpdateCellActivationStatesRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> UpdateCellActivationStatesRequest
-    {
-        get
-        {
-            if (_matcherUpdateCellActivationStatesRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.UpdateCellActivationStatesRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherUpdateCellActivationStatesRequest = matcher;
-            }
-
-            return _matcherUpdateCellActivationStatesRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectable;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Collectable
-    {
-        get
-        {
-            if (_matcherCollectable == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Collectable);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectable = matcher;
-            }
-
-            return _matcherCollectable;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectableObject;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CollectableObject
-    {
-        get
-        {
-            if (_matcherCollectableObject == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CollectableObject);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectableObject = matcher;
-            }
-
-            return _matcherCollectableObject;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectableObjectType;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CollectableObjectType
-    {
-        get
-        {
-            if (_matcherCollectableObjectType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CollectableObjectType);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectableObjectType = matcher;
-            }
-
-            return _matcherCollectableObjectType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherBlockRearrange;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> BlockRearrange
-    {
-        get
-        {
-            if (_matcherBlockRearrange == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.BlockRearrange);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherBlockRearrange = matcher;
-            }
-
-            return _matcherBlockRearrange;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectNumber;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CollectNumber
-    {
-        get
-        {
-            if (_matcherCollectNumber == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CollectNumber);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectNumber = matcher;
-            }
-
-            return _matcherCollectNumber;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CollectRequest
-    {
-        get
-        {
-            if (_matcherCollectRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CollectRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectRequest = matcher;
-            }
-
-            return _matcherCollectRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectToQueue;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CollectToQueue
-    {
-        get
-        {
-            if (_matcherCollectToQueue == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CollectToQueue);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectToQueue = matcher;
-            }
-
-            return _matcherCollectToQueue;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCollectToSlot;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CollectToSlot
-    {
-        get
-        {
-            if (_matcherCollectToSlot == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CollectToSlot);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCollectToSlot = matcher;
-            }
-
-            return _matcherCollectToSlot;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherReadyToUnlink;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ReadyToUnlink
-    {
-        get
-        {
-            if (_matcherReadyToUnlink == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ReadyToUnlink);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherReadyToUnlink = matcher;
-            }
-
-            return _matcherReadyToUnlink;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCooldown;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Cooldown
-    {
-        get
-        {
-            if (_matcherCooldown == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Cooldown);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCooldown = matcher;
-            }
-
-            return _matcherCooldown;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCooldownLeft;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CooldownLeft
-    {
-        get
-        {
-            if (_matcherCooldownLeft == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CooldownLeft);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCooldownLeft = matcher;
-            }
-
-            return _matcherCooldownLeft;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCooldownUp;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CooldownUp
-    {
-        get
-        {
-            if (_matcherCooldownUp == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CooldownUp);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCooldownUp = matcher;
-            }
-
-            return _matcherCooldownUp;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherHighlight;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Highlight
-    {
-        get
-        {
-            if (_matcherHighlight == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Highlight);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherHighlight = matcher;
-            }
-
-            return _matcherHighlight;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherHint;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Hint
-    {
-        get
-        {
-            if (_matcherHint == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Hint);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherHint = matcher;
-            }
-
-            return _matcherHint;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherText;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Text
-    {
-        get
-        {
-            if (_matcherText == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Text);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherText = matcher;
-            }
-
-            return _matcherText;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherUnhighlightOnMatchObjectCollect;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> UnhighlightOnMatchObjectCollect
-    {
-        get
-        {
-            if (_matcherUnhighlightOnMatchObjectCollect == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.UnhighlightOnMatchObjectCollect);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherUnhighlightOnMatchObjectCollect = matcher;
-            }
-
-            return _matcherUnhighlightOnMatchObjectCollect;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCurrentHp;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CurrentHp
-    {
-        get
-        {
-            if (_matcherCurrentHp == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CurrentHp);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCurrentHp = matcher;
-            }
-
-            return _matcherCurrentHp;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherDead;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Dead
-    {
-        get
-        {
-            if (_matcherDead == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Dead);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherDead = matcher;
-            }
-
-            return _matcherDead;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMaxHp;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MaxHp
-    {
-        get
-        {
-            if (_matcherMaxHp == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MaxHp);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMaxHp = matcher;
-            }
-
-            return _matcherMaxHp;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherProcessingDeath;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ProcessingDeath
-    {
-        get
-        {
-            if (_matcherProcessingDeath == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ProcessingDeath);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherProcessingDeath = matcher;
-            }
-
-            return _matcherProcessingDeath;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherAutoActivating;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> AutoActivating
-    {
-        get
-        {
-            if (_matcherAutoActivating == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.AutoActivating);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherAutoActivating = matcher;
-            }
-
-            return _matcherAutoActivating;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCreateMatchObjectsRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CreateMatchObjectsRequest
-    {
-        get
-        {
-            if (_matcherCreateMatchObjectsRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CreateMatchObjectsRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCreateMatchObjectsRequest = matcher;
-            }
-
-            return _matcherCreateMatchObjectsRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMatchObject;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObject
-    {
-        get
-        {
-            if (_matcherMatchObject == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MatchObject);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMatchObject = matcher;
-            }
-
-            return _matcherMatchObject;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMatchObjectAnimator;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectAnimator
-    {
-        get
-        {
-            if (_matcherMatchObjectAnimator == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MatchObjectAnimator);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMatchObjectAnimator = matcher;
-            }
-
-            return _matcherMatchObjectAnimator;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMatchObjectAudioBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectAudioBehaviour
-    {
-        get
-        {
-            if (_matcherMatchObjectAudioBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MatchObjectAudioBehaviour);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMatchObjectAudioBehaviour = matcher;
-            }
-
-            return _matcherMatchObjectAudioBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMatchObjectType;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectType
-    {
-        get
-        {
-            if (_matcherMatchObjectType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MatchObjectType);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMatchObjectType = matcher;
-            }
-
-            return _matcherMatchObjectType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMatchObjectView;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectView
-    {
-        get
-        {
-            if (_matcherMatchObjectView == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MatchObjectView);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMatchObjectView = matcher;
-            }
-
-            return _matcherMatchObjectView;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherReadyToCollect;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ReadyToCollect
-    {
-        get
-        {
-            if (_matcherReadyToCollect == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ReadyToCollect);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherReadyToCollect = matcher;
-            }
-
-            return _matcherReadyToCollect;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherDirection;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Direction
-    {
-        get
-        {
-            if (_matcherDirection == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Direction);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherDirection = matcher;
-            }
-
-            return _matcherDirection;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFollowPosition;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FollowPosition
-    {
-        get
-        {
-            if (_matcherFollowPosition == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FollowPosition);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFollowPosition = matcher;
-            }
-
-            return _matcherFollowPosition;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFollowPositionOffset;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FollowPositionOffset
-    {
-        get
-        {
-            if (_matcherFollowPositionOffset == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FollowPositionOffset);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFollowPositionOffset = matcher;
-            }
-
-            return _matcherFollowPositionOffset;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherIdle;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Idle
-    {
-        get
-        {
-            if (_matcherIdle == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Idle);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherIdle = matcher;
-            }
-
-            return _matcherIdle;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMoveByPathPointsStrategy;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MoveByPathPointsStrategy
-    {
-        get
-        {
-            if (_matcherMoveByPathPointsStrategy == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MoveByPathPointsStrategy);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMoveByPathPointsStrategy = matcher;
-            }
-
-            return _matcherMoveByPathPointsStrategy;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMovementAvailable;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MovementAvailable
-    {
-        get
-        {
-            if (_matcherMovementAvailable == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MovementAvailable);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMovementAvailable = matcher;
-            }
-
-            return _matcherMovementAvailable;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMovementPoint;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MovementPoint
-    {
-        get
-        {
-            if (_matcherMovementPoint == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MovementPoint);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMovementPoint = matcher;
-            }
-
-            return _matcherMovementPoint;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMoving;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Moving
-    {
-        get
-        {
-            if (_matcherMoving == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Moving);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMoving = matcher;
-            }
-
-            return _matcherMoving;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPrecision;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Precision
-    {
-        get
-        {
-            if (_matcherPrecision == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Precision);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPrecision = matcher;
-            }
-
-            return _matcherPrecision;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRotationAlignedAlongDirection;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> RotationAlignedAlongDirection
-    {
-        get
-        {
-            if (_matcherRotationAlignedAlongDirection == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.RotationAlignedAlongDirection);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRotationAlignedAlongDirection = matcher;
-            }
-
-            return _matcherRotationAlignedAlongDirection;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSpeed;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Speed
-    {
-        get
-        {
-            if (_matcherSpeed == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Speed);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSpeed = matcher;
-            }
-
-            return _matcherSpeed;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSpeedUp;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SpeedUp
-    {
-        get
-        {
-            if (_matcherSpeedUp == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SpeedUp);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSpeedUp = matcher;
-            }
-
-            return _matcherSpeedUp;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSpeedUpCurve;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SpeedUpCurve
-    {
-        get
-        {
-            if (_matcherSpeedUpCurve == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SpeedUpCurve);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSpeedUpCurve = matcher;
-            }
-
-            return _matcherSpeedUpCurve;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSpeedUpDelta;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SpeedUpDelta
-    {
-        get
-        {
-            if (_matcherSpeedUpDelta == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SpeedUpDelta);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSpeedUpDelta = matcher;
-            }
-
-            return _matcherSpeedUpDelta;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherStageOffset;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> StageOffset
-    {
-        get
-        {
-            if (_matcherStageOffset == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.StageOffset);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherStageOffset = matcher;
-            }
-
-            return _matcherStageOffset;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSyncWorldPositionWithTransform;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SyncWorldPositionWithTransform
-    {
-        get
-        {
-            if (_matcherSyncWorldPositionWithTransform == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SyncWorldPositionWithTransform);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSyncWorldPositionWithTransform = matcher;
-            }
-
-            return _matcherSyncWorldPositionWithTransform;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherTargetId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> TargetId
-    {
-        get
-        {
-            if (_matcherTargetId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.TargetId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherTargetId = matcher;
-            }
-
-            return _matcherTargetId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherTurnedAlongDirection;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> TurnedAlongDirection
-    {
-        get
-        {
-            if (_matcherTurnedAlongDirection == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.TurnedAlongDirection);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherTurnedAlongDirection = matcher;
-            }
-
-            return _matcherTurnedAlongDirection;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCurvePoints;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> CurvePoints
-    {
-        get
-        {
-            if (_matcherCurvePoints == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.CurvePoints);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCurvePoints = matcher;
-            }
-
-            return _matcherCurvePoints;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherDuration;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Duration
-    {
-        get
-        {
-            if (_matcherDuration == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Duration);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherDuration = matcher;
-            }
-
-            return _matcherDuration;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPathFollower;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PathFollower
-    {
-        get
-        {
-            if (_matcherPathFollower == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PathFollower);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPathFollower = matcher;
-            }
-
-            return _matcherPathFollower;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPathPoints;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PathPoints
-    {
-        get
-        {
-            if (_matcherPathPoints == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PathPoints);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPathPoints = matcher;
-            }
-
-            return _matcherPathPoints;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPathPosition;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PathPosition
-    {
-        get
-        {
-            if (_matcherPathPosition == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PathPosition);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPathPosition = matcher;
-            }
-
-            return _matcherPathPosition;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPathProgress;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PathProgress
-    {
-        get
-        {
-            if (_matcherPathProgress == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PathProgress);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPathProgress = matcher;
-            }
-
-            return _matcherPathProgress;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPathView;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PathView
-    {
-        get
-        {
-            if (_matcherPathView == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PathView);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPathView = matcher;
-            }
-
-            return _matcherPathView;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPointTimings;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PointTimings
-    {
-        get
-        {
-            if (_matcherPointTimings == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PointTimings);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPointTimings = matcher;
-            }
-
-            return _matcherPointTimings;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPin;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Pin
-    {
-        get
-        {
-            if (_matcherPin == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Pin);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPin = matcher;
-            }
-
-            return _matcherPin;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPinUnused;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PinUnused
-    {
-        get
-        {
-            if (_matcherPinUnused == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PinUnused);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPinUnused = matcher;
-            }
-
-            return _matcherPinUnused;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPinVisual;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PinVisual
-    {
-        get
-        {
-            if (_matcherPinVisual == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PinVisual);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPinVisual = matcher;
-            }
-
-            return _matcherPinVisual;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherObjectTargetPosition;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ObjectTargetPosition
-    {
-        get
-        {
-            if (_matcherObjectTargetPosition == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ObjectTargetPosition);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherObjectTargetPosition = matcher;
-            }
-
-            return _matcherObjectTargetPosition;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPending;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Pending
-    {
-        get
-        {
-            if (_matcherPending == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Pending);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPending = matcher;
-            }
-
-            return _matcherPending;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPipe;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Pipe
-    {
-        get
-        {
-            if (_matcherPipe == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Pipe);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPipe = matcher;
-            }
-
-            return _matcherPipe;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPipeBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PipeBehaviour
-    {
-        get
-        {
-            if (_matcherPipeBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PipeBehaviour);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPipeBehaviour = matcher;
-            }
-
-            return _matcherPipeBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPipeContent;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PipeContent
-    {
-        get
-        {
-            if (_matcherPipeContent == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PipeContent);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPipeContent = matcher;
-            }
-
-            return _matcherPipeContent;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPipeNextContentNumber;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PipeNextContentNumber
-    {
-        get
-        {
-            if (_matcherPipeNextContentNumber == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PipeNextContentNumber);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPipeNextContentNumber = matcher;
-            }
-
-            return _matcherPipeNextContentNumber;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPipeSize;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> PipeSize
-    {
-        get
-        {
-            if (_matcherPipeSize == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.PipeSize);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPipeSize = matcher;
-            }
-
-            return _matcherPipeSize;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSetPipeEmptyRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SetPipeEmptyRequest
-    {
-        get
-        {
-            if (_matcherSetPipeEmptyRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SetPipeEmptyRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSetPipeEmptyRequest = matcher;
-            }
-
-            return _matcherSetPipeEmptyRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSide;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Side
-    {
-        get
-        {
-            if (_matcherSide == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Side);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSide = matcher;
-            }
-
-            return _matcherSide;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherEmitedSteps;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> EmitedSteps
-    {
-        get
-        {
-            if (_matcherEmitedSteps == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.EmitedSteps);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherEmitedSteps = matcher;
-            }
-
-            return _matcherEmitedSteps;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFailure;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Failure
-    {
-        get
-        {
-            if (_matcherFailure == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Failure);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFailure = matcher;
-            }
-
-            return _matcherFailure;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherFailureReason;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> FailureReason
-    {
-        get
-        {
-            if (_matcherFailureReason == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.FailureReason);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherFailureReason = matcher;
-            }
-
-            return _matcherFailureReason;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPreparing;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Preparing
-    {
-        get
-        {
-            if (_matcherPreparing == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Preparing);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPreparing = matcher;
-            }
-
-            return _matcherPreparing;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherProcess;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Process
-    {
-        get
-        {
-            if (_matcherProcess == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Process);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherProcess = matcher;
-            }
-
-            return _matcherProcess;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherProcessed;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Processed
-    {
-        get
-        {
-            if (_matcherProcessed == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Processed);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherProcessed = matcher;
-            }
-
-            return _matcherProcessed;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherProcessing;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Processing
-    {
-        get
-        {
-            if (_matcherProcessing == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Processing);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherProcessing = matcher;
-            }
-
-            return _matcherProcessing;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherProcessPause;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ProcessPause
-    {
-        get
-        {
-            if (_matcherProcessPause == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ProcessPause);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherProcessPause = matcher;
-            }
-
-            return _matcherProcessPause;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherProducerId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ProducerId
-    {
-        get
-        {
-            if (_matcherProducerId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ProducerId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherProducerId = matcher;
-            }
-
-            return _matcherProducerId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherStep;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Step
-    {
-        get
-        {
-            if (_matcherStep == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Step);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherStep = matcher;
-            }
-
-            return _matcherStep;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherStepTimings;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> StepTimings
-    {
-        get
-        {
-            if (_matcherStepTimings == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.StepTimings);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherStepTimings = matcher;
-            }
-
-            return _matcherStepTimings;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSuccess;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Success
-    {
-        get
-        {
-            if (_matcherSuccess == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Success);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSuccess = matcher;
-            }
-
-            return _matcherSuccess;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherQueueSlot;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> QueueSlot
-    {
-        get
-        {
-            if (_matcherQueueSlot == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.QueueSlot);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherQueueSlot = matcher;
-            }
-
-            return _matcherQueueSlot;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherQueueSlotId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> QueueSlotId
-    {
-        get
-        {
-            if (_matcherQueueSlotId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.QueueSlotId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherQueueSlotId = matcher;
-            }
-
-            return _matcherQueueSlotId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherQueueSlotIdLink;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> QueueSlotIdLink
-    {
-        get
-        {
-            if (_matcherQueueSlotIdLink == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.QueueSlotIdLink);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherQueueSlotIdLink = matcher;
-            }
-
-            return _matcherQueueSlotIdLink;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRotatingAvailable;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> RotatingAvailable
-    {
-        get
-        {
-            if (_matcherRotatingAvailable == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.RotatingAvailable);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRotatingAvailable = matcher;
-            }
-
-            return _matcherRotatingAvailable;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRotationSpeed;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> RotationSpeed
-    {
-        get
-        {
-            if (_matcherRotationSpeed == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.RotationSpeed);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRotationSpeed = matcher;
-            }
-
-            return _matcherRotationSpeed;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherRotationValue;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> RotationValue
-    {
-        get
-        {
-            if (_matcherRotationValue == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.RotationValue);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherRotationValue = matcher;
-            }
-
-            return _matcherRotationValue;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherMoveToReserveCellsRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> MoveToReserveCellsRequest
-    {
-        get
-        {
-            if (_matcherMoveToReserveCellsRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.MoveToReserveCellsRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherMoveToReserveCellsRequest = matcher;
-            }
-
-            return _matcherMoveToReserveCellsRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherReserveCell;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ReserveCell
-    {
-        get
-        {
-            if (_matcherReserveCell == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ReserveCell);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherReserveCell = matcher;
-            }
-
-            return _matcherReserveCell;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherReserveCellId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ReserveCellId
-    {
-        get
-        {
-            if (_matcherReserveCellId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ReserveCellId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherReserveCellId = matcher;
-            }
-
-            return _matcherReserveCellId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherOccupied;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Occupied
-    {
-        get
-        {
-            if (_matcherOccupied == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Occupied);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherOccupied = matcher;
-            }
-
-            return _matcherOccupied;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSlot;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Slot
-    {
-        get
-        {
-            if (_matcherSlot == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Slot);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSlot = matcher;
-            }
-
-            return _matcherSlot;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSlotId;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SlotId
-    {
-        get
-        {
-            if (_matcherSlotId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SlotId);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSlotId = matcher;
-            }
-
-            return _matcherSlotId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSlotIdLink;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SlotIdLink
-    {
-        get
-        {
-            if (_matcherSlotIdLink == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SlotIdLink);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSlotIdLink = matcher;
-            }
-
-            return _matcherSlotIdLink;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherUnoccupied;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Unoccupied
-    {
-        get
-        {
-            if (_matcherUnoccupied == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Unoccupied);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherUnoccupied = matcher;
-            }
-
-            return _matcherUnoccupied;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherByCooldownUp;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> ByCooldownUp
-    {
-        get
-        {
-            if (_matcherByCooldownUp == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.ByCooldownUp);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherByCooldownUp = matcher;
-            }
-
-            return _matcherByCooldownUp;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherInstant;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Instant
-    {
-        get
-        {
-            if (_matcherInstant == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Instant);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherInstant = matcher;
-            }
-
-            return _matcherInstant;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherSpawnRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> SpawnRequest
-    {
-        get
-        {
-            if (_matcherSpawnRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.SpawnRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherSpawnRequest = matcher;
-            }
-
-            return _matcherSpawnRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherStage;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Stage
-    {
-        get
-        {
-            if (_matcherStage == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Stage);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherStage = matcher;
-            }
-
-            return _matcherStage;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherStageState;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> StageState
-    {
-        get
-        {
-            if (_matcherStageState == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.StageState);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherStageState = matcher;
-            }
-
-            return _matcherStageState;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherStateChangeRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> StateChangeRequest
-    {
-        get
-        {
-            if (_matcherStateChangeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.StateChangeRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherStateChangeRequest = matcher;
-            }
-
-            return _matcherStateChangeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherWall;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Wall
-    {
-        get
-        {
-            if (_matcherWall == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Wall);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherWall = matcher;
-            }
-
-            return _matcherWall;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherWallVisual;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> WallVisual
-    {
-        get
-        {
-            if (_matcherWallVisual == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.WallVisual);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherWallVisual = matcher;
-            }
-
-            return _matcherWallVisual;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherBlockInput;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> BlockInput
-    {
-        get
-        {
-            if (_matcherBlockInput == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.BlockInput);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherBlockInput = matcher;
-            }
-
-            return _matcherBlockInput;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherAbilityAvailableActivations;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityAvailableActivations
-    {
-        get
-        {
-            if (_matcherAbilityAvailableActivations == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.AbilityAvailableActivations);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherAbilityAvailableActivations = matcher;
-            }
-
-            return _matcherAbilityAvailableActivations;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherCoins;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Coins
-    {
-        get
-        {
-            if (_matcherCoins == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Coins);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherCoins = matcher;
-            }
-
-            return _matcherCoins;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherHorseshoes;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Horseshoes
-    {
-        get
-        {
-            if (_matcherHorseshoes == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Horseshoes);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherHorseshoes = matcher;
-            }
-
-            return _matcherHorseshoes;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherHeartsUpgrade;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> HeartsUpgrade
-    {
-        get
-        {
-            if (_matcherHeartsUpgrade == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.HeartsUpgrade);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherHeartsUpgrade = matcher;
-            }
-
-            return _matcherHeartsUpgrade;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherInfinityUpgrade;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> InfinityUpgrade
-    {
-        get
-        {
-            if (_matcherInfinityUpgrade == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.InfinityUpgrade);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherInfinityUpgrade = matcher;
-            }
-
-            return _matcherInfinityUpgrade;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherPersistent;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Persistent
-    {
-        get
-        {
-            if (_matcherPersistent == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Persistent);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherPersistent = matcher;
-            }
-
-            return _matcherPersistent;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherTemporary;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Temporary
-    {
-        get
-        {
-            if (_matcherTemporary == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Temporary);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherTemporary = matcher;
-            }
-
-            return _matcherTemporary;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherUpgrade;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> Upgrade
-    {
-        get
-        {
-            if (_matcherUpgrade == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.Upgrade);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherUpgrade = matcher;
-            }
-
-            return _matcherUpgrade;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherUpgradeDuration;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> UpgradeDuration
-    {
-        get
-        {
-            if (_matcherUpgradeDuration == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.UpgradeDuration);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherUpgradeDuration = matcher;
-            }
-
-            return _matcherUpgradeDuration;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<GameEntity>? _matcherUpgradeRequest;
-
-    public static global::Engine.Ecs.IMatcher<GameEntity> UpgradeRequest
-    {
-        get
-        {
-            if (_matcherUpgradeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(GameComponentsLookup.UpgradeRequest);
-                matcher.ComponentNames = GameComponentsLookup.componentNames;
-                _matcherUpgradeRequest = matcher;
-            }
-
-            return _matcherUpgradeRequest;
-        }
-    }
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherDestructed = ComponentMatcher(GameComponentsLookup.Destructed);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRadius = ComponentMatcher(GameComponentsLookup.Radius);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSelfDestructIfMovementPointRemoved = ComponentMatcher(GameComponentsLookup.SelfDestructIfMovementPointRemoved);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSelfDestructTimer = ComponentMatcher(GameComponentsLookup.SelfDestructTimer);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherView = ComponentMatcher(GameComponentsLookup.View);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherViewPath = ComponentMatcher(GameComponentsLookup.ViewPath);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherViewTemplate = ComponentMatcher(GameComponentsLookup.ViewTemplate);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCamera = ComponentMatcher(GameComponentsLookup.Camera);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCameraMode = ComponentMatcher(GameComponentsLookup.CameraMode);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherChangeCameraModeRequest = ComponentMatcher(GameComponentsLookup.ChangeCameraModeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSwitchCameraRequest = ComponentMatcher(GameComponentsLookup.SwitchCameraRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherActive = ComponentMatcher(GameComponentsLookup.Active);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherEmpty = ComponentMatcher(GameComponentsLookup.Empty);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherEntityLink = ComponentMatcher(GameComponentsLookup.EntityLink);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherId = ComponentMatcher(GameComponentsLookup.Id);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherInactive = ComponentMatcher(GameComponentsLookup.Inactive);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLayer = ComponentMatcher(GameComponentsLookup.Layer);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLog = ComponentMatcher(GameComponentsLookup.Log);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLogValue = ComponentMatcher(GameComponentsLookup.LogValue);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMultiplier = ComponentMatcher(GameComponentsLookup.Multiplier);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSpriteRenderer = ComponentMatcher(GameComponentsLookup.SpriteRenderer);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherTransform = ComponentMatcher(GameComponentsLookup.Transform);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherWorldPosition = ComponentMatcher(GameComponentsLookup.WorldPosition);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherAbilityButton = ComponentMatcher(GameComponentsLookup.AbilityButton);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherAbilityRequest = ComponentMatcher(GameComponentsLookup.AbilityRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherAbilityType = ComponentMatcher(GameComponentsLookup.AbilityType);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherBlockAbilities = ComponentMatcher(GameComponentsLookup.BlockAbilities);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFree = ComponentMatcher(GameComponentsLookup.Free);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFreeBehaviour = ComponentMatcher(GameComponentsLookup.FreeBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFreeVisual = ComponentMatcher(GameComponentsLookup.FreeVisual);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherIdsAndCellIds = ComponentMatcher(GameComponentsLookup.IdsAndCellIds);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLastChance = ComponentMatcher(GameComponentsLookup.LastChance);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLastChanceAdditionalCell = ComponentMatcher(GameComponentsLookup.LastChanceAdditionalCell);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLastChanceAdditionalCellId = ComponentMatcher(GameComponentsLookup.LastChanceAdditionalCellId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherLastChanceBehaviour = ComponentMatcher(GameComponentsLookup.LastChanceBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMoveToLastChanceAdditionalCellsRequest = ComponentMatcher(GameComponentsLookup.MoveToLastChanceAdditionalCellsRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMix = ComponentMatcher(GameComponentsLookup.Mix);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMixBehaviour = ComponentMatcher(GameComponentsLookup.MixBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMixPositions = ComponentMatcher(GameComponentsLookup.MixPositions);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMixVisual = ComponentMatcher(GameComponentsLookup.MixVisual);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherVisualising = ComponentMatcher(GameComponentsLookup.Visualising);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRemove = ComponentMatcher(GameComponentsLookup.Remove);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFinalRemoveObjects = ComponentMatcher(GameComponentsLookup.FinalRemoveObjects);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFinalRemoveObjectsFromCells = ComponentMatcher(GameComponentsLookup.FinalRemoveObjectsFromCells);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMoveToRemoveVisualRequest = ComponentMatcher(GameComponentsLookup.MoveToRemoveVisualRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPotentialRemoveObjects = ComponentMatcher(GameComponentsLookup.PotentialRemoveObjects);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPrepareObjectsToRemove = ComponentMatcher(GameComponentsLookup.PrepareObjectsToRemove);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPrepareRemoveCamera = ComponentMatcher(GameComponentsLookup.PrepareRemoveCamera);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRemoveBehaviour = ComponentMatcher(GameComponentsLookup.RemoveBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRemoveVisual = ComponentMatcher(GameComponentsLookup.RemoveVisual);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherReveal = ComponentMatcher(GameComponentsLookup.Reveal);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherBarrel = ComponentMatcher(GameComponentsLookup.Barrel);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherBarrelUnused = ComponentMatcher(GameComponentsLookup.BarrelUnused);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherBarrelVisual = ComponentMatcher(GameComponentsLookup.BarrelVisual);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCell = ComponentMatcher(GameComponentsLookup.Cell);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCellId = ComponentMatcher(GameComponentsLookup.CellId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCellObject = ComponentMatcher(GameComponentsLookup.CellObject);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCellPosition = ComponentMatcher(GameComponentsLookup.CellPosition);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCellState = ComponentMatcher(GameComponentsLookup.CellState);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCellView = ComponentMatcher(GameComponentsLookup.CellView);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCellViewState = ComponentMatcher(GameComponentsLookup.CellViewState);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherUpdateCellActivationStatesRequest = ComponentMatcher(GameComponentsLookup.UpdateCellActivationStatesRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectable = ComponentMatcher(GameComponentsLookup.Collectable);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectableObject = ComponentMatcher(GameComponentsLookup.CollectableObject);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectableObjectType = ComponentMatcher(GameComponentsLookup.CollectableObjectType);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherBlockRearrange = ComponentMatcher(GameComponentsLookup.BlockRearrange);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectNumber = ComponentMatcher(GameComponentsLookup.CollectNumber);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectRequest = ComponentMatcher(GameComponentsLookup.CollectRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectToQueue = ComponentMatcher(GameComponentsLookup.CollectToQueue);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCollectToSlot = ComponentMatcher(GameComponentsLookup.CollectToSlot);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherReadyToUnlink = ComponentMatcher(GameComponentsLookup.ReadyToUnlink);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCooldown = ComponentMatcher(GameComponentsLookup.Cooldown);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCooldownLeft = ComponentMatcher(GameComponentsLookup.CooldownLeft);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCooldownUp = ComponentMatcher(GameComponentsLookup.CooldownUp);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherHighlight = ComponentMatcher(GameComponentsLookup.Highlight);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherHint = ComponentMatcher(GameComponentsLookup.Hint);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherText = ComponentMatcher(GameComponentsLookup.Text);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherUnhighlightOnMatchObjectCollect = ComponentMatcher(GameComponentsLookup.UnhighlightOnMatchObjectCollect);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCurrentHp = ComponentMatcher(GameComponentsLookup.CurrentHp);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherDead = ComponentMatcher(GameComponentsLookup.Dead);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMaxHp = ComponentMatcher(GameComponentsLookup.MaxHp);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherProcessingDeath = ComponentMatcher(GameComponentsLookup.ProcessingDeath);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherAutoActivating = ComponentMatcher(GameComponentsLookup.AutoActivating);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCreateMatchObjectsRequest = ComponentMatcher(GameComponentsLookup.CreateMatchObjectsRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMatchObject = ComponentMatcher(GameComponentsLookup.MatchObject);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMatchObjectAnimator = ComponentMatcher(GameComponentsLookup.MatchObjectAnimator);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMatchObjectAudioBehaviour = ComponentMatcher(GameComponentsLookup.MatchObjectAudioBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMatchObjectType = ComponentMatcher(GameComponentsLookup.MatchObjectType);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMatchObjectView = ComponentMatcher(GameComponentsLookup.MatchObjectView);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherReadyToCollect = ComponentMatcher(GameComponentsLookup.ReadyToCollect);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherDirection = ComponentMatcher(GameComponentsLookup.Direction);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFollowPosition = ComponentMatcher(GameComponentsLookup.FollowPosition);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFollowPositionOffset = ComponentMatcher(GameComponentsLookup.FollowPositionOffset);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherIdle = ComponentMatcher(GameComponentsLookup.Idle);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMoveByPathPointsStrategy = ComponentMatcher(GameComponentsLookup.MoveByPathPointsStrategy);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMovementAvailable = ComponentMatcher(GameComponentsLookup.MovementAvailable);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMovementPoint = ComponentMatcher(GameComponentsLookup.MovementPoint);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMoving = ComponentMatcher(GameComponentsLookup.Moving);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPrecision = ComponentMatcher(GameComponentsLookup.Precision);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRotationAlignedAlongDirection = ComponentMatcher(GameComponentsLookup.RotationAlignedAlongDirection);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSpeed = ComponentMatcher(GameComponentsLookup.Speed);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSpeedUp = ComponentMatcher(GameComponentsLookup.SpeedUp);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSpeedUpCurve = ComponentMatcher(GameComponentsLookup.SpeedUpCurve);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSpeedUpDelta = ComponentMatcher(GameComponentsLookup.SpeedUpDelta);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherStageOffset = ComponentMatcher(GameComponentsLookup.StageOffset);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSyncWorldPositionWithTransform = ComponentMatcher(GameComponentsLookup.SyncWorldPositionWithTransform);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherTargetId = ComponentMatcher(GameComponentsLookup.TargetId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherTurnedAlongDirection = ComponentMatcher(GameComponentsLookup.TurnedAlongDirection);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCurvePoints = ComponentMatcher(GameComponentsLookup.CurvePoints);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherDuration = ComponentMatcher(GameComponentsLookup.Duration);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPathFollower = ComponentMatcher(GameComponentsLookup.PathFollower);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPathPoints = ComponentMatcher(GameComponentsLookup.PathPoints);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPathPosition = ComponentMatcher(GameComponentsLookup.PathPosition);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPathProgress = ComponentMatcher(GameComponentsLookup.PathProgress);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPathView = ComponentMatcher(GameComponentsLookup.PathView);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPointTimings = ComponentMatcher(GameComponentsLookup.PointTimings);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPin = ComponentMatcher(GameComponentsLookup.Pin);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPinUnused = ComponentMatcher(GameComponentsLookup.PinUnused);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPinVisual = ComponentMatcher(GameComponentsLookup.PinVisual);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherObjectTargetPosition = ComponentMatcher(GameComponentsLookup.ObjectTargetPosition);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPending = ComponentMatcher(GameComponentsLookup.Pending);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPipe = ComponentMatcher(GameComponentsLookup.Pipe);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPipeBehaviour = ComponentMatcher(GameComponentsLookup.PipeBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPipeContent = ComponentMatcher(GameComponentsLookup.PipeContent);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPipeNextContentNumber = ComponentMatcher(GameComponentsLookup.PipeNextContentNumber);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPipeSize = ComponentMatcher(GameComponentsLookup.PipeSize);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSetPipeEmptyRequest = ComponentMatcher(GameComponentsLookup.SetPipeEmptyRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSide = ComponentMatcher(GameComponentsLookup.Side);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherEmitedSteps = ComponentMatcher(GameComponentsLookup.EmitedSteps);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFailure = ComponentMatcher(GameComponentsLookup.Failure);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherFailureReason = ComponentMatcher(GameComponentsLookup.FailureReason);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPreparing = ComponentMatcher(GameComponentsLookup.Preparing);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherProcess = ComponentMatcher(GameComponentsLookup.Process);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherProcessed = ComponentMatcher(GameComponentsLookup.Processed);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherProcessing = ComponentMatcher(GameComponentsLookup.Processing);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherProcessPause = ComponentMatcher(GameComponentsLookup.ProcessPause);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherProducerId = ComponentMatcher(GameComponentsLookup.ProducerId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherStep = ComponentMatcher(GameComponentsLookup.Step);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherStepTimings = ComponentMatcher(GameComponentsLookup.StepTimings);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSuccess = ComponentMatcher(GameComponentsLookup.Success);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherQueueSlot = ComponentMatcher(GameComponentsLookup.QueueSlot);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherQueueSlotId = ComponentMatcher(GameComponentsLookup.QueueSlotId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherQueueSlotIdLink = ComponentMatcher(GameComponentsLookup.QueueSlotIdLink);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRotatingAvailable = ComponentMatcher(GameComponentsLookup.RotatingAvailable);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRotationSpeed = ComponentMatcher(GameComponentsLookup.RotationSpeed);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherRotationValue = ComponentMatcher(GameComponentsLookup.RotationValue);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherMoveToReserveCellsRequest = ComponentMatcher(GameComponentsLookup.MoveToReserveCellsRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherReserveCell = ComponentMatcher(GameComponentsLookup.ReserveCell);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherReserveCellId = ComponentMatcher(GameComponentsLookup.ReserveCellId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherOccupied = ComponentMatcher(GameComponentsLookup.Occupied);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSlot = ComponentMatcher(GameComponentsLookup.Slot);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSlotId = ComponentMatcher(GameComponentsLookup.SlotId);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSlotIdLink = ComponentMatcher(GameComponentsLookup.SlotIdLink);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherUnoccupied = ComponentMatcher(GameComponentsLookup.Unoccupied);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherByCooldownUp = ComponentMatcher(GameComponentsLookup.ByCooldownUp);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherInstant = ComponentMatcher(GameComponentsLookup.Instant);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherSpawnRequest = ComponentMatcher(GameComponentsLookup.SpawnRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherStage = ComponentMatcher(GameComponentsLookup.Stage);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherStageState = ComponentMatcher(GameComponentsLookup.StageState);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherStateChangeRequest = ComponentMatcher(GameComponentsLookup.StateChangeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherWall = ComponentMatcher(GameComponentsLookup.Wall);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherWallVisual = ComponentMatcher(GameComponentsLookup.WallVisual);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherBlockInput = ComponentMatcher(GameComponentsLookup.BlockInput);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherAbilityAvailableActivations = ComponentMatcher(GameComponentsLookup.AbilityAvailableActivations);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherCoins = ComponentMatcher(GameComponentsLookup.Coins);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherHorseshoes = ComponentMatcher(GameComponentsLookup.Horseshoes);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherHeartsUpgrade = ComponentMatcher(GameComponentsLookup.HeartsUpgrade);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherInfinityUpgrade = ComponentMatcher(GameComponentsLookup.InfinityUpgrade);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherPersistent = ComponentMatcher(GameComponentsLookup.Persistent);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherTemporary = ComponentMatcher(GameComponentsLookup.Temporary);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherUpgrade = ComponentMatcher(GameComponentsLookup.Upgrade);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherUpgradeDuration = ComponentMatcher(GameComponentsLookup.UpgradeDuration);
+    private static readonly global::Engine.Ecs.IMatcher<GameEntity> _matcherUpgradeRequest = ComponentMatcher(GameComponentsLookup.UpgradeRequest);
+
+    public static global::Engine.Ecs.IMatcher<GameEntity> Destructed => _matcherDestructed;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Radius => _matcherRadius;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SelfDestructIfMovementPointRemoved => _matcherSelfDestructIfMovementPointRemoved;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SelfDestructTimer => _matcherSelfDestructTimer;
+    public static global::Engine.Ecs.IMatcher<GameEntity> View => _matcherView;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ViewPath => _matcherViewPath;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ViewTemplate => _matcherViewTemplate;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Camera => _matcherCamera;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CameraMode => _matcherCameraMode;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ChangeCameraModeRequest => _matcherChangeCameraModeRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SwitchCameraRequest => _matcherSwitchCameraRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Active => _matcherActive;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Empty => _matcherEmpty;
+    public static global::Engine.Ecs.IMatcher<GameEntity> EntityLink => _matcherEntityLink;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Id => _matcherId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Inactive => _matcherInactive;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Layer => _matcherLayer;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Log => _matcherLog;
+    public static global::Engine.Ecs.IMatcher<GameEntity> LogValue => _matcherLogValue;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Multiplier => _matcherMultiplier;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SpriteRenderer => _matcherSpriteRenderer;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Transform => _matcherTransform;
+    public static global::Engine.Ecs.IMatcher<GameEntity> WorldPosition => _matcherWorldPosition;
+    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityButton => _matcherAbilityButton;
+    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityRequest => _matcherAbilityRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityType => _matcherAbilityType;
+    public static global::Engine.Ecs.IMatcher<GameEntity> BlockAbilities => _matcherBlockAbilities;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Free => _matcherFree;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FreeBehaviour => _matcherFreeBehaviour;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FreeVisual => _matcherFreeVisual;
+    public static global::Engine.Ecs.IMatcher<GameEntity> IdsAndCellIds => _matcherIdsAndCellIds;
+    public static global::Engine.Ecs.IMatcher<GameEntity> LastChance => _matcherLastChance;
+    public static global::Engine.Ecs.IMatcher<GameEntity> LastChanceAdditionalCell => _matcherLastChanceAdditionalCell;
+    public static global::Engine.Ecs.IMatcher<GameEntity> LastChanceAdditionalCellId => _matcherLastChanceAdditionalCellId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> LastChanceBehaviour => _matcherLastChanceBehaviour;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MoveToLastChanceAdditionalCellsRequest => _matcherMoveToLastChanceAdditionalCellsRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Mix => _matcherMix;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MixBehaviour => _matcherMixBehaviour;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MixPositions => _matcherMixPositions;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MixVisual => _matcherMixVisual;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Visualising => _matcherVisualising;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Remove => _matcherRemove;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FinalRemoveObjects => _matcherFinalRemoveObjects;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FinalRemoveObjectsFromCells => _matcherFinalRemoveObjectsFromCells;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MoveToRemoveVisualRequest => _matcherMoveToRemoveVisualRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PotentialRemoveObjects => _matcherPotentialRemoveObjects;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PrepareObjectsToRemove => _matcherPrepareObjectsToRemove;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PrepareRemoveCamera => _matcherPrepareRemoveCamera;
+    public static global::Engine.Ecs.IMatcher<GameEntity> RemoveBehaviour => _matcherRemoveBehaviour;
+    public static global::Engine.Ecs.IMatcher<GameEntity> RemoveVisual => _matcherRemoveVisual;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Reveal => _matcherReveal;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Barrel => _matcherBarrel;
+    public static global::Engine.Ecs.IMatcher<GameEntity> BarrelUnused => _matcherBarrelUnused;
+    public static global::Engine.Ecs.IMatcher<GameEntity> BarrelVisual => _matcherBarrelVisual;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Cell => _matcherCell;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CellId => _matcherCellId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CellObject => _matcherCellObject;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CellPosition => _matcherCellPosition;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CellState => _matcherCellState;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CellView => _matcherCellView;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CellViewState => _matcherCellViewState;
+    public static global::Engine.Ecs.IMatcher<GameEntity> UpdateCellActivationStatesRequest => _matcherUpdateCellActivationStatesRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Collectable => _matcherCollectable;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CollectableObject => _matcherCollectableObject;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CollectableObjectType => _matcherCollectableObjectType;
+    public static global::Engine.Ecs.IMatcher<GameEntity> BlockRearrange => _matcherBlockRearrange;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CollectNumber => _matcherCollectNumber;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CollectRequest => _matcherCollectRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CollectToQueue => _matcherCollectToQueue;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CollectToSlot => _matcherCollectToSlot;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ReadyToUnlink => _matcherReadyToUnlink;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Cooldown => _matcherCooldown;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CooldownLeft => _matcherCooldownLeft;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CooldownUp => _matcherCooldownUp;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Highlight => _matcherHighlight;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Hint => _matcherHint;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Text => _matcherText;
+    public static global::Engine.Ecs.IMatcher<GameEntity> UnhighlightOnMatchObjectCollect => _matcherUnhighlightOnMatchObjectCollect;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CurrentHp => _matcherCurrentHp;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Dead => _matcherDead;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MaxHp => _matcherMaxHp;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ProcessingDeath => _matcherProcessingDeath;
+    public static global::Engine.Ecs.IMatcher<GameEntity> AutoActivating => _matcherAutoActivating;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CreateMatchObjectsRequest => _matcherCreateMatchObjectsRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObject => _matcherMatchObject;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectAnimator => _matcherMatchObjectAnimator;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectAudioBehaviour => _matcherMatchObjectAudioBehaviour;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectType => _matcherMatchObjectType;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MatchObjectView => _matcherMatchObjectView;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ReadyToCollect => _matcherReadyToCollect;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Direction => _matcherDirection;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FollowPosition => _matcherFollowPosition;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FollowPositionOffset => _matcherFollowPositionOffset;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Idle => _matcherIdle;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MoveByPathPointsStrategy => _matcherMoveByPathPointsStrategy;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MovementAvailable => _matcherMovementAvailable;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MovementPoint => _matcherMovementPoint;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Moving => _matcherMoving;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Precision => _matcherPrecision;
+    public static global::Engine.Ecs.IMatcher<GameEntity> RotationAlignedAlongDirection => _matcherRotationAlignedAlongDirection;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Speed => _matcherSpeed;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SpeedUp => _matcherSpeedUp;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SpeedUpCurve => _matcherSpeedUpCurve;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SpeedUpDelta => _matcherSpeedUpDelta;
+    public static global::Engine.Ecs.IMatcher<GameEntity> StageOffset => _matcherStageOffset;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SyncWorldPositionWithTransform => _matcherSyncWorldPositionWithTransform;
+    public static global::Engine.Ecs.IMatcher<GameEntity> TargetId => _matcherTargetId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> TurnedAlongDirection => _matcherTurnedAlongDirection;
+    public static global::Engine.Ecs.IMatcher<GameEntity> CurvePoints => _matcherCurvePoints;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Duration => _matcherDuration;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PathFollower => _matcherPathFollower;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PathPoints => _matcherPathPoints;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PathPosition => _matcherPathPosition;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PathProgress => _matcherPathProgress;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PathView => _matcherPathView;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PointTimings => _matcherPointTimings;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Pin => _matcherPin;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PinUnused => _matcherPinUnused;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PinVisual => _matcherPinVisual;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ObjectTargetPosition => _matcherObjectTargetPosition;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Pending => _matcherPending;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Pipe => _matcherPipe;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PipeBehaviour => _matcherPipeBehaviour;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PipeContent => _matcherPipeContent;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PipeNextContentNumber => _matcherPipeNextContentNumber;
+    public static global::Engine.Ecs.IMatcher<GameEntity> PipeSize => _matcherPipeSize;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SetPipeEmptyRequest => _matcherSetPipeEmptyRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Side => _matcherSide;
+    public static global::Engine.Ecs.IMatcher<GameEntity> EmitedSteps => _matcherEmitedSteps;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Failure => _matcherFailure;
+    public static global::Engine.Ecs.IMatcher<GameEntity> FailureReason => _matcherFailureReason;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Preparing => _matcherPreparing;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Process => _matcherProcess;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Processed => _matcherProcessed;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Processing => _matcherProcessing;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ProcessPause => _matcherProcessPause;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ProducerId => _matcherProducerId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Step => _matcherStep;
+    public static global::Engine.Ecs.IMatcher<GameEntity> StepTimings => _matcherStepTimings;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Success => _matcherSuccess;
+    public static global::Engine.Ecs.IMatcher<GameEntity> QueueSlot => _matcherQueueSlot;
+    public static global::Engine.Ecs.IMatcher<GameEntity> QueueSlotId => _matcherQueueSlotId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> QueueSlotIdLink => _matcherQueueSlotIdLink;
+    public static global::Engine.Ecs.IMatcher<GameEntity> RotatingAvailable => _matcherRotatingAvailable;
+    public static global::Engine.Ecs.IMatcher<GameEntity> RotationSpeed => _matcherRotationSpeed;
+    public static global::Engine.Ecs.IMatcher<GameEntity> RotationValue => _matcherRotationValue;
+    public static global::Engine.Ecs.IMatcher<GameEntity> MoveToReserveCellsRequest => _matcherMoveToReserveCellsRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ReserveCell => _matcherReserveCell;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ReserveCellId => _matcherReserveCellId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Occupied => _matcherOccupied;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Slot => _matcherSlot;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SlotId => _matcherSlotId;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SlotIdLink => _matcherSlotIdLink;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Unoccupied => _matcherUnoccupied;
+    public static global::Engine.Ecs.IMatcher<GameEntity> ByCooldownUp => _matcherByCooldownUp;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Instant => _matcherInstant;
+    public static global::Engine.Ecs.IMatcher<GameEntity> SpawnRequest => _matcherSpawnRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Stage => _matcherStage;
+    public static global::Engine.Ecs.IMatcher<GameEntity> StageState => _matcherStageState;
+    public static global::Engine.Ecs.IMatcher<GameEntity> StateChangeRequest => _matcherStateChangeRequest;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Wall => _matcherWall;
+    public static global::Engine.Ecs.IMatcher<GameEntity> WallVisual => _matcherWallVisual;
+    public static global::Engine.Ecs.IMatcher<GameEntity> BlockInput => _matcherBlockInput;
+    public static global::Engine.Ecs.IMatcher<GameEntity> AbilityAvailableActivations => _matcherAbilityAvailableActivations;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Coins => _matcherCoins;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Horseshoes => _matcherHorseshoes;
+    public static global::Engine.Ecs.IMatcher<GameEntity> HeartsUpgrade => _matcherHeartsUpgrade;
+    public static global::Engine.Ecs.IMatcher<GameEntity> InfinityUpgrade => _matcherInfinityUpgrade;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Persistent => _matcherPersistent;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Temporary => _matcherTemporary;
+    public static global::Engine.Ecs.IMatcher<GameEntity> Upgrade => _matcherUpgrade;
+    public static global::Engine.Ecs.IMatcher<GameEntity> UpgradeDuration => _matcherUpgradeDuration;
+    public static global::Engine.Ecs.IMatcher<GameEntity> UpgradeRequest => _matcherUpgradeRequest;
 
     public static global::Engine.Ecs.IAllOfMatcher<GameEntity> AllOf(params int[] indices) =>
         global::Engine.Ecs.Matcher<GameEntity>.AllOf(indices);
@@ -2958,4 +365,11 @@ public sealed partial class GameMatcher
 
     public static global::Engine.Ecs.IAnyOfMatcher<GameEntity> AnyOf(params global::Engine.Ecs.IMatcher<GameEntity>[] matchers) =>
         global::Engine.Ecs.Matcher<GameEntity>.AnyOf(matchers);
+
+    private static global::Engine.Ecs.IMatcher<GameEntity> ComponentMatcher(int index)
+    {
+        var matcher = global::Engine.Ecs.Matcher<GameEntity>.AllOf(index);
+        matcher.ComponentNames = GameComponentsLookup.componentNames;
+        return matcher;
+    }
 }

@@ -6,107 +6,19 @@
 
 public sealed partial class InputMatcher
 {
-    private static global::Engine.Ecs.IMatcher<InputEntity>? _matcherActive;
+    private static readonly global::Engine.Ecs.IMatcher<InputEntity> _matcherActive = ComponentMatcher(InputComponentsLookup.Active);
+    private static readonly global::Engine.Ecs.IMatcher<InputEntity> _matcherInactive = ComponentMatcher(InputComponentsLookup.Inactive);
+    private static readonly global::Engine.Ecs.IMatcher<InputEntity> _matcherAxisInput = ComponentMatcher(InputComponentsLookup.AxisInput);
+    private static readonly global::Engine.Ecs.IMatcher<InputEntity> _matcherClickInput = ComponentMatcher(InputComponentsLookup.ClickInput);
+    private static readonly global::Engine.Ecs.IMatcher<InputEntity> _matcherClickPosition = ComponentMatcher(InputComponentsLookup.ClickPosition);
+    private static readonly global::Engine.Ecs.IMatcher<InputEntity> _matcherInput = ComponentMatcher(InputComponentsLookup.Input);
 
-    public static global::Engine.Ecs.IMatcher<InputEntity> Active
-    {
-        get
-        {
-            if (_matcherActive == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(InputComponentsLookup.Active);
-                matcher.ComponentNames = InputComponentsLookup.componentNames;
-                _matcherActive = matcher;
-            }
-
-            return _matcherActive;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<InputEntity>? _matcherInactive;
-
-    public static global::Engine.Ecs.IMatcher<InputEntity> Inactive
-    {
-        get
-        {
-            if (_matcherInactive == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(InputComponentsLookup.Inactive);
-                matcher.ComponentNames = InputComponentsLookup.componentNames;
-                _matcherInactive = matcher;
-            }
-
-            return _matcherInactive;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<InputEntity>? _matcherAxisInput;
-
-    public static global::Engine.Ecs.IMatcher<InputEntity> AxisInput
-    {
-        get
-        {
-            if (_matcherAxisInput == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(InputComponentsLookup.AxisInput);
-                matcher.ComponentNames = InputComponentsLookup.componentNames;
-                _matcherAxisInput = matcher;
-            }
-
-            return _matcherAxisInput;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<InputEntity>? _matcherClickInput;
-
-    public static global::Engine.Ecs.IMatcher<InputEntity> ClickInput
-    {
-        get
-        {
-            if (_matcherClickInput == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(InputComponentsLookup.ClickInput);
-                matcher.ComponentNames = InputComponentsLookup.componentNames;
-                _matcherClickInput = matcher;
-            }
-
-            return _matcherClickInput;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<InputEntity>? _matcherClickPosition;
-
-    public static global::Engine.Ecs.IMatcher<InputEntity> ClickPosition
-    {
-        get
-        {
-            if (_matcherClickPosition == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(InputComponentsLookup.ClickPosition);
-                matcher.ComponentNames = InputComponentsLookup.componentNames;
-                _matcherClickPosition = matcher;
-            }
-
-            return _matcherClickPosition;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<InputEntity>? _matcherInput;
-
-    public static global::Engine.Ecs.IMatcher<InputEntity> Input
-    {
-        get
-        {
-            if (_matcherInput == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(InputComponentsLookup.Input);
-                matcher.ComponentNames = InputComponentsLookup.componentNames;
-                _matcherInput = matcher;
-            }
-
-            return _matcherInput;
-        }
-    }
+    public static global::Engine.Ecs.IMatcher<InputEntity> Active => _matcherActive;
+    public static global::Engine.Ecs.IMatcher<InputEntity> Inactive => _matcherInactive;
+    public static global::Engine.Ecs.IMatcher<InputEntity> AxisInput => _matcherAxisInput;
+    public static global::Engine.Ecs.IMatcher<InputEntity> ClickInput => _matcherClickInput;
+    public static global::Engine.Ecs.IMatcher<InputEntity> ClickPosition => _matcherClickPosition;
+    public static global::Engine.Ecs.IMatcher<InputEntity> Input => _matcherInput;
 
     public static global::Engine.Ecs.IAllOfMatcher<InputEntity> AllOf(params int[] indices) =>
         global::Engine.Ecs.Matcher<InputEntity>.AllOf(indices);
@@ -119,4 +31,11 @@ public sealed partial class InputMatcher
 
     public static global::Engine.Ecs.IAnyOfMatcher<InputEntity> AnyOf(params global::Engine.Ecs.IMatcher<InputEntity>[] matchers) =>
         global::Engine.Ecs.Matcher<InputEntity>.AnyOf(matchers);
+
+    private static global::Engine.Ecs.IMatcher<InputEntity> ComponentMatcher(int index)
+    {
+        var matcher = global::Engine.Ecs.Matcher<InputEntity>.AllOf(index);
+        matcher.ComponentNames = InputComponentsLookup.componentNames;
+        return matcher;
+    }
 }

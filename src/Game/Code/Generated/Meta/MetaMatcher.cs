@@ -6,2572 +6,309 @@
 
 public sealed partial class MetaMatcher
 {
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherDestructed;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Destructed
-    {
-        get
-        {
-            if (_matcherDestructed == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Destructed);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherDestructed = matcher;
-            }
-
-            return _matcherDestructed;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherDestructOnStateChange;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> DestructOnStateChange
-    {
-        get
-        {
-            if (_matcherDestructOnStateChange == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.DestructOnStateChange);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherDestructOnStateChange = matcher;
-            }
-
-            return _matcherDestructOnStateChange;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEvent;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEvent
-    {
-        get
-        {
-            if (_matcherGameEvent == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEvent);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEvent = matcher;
-            }
-
-            return _matcherGameEvent;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventDuration;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventDuration
-    {
-        get
-        {
-            if (_matcherGameEventDuration == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventDuration);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventDuration = matcher;
-            }
-
-            return _matcherGameEventDuration;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventTask;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTask
-    {
-        get
-        {
-            if (_matcherGameEventTask == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventTask);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventTask = matcher;
-            }
-
-            return _matcherGameEventTask;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventTaskProgress;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskProgress
-    {
-        get
-        {
-            if (_matcherGameEventTaskProgress == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventTaskProgress);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventTaskProgress = matcher;
-            }
-
-            return _matcherGameEventTaskProgress;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventTaskProgressChangedFlag;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskProgressChangedFlag
-    {
-        get
-        {
-            if (_matcherGameEventTaskProgressChangedFlag == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventTaskProgressChangedFlag);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventTaskProgressChangedFlag = matcher;
-            }
-
-            return _matcherGameEventTaskProgressChangedFlag;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventTaskProgressChangedFlagRefreshRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskProgressChangedFlagRefreshRequest
-    {
-        get
-        {
-            if (_matcherGameEventTaskProgressChangedFlagRefreshRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventTaskProgressChangedFlagRefreshRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventTaskProgressChangedFlagRefreshRequest = matcher;
-            }
-
-            return _matcherGameEventTaskProgressChangedFlagRefreshRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventTaskTargetProgress;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskTargetProgress
-    {
-        get
-        {
-            if (_matcherGameEventTaskTargetProgress == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventTaskTargetProgress);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventTaskTargetProgress = matcher;
-            }
-
-            return _matcherGameEventTaskTargetProgress;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventTaskType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskType
-    {
-        get
-        {
-            if (_matcherGameEventTaskType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventTaskType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventTaskType = matcher;
-            }
-
-            return _matcherGameEventTaskType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherGameEventType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventType
-    {
-        get
-        {
-            if (_matcherGameEventType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.GameEventType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherGameEventType = matcher;
-            }
-
-            return _matcherGameEventType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherMetaView;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> MetaView
-    {
-        get
-        {
-            if (_matcherMetaView == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.MetaView);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherMetaView = matcher;
-            }
-
-            return _matcherMetaView;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherMetaViewTemplate;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> MetaViewTemplate
-    {
-        get
-        {
-            if (_matcherMetaViewTemplate == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.MetaViewTemplate);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherMetaViewTemplate = matcher;
-            }
-
-            return _matcherMetaViewTemplate;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCollectRewardRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CollectRewardRequest
-    {
-        get
-        {
-            if (_matcherCollectRewardRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CollectRewardRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCollectRewardRequest = matcher;
-            }
-
-            return _matcherCollectRewardRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherContentQuantity;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ContentQuantity
-    {
-        get
-        {
-            if (_matcherContentQuantity == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ContentQuantity);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherContentQuantity = matcher;
-            }
-
-            return _matcherContentQuantity;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherContentType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ContentType
-    {
-        get
-        {
-            if (_matcherContentType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ContentType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherContentType = matcher;
-            }
-
-            return _matcherContentType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherReward;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Reward
-    {
-        get
-        {
-            if (_matcherReward == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Reward);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherReward = matcher;
-            }
-
-            return _matcherReward;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherRewardUids;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> RewardUids
-    {
-        get
-        {
-            if (_matcherRewardUids == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.RewardUids);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherRewardUids = matcher;
-            }
-
-            return _matcherRewardUids;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSpecificContentType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SpecificContentType
-    {
-        get
-        {
-            if (_matcherSpecificContentType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SpecificContentType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSpecificContentType = matcher;
-            }
-
-            return _matcherSpecificContentType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSceneChangeRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SceneChangeRequest
-    {
-        get
-        {
-            if (_matcherSceneChangeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SceneChangeRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSceneChangeRequest = matcher;
-            }
-
-            return _matcherSceneChangeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSceneName;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SceneName
-    {
-        get
-        {
-            if (_matcherSceneName == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SceneName);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSceneName = matcher;
-            }
-
-            return _matcherSceneName;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStateType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StateType
-    {
-        get
-        {
-            if (_matcherStateType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StateType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStateType = matcher;
-            }
-
-            return _matcherStateType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSelfDestructTimer;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SelfDestructTimer
-    {
-        get
-        {
-            if (_matcherSelfDestructTimer == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SelfDestructTimer);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSelfDestructTimer = matcher;
-            }
-
-            return _matcherSelfDestructTimer;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherClose;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Close
-    {
-        get
-        {
-            if (_matcherClose == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Close);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherClose = matcher;
-            }
-
-            return _matcherClose;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherOpen;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Open
-    {
-        get
-        {
-            if (_matcherOpen == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Open);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherOpen = matcher;
-            }
-
-            return _matcherOpen;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherWindowArguments;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> WindowArguments
-    {
-        get
-        {
-            if (_matcherWindowArguments == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.WindowArguments);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherWindowArguments = matcher;
-            }
-
-            return _matcherWindowArguments;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherWindowId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> WindowId
-    {
-        get
-        {
-            if (_matcherWindowId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.WindowId);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherWindowId = matcher;
-            }
-
-            return _matcherWindowId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherWindowRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> WindowRequest
-    {
-        get
-        {
-            if (_matcherWindowRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.WindowRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherWindowRequest = matcher;
-            }
-
-            return _matcherWindowRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCamera;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Camera
-    {
-        get
-        {
-            if (_matcherCamera == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Camera);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCamera = matcher;
-            }
-
-            return _matcherCamera;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCameraMode;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CameraMode
-    {
-        get
-        {
-            if (_matcherCameraMode == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CameraMode);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCameraMode = matcher;
-            }
-
-            return _matcherCameraMode;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChangeCameraModeRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeCameraModeRequest
-    {
-        get
-        {
-            if (_matcherChangeCameraModeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChangeCameraModeRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChangeCameraModeRequest = matcher;
-            }
-
-            return _matcherChangeCameraModeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherActive;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Active
-    {
-        get
-        {
-            if (_matcherActive == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Active);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherActive = matcher;
-            }
-
-            return _matcherActive;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCollected;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Collected
-    {
-        get
-        {
-            if (_matcherCollected == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Collected);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCollected = matcher;
-            }
-
-            return _matcherCollected;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCurrent;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Current
-    {
-        get
-        {
-            if (_matcherCurrent == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Current);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCurrent = matcher;
-            }
-
-            return _matcherCurrent;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherFinished;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Finished
-    {
-        get
-        {
-            if (_matcherFinished == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Finished);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherFinished = matcher;
-            }
-
-            return _matcherFinished;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Id
-    {
-        get
-        {
-            if (_matcherId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Id);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherId = matcher;
-            }
-
-            return _matcherId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherInactive;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Inactive
-    {
-        get
-        {
-            if (_matcherInactive == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Inactive);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherInactive = matcher;
-            }
-
-            return _matcherInactive;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherUnfinished;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Unfinished
-    {
-        get
-        {
-            if (_matcherUnfinished == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Unfinished);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherUnfinished = matcher;
-            }
-
-            return _matcherUnfinished;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherAbilityType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> AbilityType
-    {
-        get
-        {
-            if (_matcherAbilityType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.AbilityType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherAbilityType = matcher;
-            }
-
-            return _matcherAbilityType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherDisabled;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Disabled
-    {
-        get
-        {
-            if (_matcherDisabled == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Disabled);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherDisabled = matcher;
-            }
-
-            return _matcherDisabled;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTargetId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetId
-    {
-        get
-        {
-            if (_matcherTargetId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TargetId);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTargetId = matcher;
-            }
-
-            return _matcherTargetId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherPreparing;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Preparing
-    {
-        get
-        {
-            if (_matcherPreparing == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Preparing);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherPreparing = matcher;
-            }
-
-            return _matcherPreparing;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProcess;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Process
-    {
-        get
-        {
-            if (_matcherProcess == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Process);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProcess = matcher;
-            }
-
-            return _matcherProcess;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProcessed;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Processed
-    {
-        get
-        {
-            if (_matcherProcessed == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Processed);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProcessed = matcher;
-            }
-
-            return _matcherProcessed;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProcessing;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Processing
-    {
-        get
-        {
-            if (_matcherProcessing == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Processing);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProcessing = matcher;
-            }
-
-            return _matcherProcessing;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProcessPause;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProcessPause
-    {
-        get
-        {
-            if (_matcherProcessPause == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProcessPause);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProcessPause = matcher;
-            }
-
-            return _matcherProcessPause;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStep;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Step
-    {
-        get
-        {
-            if (_matcherStep == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Step);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStep = matcher;
-            }
-
-            return _matcherStep;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSuccess;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Success
-    {
-        get
-        {
-            if (_matcherSuccess == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Success);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSuccess = matcher;
-            }
-
-            return _matcherSuccess;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProductId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProductId
-    {
-        get
-        {
-            if (_matcherProductId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProductId);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProductId = matcher;
-            }
-
-            return _matcherProductId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherShopProduct;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ShopProduct
-    {
-        get
-        {
-            if (_matcherShopProduct == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ShopProduct);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherShopProduct = matcher;
-            }
-
-            return _matcherShopProduct;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTargetUid;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetUid
-    {
-        get
-        {
-            if (_matcherTargetUid == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TargetUid);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTargetUid = matcher;
-            }
-
-            return _matcherTargetUid;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherUid;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Uid
-    {
-        get
-        {
-            if (_matcherUid == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Uid);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherUid = matcher;
-            }
-
-            return _matcherUid;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHearts;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Hearts
-    {
-        get
-        {
-            if (_matcherHearts == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Hearts);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHearts = matcher;
-            }
-
-            return _matcherHearts;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHeartsCheck;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsCheck
-    {
-        get
-        {
-            if (_matcherHeartsCheck == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HeartsCheck);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHeartsCheck = matcher;
-            }
-
-            return _matcherHeartsCheck;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHeartsPerTick;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsPerTick
-    {
-        get
-        {
-            if (_matcherHeartsPerTick == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HeartsPerTick);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHeartsPerTick = matcher;
-            }
-
-            return _matcherHeartsPerTick;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHeartsRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsRequest
-    {
-        get
-        {
-            if (_matcherHeartsRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HeartsRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHeartsRequest = matcher;
-            }
-
-            return _matcherHeartsRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherLevel;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Level
-    {
-        get
-        {
-            if (_matcherLevel == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Level);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherLevel = matcher;
-            }
-
-            return _matcherLevel;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherLevelId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> LevelId
-    {
-        get
-        {
-            if (_matcherLevelId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.LevelId);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherLevelId = matcher;
-            }
-
-            return _matcherLevelId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherLevelName;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> LevelName
-    {
-        get
-        {
-            if (_matcherLevelName == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.LevelName);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherLevelName = matcher;
-            }
-
-            return _matcherLevelName;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStageId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StageId
-    {
-        get
-        {
-            if (_matcherStageId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StageId);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStageId = matcher;
-            }
-
-            return _matcherStageId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherRequireSave;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> RequireSave
-    {
-        get
-        {
-            if (_matcherRequireSave == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.RequireSave);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherRequireSave = matcher;
-            }
-
-            return _matcherRequireSave;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSaveRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SaveRequest
-    {
-        get
-        {
-            if (_matcherSaveRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SaveRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSaveRequest = matcher;
-            }
-
-            return _matcherSaveRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSaveType;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SaveType
-    {
-        get
-        {
-            if (_matcherSaveType == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SaveType);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSaveType = matcher;
-            }
-
-            return _matcherSaveType;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSettingsSave;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SettingsSave
-    {
-        get
-        {
-            if (_matcherSettingsSave == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SettingsSave);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSettingsSave = matcher;
-            }
-
-            return _matcherSettingsSave;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTutorialSave;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialSave
-    {
-        get
-        {
-            if (_matcherTutorialSave == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TutorialSave);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTutorialSave = matcher;
-            }
-
-            return _matcherTutorialSave;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChangeSettingRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeSettingRequest
-    {
-        get
-        {
-            if (_matcherChangeSettingRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChangeSettingRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChangeSettingRequest = matcher;
-            }
-
-            return _matcherChangeSettingRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSound;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Sound
-    {
-        get
-        {
-            if (_matcherSound == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Sound);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSound = matcher;
-            }
-
-            return _matcherSound;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherDuration;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Duration
-    {
-        get
-        {
-            if (_matcherDuration == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Duration);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherDuration = matcher;
-            }
-
-            return _matcherDuration;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherMaxTimerValue;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> MaxTimerValue
-    {
-        get
-        {
-            if (_matcherMaxTimerValue == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.MaxTimerValue);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherMaxTimerValue = matcher;
-            }
-
-            return _matcherMaxTimerValue;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTick;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Tick
-    {
-        get
-        {
-            if (_matcherTick == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Tick);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTick = matcher;
-            }
-
-            return _matcherTick;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTimer;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Timer
-    {
-        get
-        {
-            if (_matcherTimer == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Timer);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTimer = matcher;
-            }
-
-            return _matcherTimer;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherNotSolved;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> NotSolved
-    {
-        get
-        {
-            if (_matcherNotSolved == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.NotSolved);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherNotSolved = matcher;
-            }
-
-            return _matcherNotSolved;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSolved;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Solved
-    {
-        get
-        {
-            if (_matcherSolved == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Solved);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSolved = matcher;
-            }
-
-            return _matcherSolved;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSolving;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Solving
-    {
-        get
-        {
-            if (_matcherSolving == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Solving);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSolving = matcher;
-            }
-
-            return _matcherSolving;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherAbilityAvailableActivations;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> AbilityAvailableActivations
-    {
-        get
-        {
-            if (_matcherAbilityAvailableActivations == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.AbilityAvailableActivations);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherAbilityAvailableActivations = matcher;
-            }
-
-            return _matcherAbilityAvailableActivations;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherAdd;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Add
-    {
-        get
-        {
-            if (_matcherAdd == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Add);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherAdd = matcher;
-            }
-
-            return _matcherAdd;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChangeRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeRequest
-    {
-        get
-        {
-            if (_matcherChangeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChangeRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChangeRequest = matcher;
-            }
-
-            return _matcherChangeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCoins;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Coins
-    {
-        get
-        {
-            if (_matcherCoins == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Coins);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCoins = matcher;
-            }
-
-            return _matcherCoins;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHorseshoes;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Horseshoes
-    {
-        get
-        {
-            if (_matcherHorseshoes == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Horseshoes);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHorseshoes = matcher;
-            }
-
-            return _matcherHorseshoes;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHorseshoesCheck;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HorseshoesCheck
-    {
-        get
-        {
-            if (_matcherHorseshoesCheck == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HorseshoesCheck);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHorseshoesCheck = matcher;
-            }
-
-            return _matcherHorseshoesCheck;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherMax;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Max
-    {
-        get
-        {
-            if (_matcherMax == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Max);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherMax = matcher;
-            }
-
-            return _matcherMax;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStorage;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Storage
-    {
-        get
-        {
-            if (_matcherStorage == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Storage);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStorage = matcher;
-            }
-
-            return _matcherStorage;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStorageValueChangedFlag;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedFlag
-    {
-        get
-        {
-            if (_matcherStorageValueChangedFlag == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StorageValueChangedFlag);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStorageValueChangedFlag = matcher;
-            }
-
-            return _matcherStorageValueChangedFlag;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStorageValueChangedFlagRefreshRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedFlagRefreshRequest
-    {
-        get
-        {
-            if (_matcherStorageValueChangedFlagRefreshRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StorageValueChangedFlagRefreshRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStorageValueChangedFlagRefreshRequest = matcher;
-            }
-
-            return _matcherStorageValueChangedFlagRefreshRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStorageValueChangedReason;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedReason
-    {
-        get
-        {
-            if (_matcherStorageValueChangedReason == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StorageValueChangedReason);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStorageValueChangedReason = matcher;
-            }
-
-            return _matcherStorageValueChangedReason;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStorageValueChangedStartValue;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedStartValue
-    {
-        get
-        {
-            if (_matcherStorageValueChangedStartValue == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StorageValueChangedStartValue);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStorageValueChangedStartValue = matcher;
-            }
-
-            return _matcherStorageValueChangedStartValue;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSubtract;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Subtract
-    {
-        get
-        {
-            if (_matcherSubtract == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Subtract);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSubtract = matcher;
-            }
-
-            return _matcherSubtract;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCurrentHorseStoryNumber;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CurrentHorseStoryNumber
-    {
-        get
-        {
-            if (_matcherCurrentHorseStoryNumber == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CurrentHorseStoryNumber);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCurrentHorseStoryNumber = matcher;
-            }
-
-            return _matcherCurrentHorseStoryNumber;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChapter;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Chapter
-    {
-        get
-        {
-            if (_matcherChapter == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Chapter);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChapter = matcher;
-            }
-
-            return _matcherChapter;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChapterStage;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChapterStage
-    {
-        get
-        {
-            if (_matcherChapterStage == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChapterStage);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChapterStage = matcher;
-            }
-
-            return _matcherChapterStage;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChangeCutsceneStepRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeCutsceneStepRequest
-    {
-        get
-        {
-            if (_matcherChangeCutsceneStepRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChangeCutsceneStepRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChangeCutsceneStepRequest = matcher;
-            }
-
-            return _matcherChangeCutsceneStepRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCutscene;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Cutscene
-    {
-        get
-        {
-            if (_matcherCutscene == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Cutscene);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCutscene = matcher;
-            }
-
-            return _matcherCutscene;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCutsceneChapterIntro;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneChapterIntro
-    {
-        get
-        {
-            if (_matcherCutsceneChapterIntro == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CutsceneChapterIntro);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCutsceneChapterIntro = matcher;
-            }
-
-            return _matcherCutsceneChapterIntro;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCutsceneFinished;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneFinished
-    {
-        get
-        {
-            if (_matcherCutsceneFinished == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CutsceneFinished);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCutsceneFinished = matcher;
-            }
-
-            return _matcherCutsceneFinished;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCutsceneRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneRequest
-    {
-        get
-        {
-            if (_matcherCutsceneRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CutsceneRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCutsceneRequest = matcher;
-            }
-
-            return _matcherCutsceneRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCutsceneRequired;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneRequired
-    {
-        get
-        {
-            if (_matcherCutsceneRequired == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CutsceneRequired);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCutsceneRequired = matcher;
-            }
-
-            return _matcherCutsceneRequired;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCutsceneStarted;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneStarted
-    {
-        get
-        {
-            if (_matcherCutsceneStarted == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CutsceneStarted);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCutsceneStarted = matcher;
-            }
-
-            return _matcherCutsceneStarted;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherWaitForLoadingScreenShow;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> WaitForLoadingScreenShow
-    {
-        get
-        {
-            if (_matcherWaitForLoadingScreenShow == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.WaitForLoadingScreenShow);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherWaitForLoadingScreenShow = matcher;
-            }
-
-            return _matcherWaitForLoadingScreenShow;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherWaitForReadyLoadingScreen;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> WaitForReadyLoadingScreen
-    {
-        get
-        {
-            if (_matcherWaitForReadyLoadingScreen == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.WaitForReadyLoadingScreen);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherWaitForReadyLoadingScreen = matcher;
-            }
-
-            return _matcherWaitForReadyLoadingScreen;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChoice;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Choice
-    {
-        get
-        {
-            if (_matcherChoice == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Choice);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChoice = matcher;
-            }
-
-            return _matcherChoice;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChoiceRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChoiceRequest
-    {
-        get
-        {
-            if (_matcherChoiceRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChoiceRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChoiceRequest = matcher;
-            }
-
-            return _matcherChoiceRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChoices;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Choices
-    {
-        get
-        {
-            if (_matcherChoices == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Choices);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChoices = matcher;
-            }
-
-            return _matcherChoices;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemChoice;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoice
-    {
-        get
-        {
-            if (_matcherProblemChoice == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemChoice);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemChoice = matcher;
-            }
-
-            return _matcherProblemChoice;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemChoiceColors;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoiceColors
-    {
-        get
-        {
-            if (_matcherProblemChoiceColors == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemChoiceColors);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemChoiceColors = matcher;
-            }
-
-            return _matcherProblemChoiceColors;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemChoiceSprites;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoiceSprites
-    {
-        get
-        {
-            if (_matcherProblemChoiceSprites == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemChoiceSprites);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemChoiceSprites = matcher;
-            }
-
-            return _matcherProblemChoiceSprites;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSelect;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Select
-    {
-        get
-        {
-            if (_matcherSelect == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Select);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSelect = matcher;
-            }
-
-            return _matcherSelect;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherWait;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Wait
-    {
-        get
-        {
-            if (_matcherWait == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Wait);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherWait = matcher;
-            }
-
-            return _matcherWait;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChangeVisibilityRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeVisibilityRequest
-    {
-        get
-        {
-            if (_matcherChangeVisibilityRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChangeVisibilityRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChangeVisibilityRequest = matcher;
-            }
-
-            return _matcherChangeVisibilityRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherInvisible;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Invisible
-    {
-        get
-        {
-            if (_matcherInvisible == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Invisible);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherInvisible = matcher;
-            }
-
-            return _matcherInvisible;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherInvisibleAfterFinish;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> InvisibleAfterFinish
-    {
-        get
-        {
-            if (_matcherInvisibleAfterFinish == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.InvisibleAfterFinish);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherInvisibleAfterFinish = matcher;
-            }
-
-            return _matcherInvisibleAfterFinish;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherLast;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Last
-    {
-        get
-        {
-            if (_matcherLast == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Last);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherLast = matcher;
-            }
-
-            return _matcherLast;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherMidProblemBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> MidProblemBehaviour
-    {
-        get
-        {
-            if (_matcherMidProblemBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.MidProblemBehaviour);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherMidProblemBehaviour = matcher;
-            }
-
-            return _matcherMidProblemBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherPrice;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Price
-    {
-        get
-        {
-            if (_matcherPrice == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Price);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherPrice = matcher;
-            }
-
-            return _matcherPrice;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblem;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Problem
-    {
-        get
-        {
-            if (_matcherProblem == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Problem);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblem = matcher;
-            }
-
-            return _matcherProblem;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemBehaviour
-    {
-        get
-        {
-            if (_matcherProblemBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemBehaviour);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemBehaviour = matcher;
-            }
-
-            return _matcherProblemBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemConfig;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemConfig
-    {
-        get
-        {
-            if (_matcherProblemConfig == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemConfig);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemConfig = matcher;
-            }
-
-            return _matcherProblemConfig;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemName;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemName
-    {
-        get
-        {
-            if (_matcherProblemName == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemName);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemName = matcher;
-            }
-
-            return _matcherProblemName;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemSolveRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemSolveRequest
-    {
-        get
-        {
-            if (_matcherProblemSolveRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemSolveRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemSolveRequest = matcher;
-            }
-
-            return _matcherProblemSolveRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemTrackedBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemTrackedBehaviour
-    {
-        get
-        {
-            if (_matcherProblemTrackedBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemTrackedBehaviour);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemTrackedBehaviour = matcher;
-            }
-
-            return _matcherProblemTrackedBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherVisible;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Visible
-    {
-        get
-        {
-            if (_matcherVisible == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Visible);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherVisible = matcher;
-            }
-
-            return _matcherVisible;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherDelay;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Delay
-    {
-        get
-        {
-            if (_matcherDelay == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Delay);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherDelay = matcher;
-            }
-
-            return _matcherDelay;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemTimeline;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemTimeline
-    {
-        get
-        {
-            if (_matcherProblemTimeline == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemTimeline);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemTimeline = matcher;
-            }
-
-            return _matcherProblemTimeline;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherProblemTimelineBehaviour;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemTimelineBehaviour
-    {
-        get
-        {
-            if (_matcherProblemTimelineBehaviour == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ProblemTimelineBehaviour);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherProblemTimelineBehaviour = matcher;
-            }
-
-            return _matcherProblemTimelineBehaviour;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherSetTimelineTimerRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> SetTimelineTimerRequest
-    {
-        get
-        {
-            if (_matcherSetTimelineTimerRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.SetTimelineTimerRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherSetTimelineTimerRequest = matcher;
-            }
-
-            return _matcherSetTimelineTimerRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTargetName;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetName
-    {
-        get
-        {
-            if (_matcherTargetName == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TargetName);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTargetName = matcher;
-            }
-
-            return _matcherTargetName;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHorse;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Horse
-    {
-        get
-        {
-            if (_matcherHorse == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Horse);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHorse = matcher;
-            }
-
-            return _matcherHorse;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHorseStory;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HorseStory
-    {
-        get
-        {
-            if (_matcherHorseStory == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HorseStory);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHorseStory = matcher;
-            }
-
-            return _matcherHorseStory;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHorseStoryChangeRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HorseStoryChangeRequest
-    {
-        get
-        {
-            if (_matcherHorseStoryChangeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HorseStoryChangeRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHorseStoryChangeRequest = matcher;
-            }
-
-            return _matcherHorseStoryChangeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherName;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Name
-    {
-        get
-        {
-            if (_matcherName == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Name);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherName = matcher;
-            }
-
-            return _matcherName;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherChangeNumberRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeNumberRequest
-    {
-        get
-        {
-            if (_matcherChangeNumberRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ChangeNumberRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherChangeNumberRequest = matcher;
-            }
-
-            return _matcherChangeNumberRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherNumberInQueue;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> NumberInQueue
-    {
-        get
-        {
-            if (_matcherNumberInQueue == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.NumberInQueue);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherNumberInQueue = matcher;
-            }
-
-            return _matcherNumberInQueue;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTargetNumber;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetNumber
-    {
-        get
-        {
-            if (_matcherTargetNumber == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TargetNumber);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTargetNumber = matcher;
-            }
-
-            return _matcherTargetNumber;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStorylineChangeRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StorylineChangeRequest
-    {
-        get
-        {
-            if (_matcherStorylineChangeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StorylineChangeRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStorylineChangeRequest = matcher;
-            }
-
-            return _matcherStorylineChangeRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCheckFinishLevelChains;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CheckFinishLevelChains
-    {
-        get
-        {
-            if (_matcherCheckFinishLevelChains == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CheckFinishLevelChains);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCheckFinishLevelChains = matcher;
-            }
-
-            return _matcherCheckFinishLevelChains;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherStartTutorialRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> StartTutorialRequest
-    {
-        get
-        {
-            if (_matcherStartTutorialRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.StartTutorialRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherStartTutorialRequest = matcher;
-            }
-
-            return _matcherStartTutorialRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTutorial;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Tutorial
-    {
-        get
-        {
-            if (_matcherTutorial == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Tutorial);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTutorial = matcher;
-            }
-
-            return _matcherTutorial;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTutorialChain;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialChain
-    {
-        get
-        {
-            if (_matcherTutorialChain == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TutorialChain);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTutorialChain = matcher;
-            }
-
-            return _matcherTutorialChain;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTutorialId;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialId
-    {
-        get
-        {
-            if (_matcherTutorialId == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TutorialId);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTutorialId = matcher;
-            }
-
-            return _matcherTutorialId;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTutorialTrigger;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialTrigger
-    {
-        get
-        {
-            if (_matcherTutorialTrigger == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.TutorialTrigger);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTutorialTrigger = matcher;
-            }
-
-            return _matcherTutorialTrigger;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherClearUiRulesRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ClearUiRulesRequest
-    {
-        get
-        {
-            if (_matcherClearUiRulesRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.ClearUiRulesRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherClearUiRulesRequest = matcher;
-            }
-
-            return _matcherClearUiRulesRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherCloseAllWindowsRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> CloseAllWindowsRequest
-    {
-        get
-        {
-            if (_matcherCloseAllWindowsRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.CloseAllWindowsRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherCloseAllWindowsRequest = matcher;
-            }
-
-            return _matcherCloseAllWindowsRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherDisableUi;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> DisableUi
-    {
-        get
-        {
-            if (_matcherDisableUi == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.DisableUi);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherDisableUi = matcher;
-            }
-
-            return _matcherDisableUi;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherEnableUiRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> EnableUiRequest
-    {
-        get
-        {
-            if (_matcherEnableUiRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.EnableUiRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherEnableUiRequest = matcher;
-            }
-
-            return _matcherEnableUiRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherNameRulerRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> NameRulerRequest
-    {
-        get
-        {
-            if (_matcherNameRulerRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.NameRulerRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherNameRulerRequest = matcher;
-            }
-
-            return _matcherNameRulerRequest;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherHeartsUpgrade;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsUpgrade
-    {
-        get
-        {
-            if (_matcherHeartsUpgrade == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.HeartsUpgrade);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherHeartsUpgrade = matcher;
-            }
-
-            return _matcherHeartsUpgrade;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherInfinityUpgrade;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> InfinityUpgrade
-    {
-        get
-        {
-            if (_matcherInfinityUpgrade == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.InfinityUpgrade);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherInfinityUpgrade = matcher;
-            }
-
-            return _matcherInfinityUpgrade;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherPersistent;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Persistent
-    {
-        get
-        {
-            if (_matcherPersistent == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Persistent);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherPersistent = matcher;
-            }
-
-            return _matcherPersistent;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherTemporary;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Temporary
-    {
-        get
-        {
-            if (_matcherTemporary == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Temporary);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherTemporary = matcher;
-            }
-
-            return _matcherTemporary;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherUpgrade;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> Upgrade
-    {
-        get
-        {
-            if (_matcherUpgrade == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.Upgrade);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherUpgrade = matcher;
-            }
-
-            return _matcherUpgrade;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherUpgradeDuration;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> UpgradeDuration
-    {
-        get
-        {
-            if (_matcherUpgradeDuration == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.UpgradeDuration);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherUpgradeDuration = matcher;
-            }
-
-            return _matcherUpgradeDuration;
-        }
-    }
-
-    private static global::Engine.Ecs.IMatcher<MetaEntity>? _matcherUpgradeRequest;
-
-    public static global::Engine.Ecs.IMatcher<MetaEntity> UpgradeRequest
-    {
-        get
-        {
-            if (_matcherUpgradeRequest == null)
-            {
-                var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(MetaComponentsLookup.UpgradeRequest);
-                matcher.ComponentNames = MetaComponentsLookup.componentNames;
-                _matcherUpgradeRequest = matcher;
-            }
-
-            return _matcherUpgradeRequest;
-        }
-    }
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherDestructed = ComponentMatcher(MetaComponentsLookup.Destructed);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherDestructOnStateChange = ComponentMatcher(MetaComponentsLookup.DestructOnStateChange);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEvent = ComponentMatcher(MetaComponentsLookup.GameEvent);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventDuration = ComponentMatcher(MetaComponentsLookup.GameEventDuration);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventTask = ComponentMatcher(MetaComponentsLookup.GameEventTask);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventTaskProgress = ComponentMatcher(MetaComponentsLookup.GameEventTaskProgress);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventTaskProgressChangedFlag = ComponentMatcher(MetaComponentsLookup.GameEventTaskProgressChangedFlag);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventTaskProgressChangedFlagRefreshRequest = ComponentMatcher(MetaComponentsLookup.GameEventTaskProgressChangedFlagRefreshRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventTaskTargetProgress = ComponentMatcher(MetaComponentsLookup.GameEventTaskTargetProgress);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventTaskType = ComponentMatcher(MetaComponentsLookup.GameEventTaskType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherGameEventType = ComponentMatcher(MetaComponentsLookup.GameEventType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherMetaView = ComponentMatcher(MetaComponentsLookup.MetaView);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherMetaViewTemplate = ComponentMatcher(MetaComponentsLookup.MetaViewTemplate);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCollectRewardRequest = ComponentMatcher(MetaComponentsLookup.CollectRewardRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherContentQuantity = ComponentMatcher(MetaComponentsLookup.ContentQuantity);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherContentType = ComponentMatcher(MetaComponentsLookup.ContentType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherReward = ComponentMatcher(MetaComponentsLookup.Reward);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherRewardUids = ComponentMatcher(MetaComponentsLookup.RewardUids);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSpecificContentType = ComponentMatcher(MetaComponentsLookup.SpecificContentType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSceneChangeRequest = ComponentMatcher(MetaComponentsLookup.SceneChangeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSceneName = ComponentMatcher(MetaComponentsLookup.SceneName);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStateType = ComponentMatcher(MetaComponentsLookup.StateType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSelfDestructTimer = ComponentMatcher(MetaComponentsLookup.SelfDestructTimer);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherClose = ComponentMatcher(MetaComponentsLookup.Close);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherOpen = ComponentMatcher(MetaComponentsLookup.Open);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWindowArguments = ComponentMatcher(MetaComponentsLookup.WindowArguments);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWindowId = ComponentMatcher(MetaComponentsLookup.WindowId);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWindowRequest = ComponentMatcher(MetaComponentsLookup.WindowRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCamera = ComponentMatcher(MetaComponentsLookup.Camera);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCameraMode = ComponentMatcher(MetaComponentsLookup.CameraMode);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChangeCameraModeRequest = ComponentMatcher(MetaComponentsLookup.ChangeCameraModeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherActive = ComponentMatcher(MetaComponentsLookup.Active);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCollected = ComponentMatcher(MetaComponentsLookup.Collected);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCurrent = ComponentMatcher(MetaComponentsLookup.Current);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherFinished = ComponentMatcher(MetaComponentsLookup.Finished);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherId = ComponentMatcher(MetaComponentsLookup.Id);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherInactive = ComponentMatcher(MetaComponentsLookup.Inactive);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherUnfinished = ComponentMatcher(MetaComponentsLookup.Unfinished);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherAbilityType = ComponentMatcher(MetaComponentsLookup.AbilityType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherDisabled = ComponentMatcher(MetaComponentsLookup.Disabled);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTargetId = ComponentMatcher(MetaComponentsLookup.TargetId);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherPreparing = ComponentMatcher(MetaComponentsLookup.Preparing);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProcess = ComponentMatcher(MetaComponentsLookup.Process);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProcessed = ComponentMatcher(MetaComponentsLookup.Processed);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProcessing = ComponentMatcher(MetaComponentsLookup.Processing);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProcessPause = ComponentMatcher(MetaComponentsLookup.ProcessPause);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStep = ComponentMatcher(MetaComponentsLookup.Step);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSuccess = ComponentMatcher(MetaComponentsLookup.Success);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProductId = ComponentMatcher(MetaComponentsLookup.ProductId);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherShopProduct = ComponentMatcher(MetaComponentsLookup.ShopProduct);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTargetUid = ComponentMatcher(MetaComponentsLookup.TargetUid);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherUid = ComponentMatcher(MetaComponentsLookup.Uid);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHearts = ComponentMatcher(MetaComponentsLookup.Hearts);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHeartsCheck = ComponentMatcher(MetaComponentsLookup.HeartsCheck);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHeartsPerTick = ComponentMatcher(MetaComponentsLookup.HeartsPerTick);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHeartsRequest = ComponentMatcher(MetaComponentsLookup.HeartsRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherLevel = ComponentMatcher(MetaComponentsLookup.Level);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherLevelId = ComponentMatcher(MetaComponentsLookup.LevelId);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherLevelName = ComponentMatcher(MetaComponentsLookup.LevelName);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStageId = ComponentMatcher(MetaComponentsLookup.StageId);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherRequireSave = ComponentMatcher(MetaComponentsLookup.RequireSave);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSaveRequest = ComponentMatcher(MetaComponentsLookup.SaveRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSaveType = ComponentMatcher(MetaComponentsLookup.SaveType);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSettingsSave = ComponentMatcher(MetaComponentsLookup.SettingsSave);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTutorialSave = ComponentMatcher(MetaComponentsLookup.TutorialSave);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChangeSettingRequest = ComponentMatcher(MetaComponentsLookup.ChangeSettingRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSound = ComponentMatcher(MetaComponentsLookup.Sound);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherDuration = ComponentMatcher(MetaComponentsLookup.Duration);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherMaxTimerValue = ComponentMatcher(MetaComponentsLookup.MaxTimerValue);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTick = ComponentMatcher(MetaComponentsLookup.Tick);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTimer = ComponentMatcher(MetaComponentsLookup.Timer);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherNotSolved = ComponentMatcher(MetaComponentsLookup.NotSolved);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSolved = ComponentMatcher(MetaComponentsLookup.Solved);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSolving = ComponentMatcher(MetaComponentsLookup.Solving);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherAbilityAvailableActivations = ComponentMatcher(MetaComponentsLookup.AbilityAvailableActivations);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherAdd = ComponentMatcher(MetaComponentsLookup.Add);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChangeRequest = ComponentMatcher(MetaComponentsLookup.ChangeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCoins = ComponentMatcher(MetaComponentsLookup.Coins);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHorseshoes = ComponentMatcher(MetaComponentsLookup.Horseshoes);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHorseshoesCheck = ComponentMatcher(MetaComponentsLookup.HorseshoesCheck);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherMax = ComponentMatcher(MetaComponentsLookup.Max);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStorage = ComponentMatcher(MetaComponentsLookup.Storage);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStorageValueChangedFlag = ComponentMatcher(MetaComponentsLookup.StorageValueChangedFlag);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStorageValueChangedFlagRefreshRequest = ComponentMatcher(MetaComponentsLookup.StorageValueChangedFlagRefreshRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStorageValueChangedReason = ComponentMatcher(MetaComponentsLookup.StorageValueChangedReason);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStorageValueChangedStartValue = ComponentMatcher(MetaComponentsLookup.StorageValueChangedStartValue);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSubtract = ComponentMatcher(MetaComponentsLookup.Subtract);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCurrentHorseStoryNumber = ComponentMatcher(MetaComponentsLookup.CurrentHorseStoryNumber);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChapter = ComponentMatcher(MetaComponentsLookup.Chapter);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChapterStage = ComponentMatcher(MetaComponentsLookup.ChapterStage);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChangeCutsceneStepRequest = ComponentMatcher(MetaComponentsLookup.ChangeCutsceneStepRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCutscene = ComponentMatcher(MetaComponentsLookup.Cutscene);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCutsceneChapterIntro = ComponentMatcher(MetaComponentsLookup.CutsceneChapterIntro);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCutsceneFinished = ComponentMatcher(MetaComponentsLookup.CutsceneFinished);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCutsceneRequest = ComponentMatcher(MetaComponentsLookup.CutsceneRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCutsceneRequired = ComponentMatcher(MetaComponentsLookup.CutsceneRequired);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCutsceneStarted = ComponentMatcher(MetaComponentsLookup.CutsceneStarted);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWaitForLoadingScreenShow = ComponentMatcher(MetaComponentsLookup.WaitForLoadingScreenShow);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWaitForReadyLoadingScreen = ComponentMatcher(MetaComponentsLookup.WaitForReadyLoadingScreen);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoice = ComponentMatcher(MetaComponentsLookup.Choice);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoiceRequest = ComponentMatcher(MetaComponentsLookup.ChoiceRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoices = ComponentMatcher(MetaComponentsLookup.Choices);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemChoice = ComponentMatcher(MetaComponentsLookup.ProblemChoice);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemChoiceColors = ComponentMatcher(MetaComponentsLookup.ProblemChoiceColors);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemChoiceSprites = ComponentMatcher(MetaComponentsLookup.ProblemChoiceSprites);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSelect = ComponentMatcher(MetaComponentsLookup.Select);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWait = ComponentMatcher(MetaComponentsLookup.Wait);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChangeVisibilityRequest = ComponentMatcher(MetaComponentsLookup.ChangeVisibilityRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherInvisible = ComponentMatcher(MetaComponentsLookup.Invisible);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherInvisibleAfterFinish = ComponentMatcher(MetaComponentsLookup.InvisibleAfterFinish);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherLast = ComponentMatcher(MetaComponentsLookup.Last);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherMidProblemBehaviour = ComponentMatcher(MetaComponentsLookup.MidProblemBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherPrice = ComponentMatcher(MetaComponentsLookup.Price);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblem = ComponentMatcher(MetaComponentsLookup.Problem);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemBehaviour = ComponentMatcher(MetaComponentsLookup.ProblemBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemConfig = ComponentMatcher(MetaComponentsLookup.ProblemConfig);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemName = ComponentMatcher(MetaComponentsLookup.ProblemName);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemSolveRequest = ComponentMatcher(MetaComponentsLookup.ProblemSolveRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemTrackedBehaviour = ComponentMatcher(MetaComponentsLookup.ProblemTrackedBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherVisible = ComponentMatcher(MetaComponentsLookup.Visible);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherDelay = ComponentMatcher(MetaComponentsLookup.Delay);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemTimeline = ComponentMatcher(MetaComponentsLookup.ProblemTimeline);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemTimelineBehaviour = ComponentMatcher(MetaComponentsLookup.ProblemTimelineBehaviour);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherSetTimelineTimerRequest = ComponentMatcher(MetaComponentsLookup.SetTimelineTimerRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTargetName = ComponentMatcher(MetaComponentsLookup.TargetName);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHorse = ComponentMatcher(MetaComponentsLookup.Horse);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHorseStory = ComponentMatcher(MetaComponentsLookup.HorseStory);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHorseStoryChangeRequest = ComponentMatcher(MetaComponentsLookup.HorseStoryChangeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherName = ComponentMatcher(MetaComponentsLookup.Name);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChangeNumberRequest = ComponentMatcher(MetaComponentsLookup.ChangeNumberRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherNumberInQueue = ComponentMatcher(MetaComponentsLookup.NumberInQueue);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTargetNumber = ComponentMatcher(MetaComponentsLookup.TargetNumber);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStorylineChangeRequest = ComponentMatcher(MetaComponentsLookup.StorylineChangeRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCheckFinishLevelChains = ComponentMatcher(MetaComponentsLookup.CheckFinishLevelChains);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherStartTutorialRequest = ComponentMatcher(MetaComponentsLookup.StartTutorialRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTutorial = ComponentMatcher(MetaComponentsLookup.Tutorial);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTutorialChain = ComponentMatcher(MetaComponentsLookup.TutorialChain);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTutorialId = ComponentMatcher(MetaComponentsLookup.TutorialId);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTutorialTrigger = ComponentMatcher(MetaComponentsLookup.TutorialTrigger);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherClearUiRulesRequest = ComponentMatcher(MetaComponentsLookup.ClearUiRulesRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherCloseAllWindowsRequest = ComponentMatcher(MetaComponentsLookup.CloseAllWindowsRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherDisableUi = ComponentMatcher(MetaComponentsLookup.DisableUi);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherEnableUiRequest = ComponentMatcher(MetaComponentsLookup.EnableUiRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherNameRulerRequest = ComponentMatcher(MetaComponentsLookup.NameRulerRequest);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherHeartsUpgrade = ComponentMatcher(MetaComponentsLookup.HeartsUpgrade);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherInfinityUpgrade = ComponentMatcher(MetaComponentsLookup.InfinityUpgrade);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherPersistent = ComponentMatcher(MetaComponentsLookup.Persistent);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherTemporary = ComponentMatcher(MetaComponentsLookup.Temporary);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherUpgrade = ComponentMatcher(MetaComponentsLookup.Upgrade);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherUpgradeDuration = ComponentMatcher(MetaComponentsLookup.UpgradeDuration);
+    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherUpgradeRequest = ComponentMatcher(MetaComponentsLookup.UpgradeRequest);
+
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Destructed => _matcherDestructed;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> DestructOnStateChange => _matcherDestructOnStateChange;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEvent => _matcherGameEvent;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventDuration => _matcherGameEventDuration;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTask => _matcherGameEventTask;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskProgress => _matcherGameEventTaskProgress;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskProgressChangedFlag => _matcherGameEventTaskProgressChangedFlag;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskProgressChangedFlagRefreshRequest => _matcherGameEventTaskProgressChangedFlagRefreshRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskTargetProgress => _matcherGameEventTaskTargetProgress;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventTaskType => _matcherGameEventTaskType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> GameEventType => _matcherGameEventType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> MetaView => _matcherMetaView;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> MetaViewTemplate => _matcherMetaViewTemplate;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CollectRewardRequest => _matcherCollectRewardRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ContentQuantity => _matcherContentQuantity;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ContentType => _matcherContentType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Reward => _matcherReward;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> RewardUids => _matcherRewardUids;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SpecificContentType => _matcherSpecificContentType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SceneChangeRequest => _matcherSceneChangeRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SceneName => _matcherSceneName;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StateType => _matcherStateType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SelfDestructTimer => _matcherSelfDestructTimer;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Close => _matcherClose;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Open => _matcherOpen;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> WindowArguments => _matcherWindowArguments;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> WindowId => _matcherWindowId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> WindowRequest => _matcherWindowRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Camera => _matcherCamera;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CameraMode => _matcherCameraMode;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeCameraModeRequest => _matcherChangeCameraModeRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Active => _matcherActive;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Collected => _matcherCollected;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Current => _matcherCurrent;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Finished => _matcherFinished;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Id => _matcherId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Inactive => _matcherInactive;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Unfinished => _matcherUnfinished;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> AbilityType => _matcherAbilityType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Disabled => _matcherDisabled;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetId => _matcherTargetId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Preparing => _matcherPreparing;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Process => _matcherProcess;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Processed => _matcherProcessed;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Processing => _matcherProcessing;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProcessPause => _matcherProcessPause;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Step => _matcherStep;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Success => _matcherSuccess;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProductId => _matcherProductId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ShopProduct => _matcherShopProduct;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetUid => _matcherTargetUid;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Uid => _matcherUid;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Hearts => _matcherHearts;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsCheck => _matcherHeartsCheck;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsPerTick => _matcherHeartsPerTick;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsRequest => _matcherHeartsRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Level => _matcherLevel;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> LevelId => _matcherLevelId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> LevelName => _matcherLevelName;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StageId => _matcherStageId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> RequireSave => _matcherRequireSave;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SaveRequest => _matcherSaveRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SaveType => _matcherSaveType;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SettingsSave => _matcherSettingsSave;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialSave => _matcherTutorialSave;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeSettingRequest => _matcherChangeSettingRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Sound => _matcherSound;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Duration => _matcherDuration;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> MaxTimerValue => _matcherMaxTimerValue;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Tick => _matcherTick;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Timer => _matcherTimer;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> NotSolved => _matcherNotSolved;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Solved => _matcherSolved;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Solving => _matcherSolving;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> AbilityAvailableActivations => _matcherAbilityAvailableActivations;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Add => _matcherAdd;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeRequest => _matcherChangeRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Coins => _matcherCoins;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Horseshoes => _matcherHorseshoes;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HorseshoesCheck => _matcherHorseshoesCheck;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Max => _matcherMax;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Storage => _matcherStorage;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedFlag => _matcherStorageValueChangedFlag;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedFlagRefreshRequest => _matcherStorageValueChangedFlagRefreshRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedReason => _matcherStorageValueChangedReason;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StorageValueChangedStartValue => _matcherStorageValueChangedStartValue;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Subtract => _matcherSubtract;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CurrentHorseStoryNumber => _matcherCurrentHorseStoryNumber;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Chapter => _matcherChapter;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChapterStage => _matcherChapterStage;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeCutsceneStepRequest => _matcherChangeCutsceneStepRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Cutscene => _matcherCutscene;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneChapterIntro => _matcherCutsceneChapterIntro;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneFinished => _matcherCutsceneFinished;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneRequest => _matcherCutsceneRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneRequired => _matcherCutsceneRequired;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CutsceneStarted => _matcherCutsceneStarted;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> WaitForLoadingScreenShow => _matcherWaitForLoadingScreenShow;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> WaitForReadyLoadingScreen => _matcherWaitForReadyLoadingScreen;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Choice => _matcherChoice;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChoiceRequest => _matcherChoiceRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Choices => _matcherChoices;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoice => _matcherProblemChoice;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoiceColors => _matcherProblemChoiceColors;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoiceSprites => _matcherProblemChoiceSprites;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Select => _matcherSelect;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Wait => _matcherWait;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeVisibilityRequest => _matcherChangeVisibilityRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Invisible => _matcherInvisible;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> InvisibleAfterFinish => _matcherInvisibleAfterFinish;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Last => _matcherLast;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> MidProblemBehaviour => _matcherMidProblemBehaviour;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Price => _matcherPrice;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Problem => _matcherProblem;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemBehaviour => _matcherProblemBehaviour;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemConfig => _matcherProblemConfig;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemName => _matcherProblemName;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemSolveRequest => _matcherProblemSolveRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemTrackedBehaviour => _matcherProblemTrackedBehaviour;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Visible => _matcherVisible;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Delay => _matcherDelay;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemTimeline => _matcherProblemTimeline;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemTimelineBehaviour => _matcherProblemTimelineBehaviour;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> SetTimelineTimerRequest => _matcherSetTimelineTimerRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetName => _matcherTargetName;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Horse => _matcherHorse;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HorseStory => _matcherHorseStory;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HorseStoryChangeRequest => _matcherHorseStoryChangeRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Name => _matcherName;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ChangeNumberRequest => _matcherChangeNumberRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> NumberInQueue => _matcherNumberInQueue;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TargetNumber => _matcherTargetNumber;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StorylineChangeRequest => _matcherStorylineChangeRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CheckFinishLevelChains => _matcherCheckFinishLevelChains;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> StartTutorialRequest => _matcherStartTutorialRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Tutorial => _matcherTutorial;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialChain => _matcherTutorialChain;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialId => _matcherTutorialId;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> TutorialTrigger => _matcherTutorialTrigger;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> ClearUiRulesRequest => _matcherClearUiRulesRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> CloseAllWindowsRequest => _matcherCloseAllWindowsRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> DisableUi => _matcherDisableUi;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> EnableUiRequest => _matcherEnableUiRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> NameRulerRequest => _matcherNameRulerRequest;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> HeartsUpgrade => _matcherHeartsUpgrade;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> InfinityUpgrade => _matcherInfinityUpgrade;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Persistent => _matcherPersistent;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Temporary => _matcherTemporary;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> Upgrade => _matcherUpgrade;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> UpgradeDuration => _matcherUpgradeDuration;
+    public static global::Engine.Ecs.IMatcher<MetaEntity> UpgradeRequest => _matcherUpgradeRequest;
 
     public static global::Engine.Ecs.IAllOfMatcher<MetaEntity> AllOf(params int[] indices) =>
         global::Engine.Ecs.Matcher<MetaEntity>.AllOf(indices);
@@ -2584,4 +321,11 @@ public sealed partial class MetaMatcher
 
     public static global::Engine.Ecs.IAnyOfMatcher<MetaEntity> AnyOf(params global::Engine.Ecs.IMatcher<MetaEntity>[] matchers) =>
         global::Engine.Ecs.Matcher<MetaEntity>.AnyOf(matchers);
+
+    private static global::Engine.Ecs.IMatcher<MetaEntity> ComponentMatcher(int index)
+    {
+        var matcher = global::Engine.Ecs.Matcher<MetaEntity>.AllOf(index);
+        matcher.ComponentNames = MetaComponentsLookup.componentNames;
+        return matcher;
+    }
 }

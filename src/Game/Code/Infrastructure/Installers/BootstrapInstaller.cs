@@ -284,6 +284,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineFactory>();
         bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceFactory>();
         bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService>();
+        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.ITimelineService>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.TimelineService>();
         bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().To<Code.Meta.UI.UIFactory.MetaUIFactory>();
     }
 

@@ -136,6 +136,7 @@ public sealed class TutorialService : ITutorialService
         }
 
         PlacePointer(screen);
+        if (Behaviour.IsAlive(_pointer)) _pointer!.Transform.LocalScale = Vector3.One;
     }
 
     public void SetPointer(string highlightId)
@@ -143,7 +144,27 @@ public sealed class TutorialService : ITutorialService
         if (!UiService.ExistHighlightObjects(highlightId)) return;
         // A record without images gives no place to point at; the pointer stays where it was.
         var images = UiService.GetHighlightObjects(highlightId);
-        if (images.Length > 0) PlacePointer(images[0].GetScreenRect().Center);
+        if (images.Length == 0) return;
+        PlacePointer(images[0].GetScreenRect().Center);
+        ScalePointerTo(images[0].GetBehaviour<Engine.Ui.RectTransform>());
+    }
+
+    // A panel shrunk to fit a wide window gets a hand shrunk alike, never a larger one.
+    private void ScalePointerTo(Engine.Ui.RectTransform? target)
+    {
+        if (!Behaviour.IsAlive(_pointer)) return;
+        _pointer!.Transform.LocalScale = Vector3.One;
+        float own = PixelsPerUnit(_pointer), theirs = target == null ? 0f : PixelsPerUnit(target);
+        float scale = own > 0f && theirs > 0f ? Math.Clamp(theirs / own, MinPointerScale, 1f) : 1f;
+        _pointer.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private const float MinPointerScale = 0.4f;
+
+    private static float PixelsPerUnit(Engine.Ui.RectTransform rect)
+    {
+        float width = rect.Rect.Width;
+        return width > 0f ? rect.GetScreenRect().Width / width : 0f;
     }
 
     public void UnsetPointer()

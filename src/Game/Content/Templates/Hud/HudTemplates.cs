@@ -88,6 +88,22 @@ public static class HudTemplates
         return views;
     }
 
+    /// <summary>
+    /// Where the ability buttons go on a wide window: a two-by-two block at the lower right, each button's offset
+    /// inside the row, then the row itself.
+    /// </summary>
+    public static IEnumerable<WideHudLayout.Placement> WideAbilityButtons(RectTransform row, IReadOnlyList<AbilityButtonView> buttons)
+    {
+        const float step = AbilityButtonSize + AbilityButtonSpacing;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var at = new Vector2((i % 2 - 0.5f) * step, (0.5f - i / 2) * (AbilityButtonSize + 70f));
+            yield return new WideHudLayout.Placement(buttons[i].SceneObject.GetBehaviour<RectTransform>()!, new Vector2(0.5f), new Vector2(0.5f), at, 1f);
+        }
+
+        yield return new WideHudLayout.Placement(row, new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-220f, 300f), 0.7f);
+    }
+
     /// <summary>One ability button: a rounded face with the icon, the stored-activations badge, the price chip, the infinity badge and the padlock.</summary>
     public static AbilityButtonView AbilityButton(Transform parent, EAbilityType type, Vector2 position)
     {

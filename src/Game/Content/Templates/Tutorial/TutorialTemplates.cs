@@ -134,6 +134,8 @@ public static class TutorialTemplates
         layout.Panel.SetAnchor(new Vector2(0.5f, 0f));
         // Its lower edge just above the play button.
         layout.Panel.AnchoredPosition = new Vector2(0f, 500f + layout.Panel.SizeDelta.Y / 2f);
+        // A wide window is too short for that: the panel comes down to stay whole.
+        layout.Panel.SceneObject.AddBehaviour(new KeepBelowTop());
     }
 
     // A hand pointing up and to the left (or right), its index finger out, on a green cuff; drawn upright and turned.

@@ -24,6 +24,20 @@ public sealed class BoardCameraFraming : Behaviour
     public float HeaderUnits = 480f;
     public float ButtonBarUnits = 330f;
 
+    /// <summary>
+    /// On a wide window the header stands at the left and the ability buttons at the right: the board keeps the
+    /// height, less a thin edge, and the columns' widths in interface units.
+    /// </summary>
+    public float WideEdgeUnits = 60f;
+    public float WideLeftUnits = 470f;
+    public float WideRightUnits = 420f;
+
+    /// <summary>Shares of the window's width kept free at the left and at the right.</summary>
+    public float LeftMargin => _leftMargin ?? SideMargin;
+    public float RightMargin => _rightMargin ?? SideMargin;
+
+    private float? _leftMargin, _rightMargin;
+
     /// <summary>Downward tilt of the view, in radians.</summary>
     public float Pitch = 1.05f;
 
@@ -70,12 +84,22 @@ public sealed class BoardCameraFraming : Behaviour
         Centre(rotation);
     }
 
+    /// <summary>Whether a window of that shape lays the level's interface out in side columns.</summary>
+    public static bool IsWide(float width, float height) => width >= height * 1.2f;
+
+    /// <summary>The header's height in interface units for a window of that size.</summary>
+    public float HeaderUnitsFor(int width, int height) => IsWide(width, height) ? WideEdgeUnits : HeaderUnits;
+
     private void FitMarginsToInterface()
     {
-        if (Interface == null || _camera!.PixelHeight <= 0) return;
-        float pixelsPerUnit = Interface.ScaleFactorFor(_camera.PixelWidth, _camera.PixelHeight);
-        TopMargin = HeaderUnits * pixelsPerUnit / _camera.PixelHeight;
-        BottomMargin = ButtonBarUnits * pixelsPerUnit / _camera.PixelHeight;
+        if (Interface == null || _camera!.PixelHeight <= 0 || _camera.PixelWidth <= 0) return;
+        int w = _camera.PixelWidth, h = _camera.PixelHeight;
+        float pixelsPerUnit = Interface.ScaleFactorFor(w, h);
+        bool wide = IsWide(w, h);
+        TopMargin = HeaderUnitsFor(w, h) * pixelsPerUnit / h;
+        BottomMargin = (wide ? WideEdgeUnits : ButtonBarUnits) * pixelsPerUnit / h;
+        _leftMargin = wide ? WideLeftUnits * pixelsPerUnit / w : null;
+        _rightMargin = wide ? WideRightUnits * pixelsPerUnit / w : null;
     }
 
     private void Place(Vector3 centre, Vector3 back, Quaternion rotation, float distance)
@@ -92,7 +116,7 @@ public sealed class BoardCameraFraming : Behaviour
         {
             var p = _camera.WorldToScreenPoint(anchor.Position);
             if (p.Z <= 0f) return false;
-            if (p.X < w * SideMargin || p.X > w * (1f - SideMargin)) return false;
+            if (p.X < w * LeftMargin || p.X > w * (1f - RightMargin)) return false;
             if (p.Y < h * TopMargin || p.Y > h * (1f - BottomMargin)) return false;
         }
 
@@ -114,7 +138,7 @@ public sealed class BoardCameraFraming : Behaviour
             depth += p.Z / Anchors.Count;
         }
 
-        float wantX = w * 0.5f, wantY = h * (TopMargin + (1f - BottomMargin)) * 0.5f;
+        float wantX = w * (LeftMargin + (1f - RightMargin)) * 0.5f, wantY = h * (TopMargin + (1f - BottomMargin)) * 0.5f;
         float dx = (minX + maxX) * 0.5f - wantX, dy = (minY + maxY) * 0.5f - wantY;
         float unitsPerPixel = 2f * depth * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) / h;
         var right = Vector3.Transform(Vector3.UnitX, rotation);

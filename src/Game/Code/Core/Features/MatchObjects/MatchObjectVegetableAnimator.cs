@@ -71,9 +71,12 @@ public sealed class MatchObjectVegetableAnimator : ProceduralMatchObjectAnimator
 
     private IEnumerator<object?> WinkRoutine()
     {
+        // One wait, reset for each wink: a block winks every few seconds for as long as the level runs.
+        var wait = new WaitForSeconds(0f);
         while (true)
         {
-            yield return new WaitForSeconds(NextFloat(_winkCycleRandomRange.X, _winkCycleRandomRange.Y));
+            wait.Seconds = NextFloat(_winkCycleRandomRange.X, _winkCycleRandomRange.Y);
+            yield return wait;
             Parameters.SetTrigger(AnimatorNames.Wink);
         }
     }

@@ -57,6 +57,7 @@ public sealed class LoadProgressState : SimpleState
 
         LoadOrCreate(_coreSaveLoadService);
         LoadOrCreate(_tutorialSaveLoadService);
+        Code.Meta.Features.Tutorial.SavedTriggerCheck.Correct(Contexts.sharedInstance.meta.GetEntities());
     }
 
     private void CreateNewMetaProgress()

@@ -17,5 +17,6 @@ public abstract class TutorialCommand
         return arguments.Count == 0 ? ID : ID + " " + string.Join(", ", arguments);
     }
 
-    protected virtual IReadOnlyList<object> Arguments => [];
+    /// <summary>The constructor arguments, in order.</summary>
+    public virtual IReadOnlyList<object> Arguments => [];
 }

@@ -23,5 +23,5 @@ public sealed class TutorialGiveRewardCommand : TutorialCommand
         tutorialService.RewardsService.ShowRewards([new AbilityContentData(_count, _ability)]);
     }
 
-    protected override IReadOnlyList<object> Arguments => [_ability, _count];
+    public override IReadOnlyList<object> Arguments => [_ability, _count];
 }

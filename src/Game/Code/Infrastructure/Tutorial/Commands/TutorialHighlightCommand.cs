@@ -28,5 +28,5 @@ public sealed class TutorialHighlightCommand : TutorialCommand
         return _highlighted;
     }
 
-    protected override IReadOnlyList<object> Arguments => [_highlightId];
+    public override IReadOnlyList<object> Arguments => [_highlightId];
 }

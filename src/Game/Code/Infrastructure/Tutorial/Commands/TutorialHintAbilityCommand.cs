@@ -20,5 +20,5 @@ public sealed class TutorialHintAbilityCommand : TutorialCommand
             .With(x => x.isHighlight = true)
             .AddAbilityType(_ability);
 
-    protected override IReadOnlyList<object> Arguments => [_ability];
+    public override IReadOnlyList<object> Arguments => [_ability];
 }

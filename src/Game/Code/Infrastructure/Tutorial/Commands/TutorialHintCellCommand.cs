@@ -23,5 +23,5 @@ public sealed class TutorialHintCellCommand : TutorialCommand
             .With(x => x.isUnhighlightOnMatchObjectCollect = true)
             .AddCellPosition(new Vector2Int(_x, _y));
 
-    protected override IReadOnlyList<object> Arguments => [_x, _y];
+    public override IReadOnlyList<object> Arguments => [_x, _y];
 }

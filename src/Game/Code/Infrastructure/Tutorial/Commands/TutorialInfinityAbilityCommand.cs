@@ -16,5 +16,5 @@ public sealed class TutorialInfinityAbilityCommand : TutorialCommand
 
     public override void Do(ITutorialService tutorialService) => CreateGameEntity.InfinityAbilityRequest(_ability);
 
-    protected override IReadOnlyList<object> Arguments => [_ability];
+    public override IReadOnlyList<object> Arguments => [_ability];
 }

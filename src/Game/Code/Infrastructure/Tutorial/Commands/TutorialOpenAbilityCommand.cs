@@ -16,5 +16,5 @@ public sealed class TutorialOpenAbilityCommand : TutorialCommand
 
     public override void Do(ITutorialService tutorialService) => CreateMetaEntity.UnlockAbilityRequest(_abilityType);
 
-    protected override IReadOnlyList<object> Arguments => [_abilityType];
+    public override IReadOnlyList<object> Arguments => [_abilityType];
 }

@@ -19,5 +19,5 @@ public sealed class TutorialPressCommand : TutorialCommand
         tutorialService.UiService.AddRaycastRules(new NameRule(_id));
     }
 
-    protected override IReadOnlyList<object> Arguments => [_id];
+    public override IReadOnlyList<object> Arguments => [_id];
 }

@@ -20,5 +20,5 @@ public sealed class TutorialSetLevelCommand : TutorialCommand
             .With(x => x.isDestructed = true)
             .AddLevelName(_levelId);
 
-    protected override IReadOnlyList<object> Arguments => [_levelId];
+    public override IReadOnlyList<object> Arguments => [_levelId];
 }

@@ -19,5 +19,5 @@ public sealed class TutorialShowHintCommand : TutorialCommand
             .With(x => x.isHint = true)
             .AddText(_text);
 
-    protected override IReadOnlyList<object> Arguments => [_text];
+    public override IReadOnlyList<object> Arguments => [_text];
 }

@@ -14,5 +14,5 @@ public sealed class TutorialShowWindowCommand : TutorialCommand
 
     public override void Do(ITutorialService tutorialService) => tutorialService.WindowService.Open(_windowId, null);
 
-    protected override IReadOnlyList<object> Arguments => [_windowId];
+    public override IReadOnlyList<object> Arguments => [_windowId];
 }

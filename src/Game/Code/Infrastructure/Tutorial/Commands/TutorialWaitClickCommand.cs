@@ -15,5 +15,5 @@ public sealed class TutorialWaitClickCommand : TutorialWaitCommand
 
     protected override void Subscribe(IUiService uiService) => uiService.AddButtonCallback(_buttonId, this);
 
-    protected override IReadOnlyList<object> Arguments => [_buttonId];
+    public override IReadOnlyList<object> Arguments => [_buttonId];
 }

@@ -5,7 +5,6 @@ namespace Code.Meta.Features.Tutorial;
 
 /// <summary>
 /// The tutorial triggers, the start of their scripts, and the tutorial canvas hidden while the interface is disabled.
-/// The level and level-end triggers are not read yet.
 /// </summary>
 public sealed class TutorialFeature : Feature
 {
@@ -14,6 +13,8 @@ public sealed class TutorialFeature : Feature
         ArgumentNullException.ThrowIfNull(systems);
         Add(systems.Create<InitTutorialsSystem>());
         Add(systems.Create<EmitTutorialsByTriggersSystems>());
+        Add(systems.Create<EmitTutorialByLevelTriggerSystem>());
+        Add(systems.Create<EmitTutorialByFinishLevelTriggerSystem>());
         Add(systems.Create<StartTutorialByRequestSystem>());
         Add(systems.Create<DisableHighlightCanvasOnDisableUiSystems>());
     }

@@ -5,7 +5,7 @@ namespace Code.Meta.UI.Views;
 /// <summary>The story's state for the home screen, copied from the story entities in every meta update.</summary>
 public interface IStoryService
 {
-    /// <summary>The problems of the current stage not yet bought; a new list in every meta update.</summary>
+    /// <summary>The problems of the current stage not yet bought; a new list whenever they change.</summary>
     ReadOnlyReactiveProperty<List<ProblemContent>> AvailableProblems { get; }
 
     /// <summary>The number of the current chapter; 0 until the first meta update and while no chapter is current.</summary>

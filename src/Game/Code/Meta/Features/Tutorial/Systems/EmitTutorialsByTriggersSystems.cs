@@ -6,8 +6,8 @@ namespace Code.Meta.Features.Tutorial.Systems;
 /// <summary>Fires the first-launch trigger: its text is marked done and its script asked for.</summary>
 public sealed class EmitTutorialsByTriggersSystems : IExecuteSystem
 {
-    public const string FirstLaunch = "first-launch";
-    public const string DoneSuffix = "-done";
+    public const string FirstLaunch = TriggerText.FirstLaunch;
+    public const string DoneSuffix = TriggerText.DoneSuffix;
 
     private readonly MetaContext _meta;
     private readonly IGroup<MetaEntity> _triggers;
@@ -15,7 +15,7 @@ public sealed class EmitTutorialsByTriggersSystems : IExecuteSystem
     public EmitTutorialsByTriggersSystems(MetaContext meta)
     {
         _meta = meta ?? throw new ArgumentNullException(nameof(meta));
-        _triggers = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.TutorialChain, MetaMatcher.TutorialTrigger, MetaMatcher.TutorialId));
+        _triggers = TriggerEntities.Of(meta);
     }
 
     public void Execute()
@@ -23,10 +23,7 @@ public sealed class EmitTutorialsByTriggersSystems : IExecuteSystem
         foreach (var trigger in _triggers)
         {
             if (trigger.TutorialTrigger != FirstLaunch) continue;
-            trigger.ReplaceTutorialTrigger(FirstLaunch + DoneSuffix);
-            _meta.CreateEntity()
-                .With(x => x.isStartTutorialRequest = true)
-                .AddTutorialId(trigger.TutorialId);
+            TriggerEntities.Fire(_meta, trigger, FirstLaunch + DoneSuffix);
         }
     }
 }

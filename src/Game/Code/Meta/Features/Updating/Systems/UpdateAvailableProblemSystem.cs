@@ -19,8 +19,22 @@ public sealed class UpdateAvailableProblemSystem : IExecuteSystem
 
     public void Execute()
     {
+        // Runs every frame; a new list (and a notice to the views) only when the problems changed.
+        if (IsPublished(_story.AvailableProblems.CurrentValue)) return;
         var available = new List<ProblemContent>(_problems.Count);
         foreach (var problem in _problems) available.Add(new ProblemContent(problem.ProblemConfig, problem.Id));
         _story.UpdateAvailableProblems(available);
+    }
+
+    private bool IsPublished(List<ProblemContent> published)
+    {
+        if (published.Count != _problems.Count) return false;
+        int i = 0;
+        foreach (var problem in _problems)
+        {
+            var shown = published[i++];
+            if (!ReferenceEquals(shown.Config, problem.ProblemConfig) || shown.ProblemNumber != problem.Id) return false;
+        }
+        return true;
     }
 }
