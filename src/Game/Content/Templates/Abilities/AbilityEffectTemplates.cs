@@ -50,6 +50,7 @@ public static class AbilityEffectTemplates
         {
             [RemoveKey] = new("RemoveBlackHole", root => BlackHole(kit, root)),
             [MixKey] = new("MixVortex", root => Vortex(kit, root)),
+            [RevealPathTemplate.Key] = RevealPathTemplate.Create(),
         };
     }
 
