@@ -39,6 +39,7 @@ public sealed class ReserveBoxOpening : Behaviour
     private Color[] _lidColours = [];
     private Color[] _glowColours = [];
     private Vector3 _crateHome;
+    private bool _prepared;
 
     public void Construct(ITimeService time) => _time = time ?? throw new ArgumentNullException(nameof(time));
 
@@ -48,23 +49,27 @@ public sealed class ReserveBoxOpening : Behaviour
     /// <summary>True once the crate stands at its size and the lid has gone.</summary>
     public bool IsOpen => _age >= LidStart + LidSwing + LidFade;
 
-    protected override void Awake()
-    {
-        // Each part gets its own material copy, so fading one box never fades another.
-        _lidColours = LidParts.Select(r => r.Material.Color).ToArray();
-        _glowColours = PocketGlows.Select(r => r.Material.Color).ToArray();
-        _crateHome = Crate?.LocalPosition ?? Vector3.Zero;
-        Advance(0f);
-    }
+    protected override void Awake() => Advance(0f);
 
     protected override void Update() => Advance(_time?.DeltaTime ?? 0f);
 
     public void Advance(float seconds)
     {
+        Prepare();
         _age += MathF.Max(seconds, 0f);
         PlaceCrate();
         PlaceLid();
         LightPockets();
+    }
+
+    private void Prepare()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        // Each part gets its own material copy, so fading one box never fades another.
+        _lidColours = LidParts.Select(r => r.Material.Color).ToArray();
+        _glowColours = PocketGlows.Select(r => r.Material.Color).ToArray();
+        _crateHome = Crate?.LocalPosition ?? Vector3.Zero;
     }
 
     /// <summary>The crate's size over its rise: from small through a little overshoot to 1.</summary>
