@@ -1,6 +1,8 @@
 using Code.Common.Windows;
 using Code.Infrastructure.View;
 using Code.Infrastructure.View.Factory;
+using Code.Infrastructure.View.Templates;
+using Code.Meta.UI.UIFactory;
 using Engine.Reactive;
 using Code.Common.Destruct;
 using Code.Common.Extensions;
@@ -25,6 +27,9 @@ using Engine.Assets;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Promises;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
 using Loggers;
 
 namespace Bench.Meta;
@@ -41,6 +46,8 @@ public sealed class MetaBenchWorld : IDisposable
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
 
         Contexts.sharedInstance.Reset();
+        // A tutorial root with no triggers, as a save has once its lessons are behind it: no lesson starts here.
+        Contexts.sharedInstance.meta.CreateEntity().With(x => x.isTutorial = true).isTutorialSave = true;
         Progress.SetProgressData(new MetaProgressData { LastSimulationTickTime = Time.UtcNow });
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
@@ -61,6 +68,8 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
             bindings.Bind<IEntityViewFactory>().FromInstance(new NoViews());
+            bindings.Bind(typeof(ITemplateProvider), typeof(ISpriteProvider)).FromInstance(new NoTemplates());
+            bindings.Bind<IMetaUIFactory>().FromInstance(new NoChoicePanels());
             bindings.Bind<IWindowService>().FromInstance(new NoWindows());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(
@@ -288,6 +297,19 @@ public sealed class MetaBenchWorld : IDisposable
         public Task<EntityBehaviour> CreateViewForEntity(GameEntity entity) => throw new NotSupportedException();
         public EntityBehaviour CreateViewForEntityFromTemplate(GameEntity entity) => throw new NotSupportedException();
         public MetaEntityBehaviour CreateViewForMetaEntityFromTemplate(MetaEntity entity) => throw new NotSupportedException();
+    }
+
+    // Nor does it show a film or a look choice, so no template, sprite or choice panel is asked for.
+    private sealed class NoTemplates : ITemplateProvider, ISpriteProvider
+    {
+        public SceneTemplate GetTemplate(string key) => throw new NotSupportedException();
+        public Sprite GetSprite(string key) => throw new NotSupportedException();
+    }
+
+    private sealed class NoChoicePanels : IMetaUIFactory
+    {
+        public SceneObject CreateChoice(RectTransform root, Sprite[] sprites, Color[] colors, string problemTimelineTargetName) =>
+            throw new NotSupportedException();
     }
 
     private sealed class NoWindows : IWindowService

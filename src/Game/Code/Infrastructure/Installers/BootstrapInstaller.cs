@@ -106,7 +106,6 @@ public sealed class BootstrapInstaller : IInstaller
         BindUIServices(bindings);
         new MetaServicesInstaller().InstallBindings(bindings);
         new StorylineInstaller().InstallBindings(bindings);
-        BindStoryScreens(bindings);
         BindMetaServices(bindings);
         BindCoreFactories(bindings);
         BindStateMachine(bindings);
@@ -210,16 +209,6 @@ public sealed class BootstrapInstaller : IInstaller
     private static void BindUIServices(BindingSet bindings)
     {
         bindings.Bind<IWindowService>().To<WindowService>();
-    }
-
-    // The problems' films and choices, and the home screen's story panels.
-    private static void BindStoryScreens(BindingSet bindings)
-    {
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineFactory>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceFactory>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.ITimelineService>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.TimelineService>();
-        bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().To<Code.Meta.UI.UIFactory.MetaUIFactory>();
     }
 
     private static void BindMetaServices(BindingSet bindings)
