@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine.Cameras;
+using Engine.Mathematics;
 using Engine.Scenes;
 using Raylib_cs;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// Draws the live renderers of a scene manager for each live camera, in depth order: opaque
-/// renderers, then transparent ones back to front, then sprites, debug lines and the outline
+/// Draws the live renderers of a scene manager for each live camera that its view can reach: opaque
+/// renderers near to far, then transparent ones and sprites back to front, debug lines and the outline
 /// pass. Only valid between BeginDrawing and EndDrawing of the desktop host.
 /// </summary>
 internal sealed class RaylibSceneRenderer : IDisposable
@@ -16,6 +17,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private static readonly Vector4 FullUv = new(0, 0, 1, 1);
 
     private readonly RaylibGpuCache _cache;
+    private readonly List<(Renderer Renderer, float Distance, int Order)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
     private readonly List<Renderer> _outlined = new();
     private readonly List<MeshRenderer> _outlineParts = new();
@@ -76,7 +78,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private void DrawCamera(SceneManager scenes, Camera camera, DebugLines? debugLines)
     {
         var cameraPosition = camera.Transform.Position;
+        var view = CameraView.Of(camera);
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        _opaque.Clear();
         _transparent.Clear();
         var renderers = scenes.Registered<Renderer>();
         for (int i = 0; i < renderers.Count; i++)
@@ -84,13 +88,23 @@ internal sealed class RaylibSceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!camera.Draws(renderer.Layer)) continue;
             var material = renderer.DrawMaterial(0);
+            // A shape wholly outside the view would only be clipped away after its vertices were shaded.
+            Bounds? bounds = renderer is MeshRenderer { Mesh: { } mesh } ? mesh.Bounds.Transformed(renderer.Transform.LocalToWorldMatrix) : null;
+            if (bounds is { } box && !view.MaySee(box)) continue;
             if (renderer is SpriteRenderer || (material != null && material.IsTransparent))
             {
                 _transparent.Add((renderer, Vector3.DistanceSquared(cameraPosition, renderer.Transform.Position)));
                 continue;
             }
-            Draw(renderer, material);
+            if (bounds is { } seen) _opaque.Add((renderer, view.DrawKey(seen), i));
         }
+        // Near to far, so the depth test skips what nearer shapes already cover; ties keep the scene's order.
+        _opaque.Sort(static (a, b) =>
+        {
+            int byDistance = a.Distance.CompareTo(b.Distance);
+            return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
+        });
+        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Renderer, _opaque[i].Renderer.DrawMaterial(0));
         // Back to front; among equal distances the higher sorting order goes later.
         _transparent.Sort((a, b) =>
         {
