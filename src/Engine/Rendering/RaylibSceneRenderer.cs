@@ -137,8 +137,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
 
     private void DrawMesh(Mesh mesh, Material? material, Matrix4x4 world, Vector4 uvRect, Color? tint)
     {
-        var shader = material?.Shader == MaterialShader.Unlit ? _shaders!.Unlit : _shaders!.Lit;
         var color = tint ?? material?.Color ?? Color.White;
+        var shader = material?.Shader != MaterialShader.Unlit ? _shaders!.Lit
+            : color.A == 255 && (material.MainTexture == null || material.MainTexture.IsOpaque) ? _shaders!.OpaqueUnlit
+            : _shaders!.Unlit;
         _material.Shader = shader.Shader;
         Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _cache.GetTexture(material?.MainTexture));
         shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);

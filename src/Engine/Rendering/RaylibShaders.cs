@@ -63,7 +63,19 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
-    private const string UnlitFragment = """
+    private const string UnlitFragment = UnlitHead + """
+            if (color.a <= 0.001) discard;
+            finalColor = color;
+        }
+        """;
+
+    // Without the discard the depth test can run before the shader, so hidden pixels cost nothing.
+    private const string OpaqueUnlitFragment = UnlitHead + """
+            finalColor = color;
+        }
+        """;
+
+    private const string UnlitHead = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -74,9 +86,7 @@ internal sealed class RaylibShaders : IDisposable
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * baseColor * fragColor;
-            if (color.a <= 0.001) discard;
-            finalColor = color;
-        }
+
         """;
 
     // Draws the mask texture full screen: a pixel outside the mask that has a masked pixel
@@ -110,6 +120,7 @@ internal sealed class RaylibShaders : IDisposable
     {
         Lit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, LitFragment));
         Unlit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, UnlitFragment));
+        OpaqueUnlit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, OpaqueUnlitFragment));
         Outline = Raylib.LoadShaderFromMemory(null!, OutlineFragment);
         OutlineTexel = Raylib.GetShaderLocation(Outline, "texelSize");
         OutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
@@ -119,6 +130,9 @@ internal sealed class RaylibShaders : IDisposable
     public MeshShader Lit { get; }
 
     public MeshShader Unlit { get; }
+
+    /// <summary>The unlit shader for a surface with no transparent pixel, which it would otherwise test each pixel for.</summary>
+    public MeshShader OpaqueUnlit { get; }
 
     public Shader Outline { get; }
 
@@ -132,6 +146,7 @@ internal sealed class RaylibShaders : IDisposable
     {
         Raylib.UnloadShader(Lit.Shader);
         Raylib.UnloadShader(Unlit.Shader);
+        Raylib.UnloadShader(OpaqueUnlit.Shader);
         Raylib.UnloadShader(Outline);
     }
 

@@ -10,6 +10,8 @@ public enum FilterMode
 public sealed class Texture
 {
     private readonly Color[] _pixels;
+    private int _opaqueVersion = -1;
+    private bool _opaque;
 
     public Texture(int width, int height, string name = "Texture")
     {
@@ -32,6 +34,20 @@ public sealed class Texture
     public int Version { get; private set; }
 
     public ReadOnlySpan<Color> Pixels => _pixels;
+
+    /// <summary>Whether every pixel is fully opaque; looked at again only after a change.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            _opaque = true;
+            foreach (var pixel in _pixels)
+                if (pixel.A < 255) { _opaque = false; break; }
+            _opaqueVersion = Version;
+            return _opaque;
+        }
+    }
 
     public static Texture Solid(Color color, int width = 1, int height = 1)
     {

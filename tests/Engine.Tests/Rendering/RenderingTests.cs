@@ -120,4 +120,17 @@ public class RenderingTests
         for (int i = 0; i < 6; i++) host.RunFrame(1f / 60f);
         Assert.Empty(lines.Current());
     }
+
+    [Fact]
+    public void A_texture_is_opaque_until_a_pixel_lets_light_through_and_again_once_it_is_covered()
+    {
+        var texture = Texture.Solid(new Color(10, 200, 90), 4, 4);
+        Assert.True(texture.IsOpaque);
+
+        texture.SetPixel(3, 2, new Color(10, 200, 90, 254));
+        Assert.False(texture.IsOpaque);
+
+        texture.Fill(Color.White);
+        Assert.True(texture.IsOpaque);
+    }
 }
