@@ -58,6 +58,31 @@ public sealed class ReferenceCountingTests
         Assert.Equal(3, entity.RetainCount);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6 })]
+    [InlineData(new[] { 6, 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 0, 6, 1, 5, 2, 4 })]
+    public void Many_owners_let_go_in_any_order_each_once(int[] order)
+    {
+        var counter = new SafeReferenceCounter(_context.CreateEntity());
+        var owners = Enumerable.Range(0, 7).Select(i => new Owner("owner " + i)).ToArray();
+        foreach (var owner in owners)
+        {
+            counter.Retain(owner);
+        }
+
+        var holding = owners.ToList();
+        foreach (int i in order)
+        {
+            counter.Release(owners[i]);
+            holding.Remove(owners[i]);
+
+            Assert.Throws<EntityIsNotRetainedByOwnerException>(() => counter.Release(owners[i]));
+            Assert.Equal(holding.Count, counter.RetainCount);
+            Assert.Equal(holding.OrderBy(o => o.ToString()), counter.Owners.OrderBy(o => o.ToString()));
+        }
+    }
+
     [Fact]
     public void A_destroyed_entity_is_reused_only_after_its_last_owner_lets_go()
     {
