@@ -35,6 +35,20 @@ public sealed class ReferenceCountingTests
     }
 
     [Fact]
+    public void Each_entity_made_in_a_row_has_its_own_counter()
+    {
+        var entities = Enumerable.Range(0, 40).Select(i => _context.CreateEntity().AddId(i)).ToList();
+        var owner = new Owner("View");
+        entities[37].Retain(owner);
+
+        var error = Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => entities[37].Retain(owner));
+
+        Assert.Contains("Entity_37(Id)", error.Message);
+        Assert.Equal(2, entities[37].RetainCount);
+        Assert.All(entities.Where(e => e != entities[37]), e => Assert.Equal(1, e.RetainCount));
+    }
+
+    [Fact]
     public void Releasing_without_holding_names_entity_and_owner()
     {
         var entity = _context.CreateEntity();

@@ -13,6 +13,7 @@ public struct GroupEnumerator<TEntity> : IEnumerator<TEntity> where TEntity : En
 {
     private EntitySlots<TEntity>? _owner;
     private readonly TEntity?[] _slots;
+    private readonly TEntity?[] _walked;
     private readonly int _used;
     private int _index;
     private TEntity? _current;
@@ -21,6 +22,7 @@ public struct GroupEnumerator<TEntity> : IEnumerator<TEntity> where TEntity : En
     {
         _owner = owner;
         _slots = slots;
+        _walked = slots;
         _used = used;
         _index = -1;
         _current = null;
@@ -63,6 +65,6 @@ public struct GroupEnumerator<TEntity> : IEnumerator<TEntity> where TEntity : En
         // Once only, however often it is called.
         var owner = _owner;
         _owner = null;
-        owner?.EndWalk(_slots);
+        owner?.EndWalk(_walked);
     }
 }
