@@ -1,11 +1,13 @@
 using Code.Common.Windows;
 using Code.Infrastructure.View;
 using Code.Infrastructure.View.Factory;
+using Code.Infrastructure.View.Templates;
+using Code.Meta.UI.UIFactory;
 using Engine.Reactive;
 using Code.Common.Destruct;
 using Code.Common.Extensions;
 using Code.Core.Common.Time;
-using Code.Infrastructure.Identifiers;
+using Code.Infrastructure.Installers;
 using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateMachine;
 using Code.Infrastructure.Systems;
@@ -14,12 +16,8 @@ using Code.Common.StaticData;
 using Code.Core.Levels;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.Tutorial;
-using Code.Meta.Features.Configs;
-using Code.Meta.Features.Levels;
 using Code.Meta.Features.Simulation;
 using Code.Meta.Features.Storage.NewGame;
-using Code.Meta.Features.Storage.Records;
-using Code.Meta.Features.Storage.Service;
 using Code.Progress.Data;
 using Code.Progress.Provider;
 using Code.Progress.SaveLoad;
@@ -29,6 +27,9 @@ using Engine.Assets;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Promises;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
 using Loggers;
 
 namespace Bench.Meta;
@@ -45,9 +46,15 @@ public sealed class MetaBenchWorld : IDisposable
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
 
         Contexts.sharedInstance.Reset();
+        // A tutorial root with no triggers, as a save has once its lessons are behind it: no lesson starts here.
+        Contexts.sharedInstance.meta.CreateEntity().With(x => x.isTutorial = true).isTutorialSave = true;
         Progress.SetProgressData(new MetaProgressData { LastSimulationTickTime = Time.UtcNow });
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
+            // The game's own meta, storyline and play services, then idle stand-ins for what these runs leave out.
+            new PlayServicesInstaller().InstallBindings(bindings);
+            new MetaServicesInstaller().InstallBindings(bindings);
+            new StorylineInstaller().InstallBindings(bindings);
             bindings.Bind<MetaContext>().FromInstance(Contexts.sharedInstance.meta);
             bindings.Bind<GameContext>().FromInstance(Contexts.sharedInstance.game);
             bindings.Bind<ITimeService>().FromInstance(Time);
@@ -60,35 +67,11 @@ public sealed class MetaBenchWorld : IDisposable
             bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new NoSave<SettingsProgressData>());
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new NoSave<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(new NoTutorial());
-            bindings.Bind<ISystemFactory>().To<SystemFactory>();
-            bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(new Code.Core.Cameras.CameraService(new Code.Core.Cameras.NullCameraStrategy()));
-            bindings.Bind<IIdentifierService>().To<IdentifierService>();
-            bindings.Bind<IStorageService>().To<StorageService>();
-            bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
-            bindings.Bind<IActualizeService>().To<ActualizeService>();
-            bindings.Bind<ILevelService>().To<LevelService>();
-            bindings.Bind<IStorageFactory>().To<StorageFactory>();
             bindings.Bind<IEntityViewFactory>().FromInstance(new NoViews());
+            bindings.Bind(typeof(ITemplateProvider), typeof(ISpriteProvider)).FromInstance(new NoTemplates());
+            bindings.Bind<IMetaUIFactory>().FromInstance(new NoChoicePanels());
             bindings.Bind<IWindowService>().FromInstance(new NoWindows());
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
-            bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
-            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
-            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
-            bindings.Bind<Code.Core.Levels.ILevelDataProvider>().To<Code.Core.Levels.LevelDataProvider>();
-            bindings.Bind<Code.Meta.Features.Upgrades.Service.IUpgradeService>().To<Code.Meta.Features.Upgrades.Service.UpgradeService>();
-            bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
-            bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
-            bindings.Bind<Code.Common.GameEvents.Factory.IGameEventFactory>().To<Code.Common.GameEvents.Factory.GameEventFactory>();
-            bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
-            bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
-            bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
-            bindings.Bind<Code.Meta.Features.Storyline.Factories.IStorylineMediatorFactory>().To<Code.Meta.Features.Storyline.Factories.StorylineMediatorFactory>();
-            bindings.Bind<Code.Meta.Features.Storyline.Factories.IChapterFactory>().To<Code.Meta.Features.Storyline.Factories.ChapterFactory>();
-            bindings.Bind<Code.Meta.Features.Storyline.Factories.IChapterStageFactory>().To<Code.Meta.Features.Storyline.Factories.ChapterStageFactory>();
-            bindings.Bind<Code.Meta.Features.Storyline.Factories.IProblemFactory>().To<Code.Meta.Features.Storyline.Factories.ProblemFactory>();
-            bindings.Bind<Code.Meta.UI.Views.IStoryService>().To<Code.Meta.UI.Views.StoryService>();
-            bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
-            bindings.Bind<Code.Common.Scenes.ISceneService>().To<Code.Common.Scenes.SceneService>();
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(
                 Answering<Code.Common.Audio.IAudioMixerService>(Content.Audio.MainMixerAsset.Create()));
             // Nothing is reported from these runs.
@@ -314,6 +297,19 @@ public sealed class MetaBenchWorld : IDisposable
         public Task<EntityBehaviour> CreateViewForEntity(GameEntity entity) => throw new NotSupportedException();
         public EntityBehaviour CreateViewForEntityFromTemplate(GameEntity entity) => throw new NotSupportedException();
         public MetaEntityBehaviour CreateViewForMetaEntityFromTemplate(MetaEntity entity) => throw new NotSupportedException();
+    }
+
+    // Nor does it show a film or a look choice, so no template, sprite or choice panel is asked for.
+    private sealed class NoTemplates : ITemplateProvider, ISpriteProvider
+    {
+        public SceneTemplate GetTemplate(string key) => throw new NotSupportedException();
+        public Sprite GetSprite(string key) => throw new NotSupportedException();
+    }
+
+    private sealed class NoChoicePanels : IMetaUIFactory
+    {
+        public SceneObject CreateChoice(RectTransform root, Sprite[] sprites, Color[] colors, string problemTimelineTargetName) =>
+            throw new NotSupportedException();
     }
 
     private sealed class NoWindows : IWindowService

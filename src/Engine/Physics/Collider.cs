@@ -57,36 +57,7 @@ public sealed class BoxCollider : Collider
         var toLocal = Transform.WorldToLocalMatrix;
         var origin = Vector3.Transform(ray.Origin, toLocal) - Center;
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
-        var half = Size * 0.5f;
-
-        float near = float.NegativeInfinity, far = float.PositiveInfinity;
-        int nearAxis = -1;
-        float nearSign = 0;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = origin[axis], d = direction[axis], h = half[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < -h || o > h) return false;
-                continue;
-            }
-            float t1 = (-h - o) / d, t2 = (h - o) / d;
-            float sign = -1f;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-                sign = 1f;
-            }
-            if (t1 > near)
-            {
-                near = t1;
-                nearAxis = axis;
-                nearSign = sign;
-            }
-            far = MathF.Min(far, t2);
-            if (near > far) return false;
-        }
-        if (nearAxis < 0 || near < 0) return false;
+        if (!BoxRay.Enter(origin, direction, Size * 0.5f, 3, out float near, out int nearAxis, out float nearSign)) return false;
         // The local parameter is the world distance: the local direction is the world one mapped linearly.
         distance = near;
         var localNormal = Vector3.Zero;

@@ -72,34 +72,8 @@ public sealed class BoxCollider2D : Collider2D
         var o = ToLocal(origin);
         var d3 = Vector3.TransformNormal(new Vector3(direction, 0), toLocal);
         var d = new Vector2(d3.X, d3.Y);
-        var half = Size * 0.5f;
-        float near = float.NegativeInfinity, far = float.PositiveInfinity;
-        int axisHit = -1;
-        float signHit = 0;
-        for (int axis = 0; axis < 2; axis++)
-        {
-            float oa = axis == 0 ? o.X : o.Y, da = axis == 0 ? d.X : d.Y, h = axis == 0 ? half.X : half.Y;
-            if (MathF.Abs(da) < 1e-12f)
-            {
-                if (oa < -h || oa > h) return false;
-                continue;
-            }
-            float t1 = (-h - oa) / da, t2 = (h - oa) / da, sign = -1f;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-                sign = 1f;
-            }
-            if (t1 > near)
-            {
-                near = t1;
-                axisHit = axis;
-                signHit = sign;
-            }
-            far = MathF.Min(far, t2);
-            if (near > far) return false;
-        }
-        if (axisHit < 0 || near < 0) return false;
+        if (!BoxRay.Enter(new Vector3(o, 0), new Vector3(d, 0), new Vector3(Size * 0.5f, 0), 2, out float near, out int axisHit, out float signHit))
+            return false;
         distance = near;
         var localNormal = axisHit == 0 ? new Vector3(signHit, 0, 0) : new Vector3(0, signHit, 0);
         var n = Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(toLocal));

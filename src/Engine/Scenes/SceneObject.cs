@@ -201,22 +201,7 @@ public class SceneObject
     {
         if (obj.IsDestroyed) return;
         if (!includeInactive && !obj.ActiveInHierarchy) return;
-        if (obj.Transform is T transform)
-        {
-            found.Add(transform);
-            if (firstOnly) return;
-        }
-        foreach (var b in obj._behaviours)
-        {
-            if (b is not T t || b.IsDestroyed) continue;
-            found.Add(t);
-            if (firstOnly) return;
-        }
-        foreach (var child in obj.Transform.Children)
-        {
-            CollectChild(child.SceneObject, includeInactive, found, firstOnly);
-            if (firstOnly && found.Count > 0) return;
-        }
+        CollectOwnAndChildren(obj, includeInactive, found, firstOnly);
     }
 
     private static void CollectChild<T>(SceneObject obj, bool includeInactive, List<T> found, bool firstOnly) where T : class
@@ -224,6 +209,11 @@ public class SceneObject
         // Below the starting object the parent is known to be active, so only the own flag counts.
         if (!includeInactive && !obj._activeSelf) return;
         if (obj.IsDestroyed) return;
+        CollectOwnAndChildren(obj, includeInactive, found, firstOnly);
+    }
+
+    private static void CollectOwnAndChildren<T>(SceneObject obj, bool includeInactive, List<T> found, bool firstOnly) where T : class
+    {
         if (obj.Transform is T transform)
         {
             found.Add(transform);

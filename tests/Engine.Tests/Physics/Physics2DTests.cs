@@ -94,6 +94,25 @@ public class Physics2DTests
         Assert.Equal(1, _physics.OverlapCircle(Vector2.Zero, 2.2f, new ContactFilter2D(), results));
     }
 
+    [Theory]
+    // a ray from (ox, oy) along (dx, dy) at a unit box at the origin; then its distance and the side's normal
+    [InlineData(5f, 0f, -1f, 0f, true, 4.5f, 1f, 0f)]
+    [InlineData(0.2f, -5f, 0f, 1f, true, 4.5f, 0f, -1f)]
+    [InlineData(-3f, -1.5f, 0.8f, 0.6f, true, 3.125f, -1f, 0f)]
+    [InlineData(5f, 0.6f, -1f, 0f, false, 0f, 0f, 0f)]
+    [InlineData(5f, 0f, 1f, 0f, false, 0f, 0f, 0f)]
+    public void A_box_is_entered_through_the_side_the_ray_meets_first(float ox, float oy, float dx, float dy,
+        bool hits, float distance, float nx, float ny)
+    {
+        Place("box", Vector2.Zero, new BoxCollider2D());
+        var found = new RaycastHit2D[1];
+
+        Assert.Equal(hits ? 1 : 0, _physics.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), new ContactFilter2D(), found));
+        if (!hits) return;
+        Assert.Equal(distance, found[0].Distance, 4);
+        Assert.Equal(new Vector2(nx, ny), found[0].Normal);
+    }
+
     [Fact]
     public void A_ray_starting_inside_hits_at_distance_zero()
     {

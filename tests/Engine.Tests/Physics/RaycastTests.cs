@@ -39,6 +39,25 @@ public class RaycastTests
         Assert.Equal(Vector3.UnitY, hit.Normal);
     }
 
+    [Theory]
+    // a ray from (ox, oy, oz) along (dx, dy, dz) at a unit box at the origin; then its distance and the face's normal
+    [InlineData(5f, 0f, 0f, -1f, 0f, 0f, true, 4.5f, 1f, 0f, 0f)]
+    [InlineData(-5f, 0.2f, 0f, 1f, 0f, 0f, true, 4.5f, -1f, 0f, 0f)]
+    [InlineData(0f, 0f, -5f, 0f, 0f, 1f, true, 4.5f, 0f, 0f, -1f)]
+    [InlineData(-3f, 0f, -1.5f, 0.8f, 0f, 0.6f, true, 3.125f, -1f, 0f, 0f)]
+    [InlineData(5f, 0.6f, 0f, -1f, 0f, 0f, false, 0f, 0f, 0f, 0f)]
+    [InlineData(5f, 0f, 0f, 1f, 0f, 0f, false, 0f, 0f, 0f, 0f)]
+    public void A_box_is_entered_through_the_face_the_ray_meets_first(float ox, float oy, float oz, float dx, float dy, float dz,
+        bool hits, float distance, float nx, float ny, float nz)
+    {
+        Place("block", Vector3.Zero, new BoxCollider());
+
+        Assert.Equal(hits, _physics.Raycast(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out var hit, 1000f));
+        if (!hits) return;
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.Equal(new Vector3(nx, ny, nz), hit.Normal);
+    }
+
     [Fact]
     public void A_ray_that_passes_beside_misses_and_leaves_an_empty_hit()
     {

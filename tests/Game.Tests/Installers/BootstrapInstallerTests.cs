@@ -56,6 +56,23 @@ public sealed class BootstrapInstallerTests : IDisposable
             Assert.IsAssignableFrom(contract, _container.Resolve(contract));
     }
 
+    // The board and meta tests and the benchmarks install these groups on their own, so they must be the game's.
+    [Theory]
+    [InlineData(typeof(PlayServicesInstaller))]
+    [InlineData(typeof(BoardInstaller))]
+    [InlineData(typeof(MetaServicesInstaller))]
+    [InlineData(typeof(StorylineInstaller))]
+    public void Each_shared_group_is_served_in_the_game_as_the_group_binds_it(Type group)
+    {
+        var bindings = new BindingSet();
+        ((IInstaller)Activator.CreateInstance(group)!).InstallBindings(bindings);
+
+        Assert.NotEmpty(bindings.Bindings);
+        foreach (var binding in bindings.Bindings)
+            foreach (var contract in binding.Contracts)
+                Assert.IsType(binding.Implementation!, _container.Resolve(contract));
+    }
+
     [Fact]
     public void The_analytics_service_that_is_ticked_each_frame_is_the_one_that_reports()
     {

@@ -4,6 +4,7 @@ using Code.Infrastructure.View.Factory;
 using Code.Common.Destruct;
 using Code.Core.Common.Time;
 using Code.Infrastructure.Identifiers;
+using Code.Infrastructure.Installers;
 using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateMachine;
 using Code.Infrastructure.Systems;
@@ -43,6 +44,10 @@ public sealed class MetaHarness : IDisposable
         Progress.SetProgressData(new MetaProgressData { LastSimulationTickTime = Time.UtcNow });
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
+            // The game's own meta, storyline and play services, then what the tests drive or look into.
+            new PlayServicesInstaller().InstallBindings(bindings);
+            new MetaServicesInstaller().InstallBindings(bindings);
+            new StorylineInstaller().InstallBindings(bindings);
             bindings.Bind<MetaContext>().FromInstance(contexts.meta);
             bindings.Bind<GameContext>().FromInstance(contexts.game);
             bindings.Bind<ITimeService>().FromInstance(Time);
@@ -62,16 +67,10 @@ public sealed class MetaHarness : IDisposable
                 (nameof(IStaticDataService.GetAbilityTemplate), args => "Templates/Abilities/" + args[0])));
             bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(
                 FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering((nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => null)));
-            bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
-            bindings.Bind<IChapterFactory>().To<ChapterFactory>();
-            bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
-            bindings.Bind<IProblemFactory>().To<ProblemFactory>();
             bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().FromInstance(Films);
             bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().FromInstance(Choices);
             bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().FromInstance(HorseElements);
             bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().FromInstance(ChoicePanels);
-            bindings.Bind<IStoryService>().To<StoryService>();
-            bindings.Bind<Code.Meta.Features.Storyline.Features.Cutscenes.ICutscenesService>().To<Code.Meta.Features.Storyline.Features.Cutscenes.CutscenesService>();
             bindings.Bind<Code.Core.Cameras.ICameraService>().FromInstance(Camera);
             bindings.Bind<Code.Common.Scenes.ISceneService>().FromInstance(Scenes);
             bindings.Bind<Code.Common.Analytics.IAnalyticsService>().FromInstance(FakeOf<Code.Common.Analytics.IAnalyticsService>.Answering(
@@ -84,28 +83,10 @@ public sealed class MetaHarness : IDisposable
             bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSaveLoadService<SettingsProgressData>());
             bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>());
             bindings.Bind<ITutorialService>().FromInstance(Tutorial);
-            bindings.Bind<ISystemFactory>().To<SystemFactory>();
-            bindings.Bind<IIdentifierService>().To<IdentifierService>();
-            bindings.Bind<IStorageService>().To<StorageService>();
-            bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
-            bindings.Bind<IActualizeService>().To<ActualizeService>();
-            bindings.Bind<ILevelService>().To<LevelService>();
-            bindings.Bind<IStorageFactory>().To<StorageFactory>();
             bindings.Bind<IEntityViewFactory>().FromInstance(FakeOf<IEntityViewFactory>.Answering());
             bindings.Bind<IWindowService>().FromInstance(Windows);
             bindings.Bind<Engine.Tweens.ITweenRunner>().FromInstance(new Engine.Tweens.TweenRunner(new FrameTime()));
             bindings.Bind<Code.Common.Audio.IAudioMixerService>().FromInstance(new Game.Tests.Common.Audio.FixedAudioMixerService());
-            bindings.Bind<Code.Common.Audio.IAudioController>().To<Code.Common.Audio.AudioController>();
-            bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
-            bindings.Bind<Code.Meta.Features.Upgrades.Service.IUpgradeService>().To<Code.Meta.Features.Upgrades.Service.UpgradeService>();
-            bindings.Bind<Code.Core.Features.RewardScreen.IRewardsService>().To<Code.Core.Features.RewardScreen.RewardsService>();
-            bindings.Bind<Code.Common.Rewards.Factory.IRewardFactory>().To<Code.Common.Rewards.Factory.RewardFactory>();
-            bindings.Bind<Code.Common.GameEvents.Factory.IGameEventFactory>().To<Code.Common.GameEvents.Factory.GameEventFactory>();
-            bindings.Bind<Code.Common.GameEvents.Service.IGameEventsService>().To<Code.Common.GameEvents.Service.GameEventsService>();
-            bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
-            bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
-            bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
-            bindings.Bind<Code.Meta.UI.IUiService>().To<Code.Meta.UI.UiService>();
             bindings.Bind<Code.Core.Common.Views.IEntityViewTemplates>().FromInstance(FakeOf<Code.Core.Common.Views.IEntityViewTemplates>.Answering(
                 (nameof(Code.Core.Common.Views.IEntityViewTemplates.For), _ => new Code.Infrastructure.View.EntityBehaviour())));
             bindings.Bind<Code.Core.Features.SafeZoneCells.Service.IReserveBoxService>().FromInstance(

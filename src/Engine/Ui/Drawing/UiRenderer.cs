@@ -10,6 +10,7 @@ public sealed class UiRenderer
     private readonly UiSnapshot _snapshot = new();
     private readonly List<IReadOnlyList<Rect>> _masks = new();
     private readonly List<Rect> _clips = new();
+    private readonly StencilRegion _region = new();
 
     /// <summary>
     /// Sizes the canvases to the window, lays them out and draws every graphic. Text is measured
@@ -44,7 +45,7 @@ public sealed class UiRenderer
 
             // Masks become clip rectangles: the graphic is drawn once into each part of the screen its stencil test passes.
             _snapshot.MasksOf(item, _masks);
-            StencilRegion.Compute(_masks, item.Graphic.MaterialForRendering, window, _clips);
+            _region.Compute(_masks, item.Graphic.MaterialForRendering, window, _clips);
             foreach (var clip in _clips)
             {
                 painter.SetClip(clip.X, clip.Y, clip.Width, clip.Height);

@@ -17,6 +17,7 @@ internal sealed class UiSnapshot
     private readonly Stack<Layer> _spareLayers = new();
     private readonly List<MaskLink> _masks = new();
     private readonly Stack<List<Rect>> _spareRects = new();
+    private readonly List<IReadOnlyList<Rect>> _hitMasks = new();
 
     /// <summary>Graphics in drawing order: the first is drawn first, the last lies on top.</summary>
     public IReadOnlyList<Item> Items => _items;
@@ -86,9 +87,9 @@ internal sealed class UiSnapshot
 
     private bool AllowsHit(in Item item, Vector2 point)
     {
-        var masks = new List<IReadOnlyList<Rect>>();
-        MasksOf(item, masks);
-        return StencilRegion.Allows(point, masks, item.Graphic.MaterialForRendering);
+        // Nothing runs between filling the list and the test, so one kept list serves every hit.
+        MasksOf(item, _hitMasks);
+        return StencilRegion.Allows(point, _hitMasks, item.Graphic.MaterialForRendering);
     }
 
     private void Visit(SceneManager scenes, SceneObject obj, Placement placement, GroupState groups, GraphicRaycaster? raycaster,

@@ -4,9 +4,13 @@ namespace Engine.Ui;
 /// <summary>
 /// Where a graphic may draw, given the masks that enclose it (outermost first, each the union of its rectangles) and
 /// its stencil test, as disjoint window rectangles for the painter's clip; and the same test for a single point.
+/// An instance keeps its edge lists from one computation to the next, so drawing a masked graphic allocates nothing.
 /// </summary>
-internal static class StencilRegion
+internal sealed class StencilRegion
 {
+    private readonly List<float> _xs = new();
+    private readonly List<float> _ys = new();
+
     /// <summary>Whether the graphic is clipped at all: no enclosing mask and no test of its own means it draws everywhere.</summary>
     public static bool IsClipped(StencilComparison comparison, int depth) =>
         comparison switch
@@ -29,19 +33,24 @@ internal static class StencilRegion
     }
 
     /// <summary>Fills <paramref name="result"/> with disjoint rectangles inside <paramref name="bounds"/> where the test passes.</summary>
-    public static void Compute(IReadOnlyList<IReadOnlyList<Rect>> masks, UiMaterial material, Rect bounds, List<Rect> result)
+    public void Compute(IReadOnlyList<IReadOnlyList<Rect>> masks, UiMaterial material, Rect bounds, List<Rect> result)
     {
         result.Clear();
         if (material.StencilComparison == StencilComparison.Never) return;
-        var xs = new List<float> { bounds.X, bounds.XMax };
-        var ys = new List<float> { bounds.Y, bounds.YMax };
-        foreach (var mask in masks)
-        foreach (var r in mask)
+        var xs = Reset(_xs, bounds.X, bounds.XMax);
+        var ys = Reset(_ys, bounds.Y, bounds.YMax);
+        // Indexed walks: a foreach over the interface-typed lists would box an enumerator for each.
+        for (int m = 0; m < masks.Count; m++)
         {
-            AddEdge(xs, r.X, bounds.X, bounds.XMax);
-            AddEdge(xs, r.XMax, bounds.X, bounds.XMax);
-            AddEdge(ys, r.Y, bounds.Y, bounds.YMax);
-            AddEdge(ys, r.YMax, bounds.Y, bounds.YMax);
+            var mask = masks[m];
+            for (int k = 0; k < mask.Count; k++)
+            {
+                var r = mask[k];
+                AddEdge(xs, r.X, bounds.X, bounds.XMax);
+                AddEdge(xs, r.XMax, bounds.X, bounds.XMax);
+                AddEdge(ys, r.Y, bounds.Y, bounds.YMax);
+                AddEdge(ys, r.YMax, bounds.Y, bounds.YMax);
+            }
         }
 
         xs.Sort();
@@ -85,8 +94,10 @@ internal static class StencilRegion
         for (int i = 0; i < depth; i++)
         {
             bool inside = false;
-            foreach (var r in masks[i])
+            var mask = masks[i];
+            for (int k = 0; k < mask.Count; k++)
             {
+                var r = mask[k];
                 if (point.X >= r.X && point.X < r.XMax && point.Y >= r.Y && point.Y < r.YMax)
                 {
                     inside = true;
@@ -98,6 +109,14 @@ internal static class StencilRegion
         }
 
         return true;
+    }
+
+    private static List<float> Reset(List<float> edges, float min, float max)
+    {
+        edges.Clear();
+        edges.Add(min);
+        edges.Add(max);
+        return edges;
     }
 
     private static void AddEdge(List<float> edges, float value, float min, float max)

@@ -1,64 +1,26 @@
 using Code.Common.Analytics;
 using Code.Common.Audio;
-using Code.Common.GameEvents.Factory;
-using Code.Common.GameEvents.Service;
-using Code.Common.Rewards.Factory;
-using Code.Common.Scenes;
 using Code.Common.StaticData;
 using Code.Common.Windows;
 using Code.Common.Windows.Factory;
-using Code.Core.Cameras;
 using Code.Core.Common.Collisions;
 using Code.Core.Common.Physics;
-using Code.Core.Common.Randoms;
-using Code.Core.Common.StageGeneration;
-using Code.Core.Common.StageDrawing;
 using Code.Core.Common.Time;
-using Code.Core.Common.Views;
-using Code.Core.Features.Barrels.Factory;
-using Code.Core.Features.Cells.Factory;
-using Code.Core.Features.Collectables.Factory;
-using Code.Core.Features.Collecting.Service;
 using Code.Core.Features.Effects;
-using Code.Core.Features.Fill.Service;
-using Code.Core.Features.MatchObjects;
-using Code.Core.Features.MatchObjects.Factory;
-using Code.Core.Features.Pins.Factory;
-using Code.Core.Features.Pipes.Factory;
-using Code.Core.Features.QueueSlots.Factory;
-using Code.Core.Features.SafeZoneCells.Factory;
-using Code.Core.Features.SafeZoneCells.Service;
-using Code.Core.Features.Slots.Factory;
-using Code.Core.Features.Slots.Service;
-using Code.Core.Features.Walls.Factory;
 using Code.Core.Input.Service;
 using Code.Core.Input.Services;
 using Code.Core.Features.ADs;
-using Code.Core.Features.RewardScreen;
 using Code.Core.Levels;
 using Code.Infrastructure.AssetManagement;
 using Code.Infrastructure.Boot;
-using Code.Infrastructure.Identifiers;
 using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.Factory;
 using Code.Infrastructure.States.GameStates;
 using Code.Infrastructure.States.StateMachine;
-using Code.Infrastructure.Systems;
 using Code.Infrastructure.Tutorial;
 using Code.Infrastructure.View.Factory;
 using Code.Infrastructure.View.Templates;
-using Code.Meta.Features.Levels;
-using Code.Meta.Features.Simulation;
-using Code.Meta.Features.Storage.NewGame;
-using Code.Meta.Features.Storage.Records;
-using Code.Meta.Features.Storage.Service;
-using Code.Meta.Features.Storyline.Factories;
-using Code.Meta.Features.Storyline.Features.Cutscenes;
-using Code.Meta.Features.Upgrades.Service;
 using Code.Core.Ui.Factory;
-using Code.Core.Ui.HUD.CoreGameplay;
-using Code.Meta.UI;
-using Code.Meta.UI.Views;
 using Code.Progress.Data;
 using Code.Progress.Provider;
 using Code.Progress.SaveLoad;
@@ -85,7 +47,9 @@ namespace Code.Infrastructure.Installers;
 
 /// <summary>
 /// The application-wide bindings: the engine's objects first, then every service, state and factory of the
-/// game in its fixed groups and order. Everything is a single instance; most are made on first need.
+/// game in its fixed groups and order. Everything is a single instance; most are made on first need. The board's,
+/// the meta game's, the storyline's and the shared play services are installers of their own, which the tests and
+/// benchmarks install too.
 /// </summary>
 public sealed class BootstrapInstaller : IInstaller
 {
@@ -133,15 +97,17 @@ public sealed class BootstrapInstaller : IInstaller
         BindInfrastructureServices(bindings);
         BindAssetManagementServices(bindings);
         BindCommonServices(bindings);
-        BindSystemFactory(bindings);
+        new PlayServicesInstaller().InstallBindings(bindings);
         BindUIFactories(bindings);
         BindContexts(bindings);
-        BindGameplayServices(bindings);
+        BindStaticData(bindings);
+        new BoardInstaller().InstallBindings(bindings);
+        BindEffects(bindings);
         BindUIServices(bindings);
-        BindMetaFactories(bindings);
+        new MetaServicesInstaller().InstallBindings(bindings);
+        new StorylineInstaller().InstallBindings(bindings);
         BindMetaServices(bindings);
         BindCoreFactories(bindings);
-        BindCoreFacades(bindings);
         BindStateMachine(bindings);
         BindStateFactory(bindings);
         BindGameStates(bindings);
@@ -194,10 +160,7 @@ public sealed class BootstrapInstaller : IInstaller
     private void BindInfrastructureServices(BindingSet bindings)
     {
         bindings.Bind<IRoutineRunner>().FromInstance(_host.Routines);
-        bindings.Bind<IIdentifierService>().To<IdentifierService>();
-        bindings.Bind<ICameraService>().FromInstance(new CameraService(new NullCameraStrategy()));
         bindings.Bind<ILoadingViewService>().To<LoadingViewService>();
-        bindings.Bind<IActualizeService>().To<ActualizeService>();
     }
 
     private static void BindAssetManagementServices(BindingSet bindings)
@@ -207,26 +170,11 @@ public sealed class BootstrapInstaller : IInstaller
 
     private static void BindCommonServices(BindingSet bindings)
     {
-        bindings.Bind<Code.Core.Features.Shop.Service.IPurchasesService>().To<Code.Core.Features.Shop.Service.PurchasesService>();
-        bindings.Bind<IRandomService>().To<EngineRandomService>();
         bindings.Bind<ICollisionRegistry>().To<CollisionRegistry>();
         bindings.Bind<IPhysicsService>().To<PhysicsService>();
         bindings.Bind<ITimeService>().To<EngineTimeService>();
         bindings.Bind<ISceneLoader>().To<SceneLoader>();
-        bindings.Bind<IStorageService>().To<StorageService>();
-        bindings.Bind<IStorageFactory>().To<StorageFactory>();
-        bindings.Bind<IUpgradeService>().To<UpgradeService>();
-        bindings.Bind<ILevelService>().To<LevelService>();
-        bindings.Bind<ISceneService>().To<SceneService>();
         bindings.Bind<IAudioMixerService>().To<AudioMixerService>();
-        bindings.Bind<IAudioController>().To<AudioController>();
-        bindings.Bind<IRewardsService>().To<RewardsService>();
-        bindings.Bind<ICutscenesService>().To<CutscenesService>();
-    }
-
-    private static void BindSystemFactory(BindingSet bindings)
-    {
-        bindings.Bind<ISystemFactory>().To<SystemFactory>();
     }
 
     private static void BindUIFactories(BindingSet bindings)
@@ -246,46 +194,21 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<MetaContext>().FromInstance(contexts.meta);
     }
 
-    private static void BindGameplayServices(BindingSet bindings)
+    private static void BindStaticData(BindingSet bindings)
     {
         bindings.Bind<IStaticDataService>().To<StaticDataService>();
-        bindings.Bind<ILevelDataProvider>().To<LevelDataProvider>();
         bindings.Bind<ILevelStaticDataService>().To<LevelStaticDataService>();
-        bindings.Bind<IColorQueueService>().To<StageColorQueueService>();
-        bindings.Bind<ICollectionRouteService>().To<StageCollectionRouteService>();
-        bindings.Bind<IGeneratedColorFillService>().To<GeneratedColorFillService>();
+    }
+
+    private static void BindEffects(BindingSet bindings)
+    {
         bindings.Bind<IEffectService>().To<EffectService>();
-        bindings.Bind<IFillService>().To<FillService>();
-        bindings.Bind<ISlotsService>().To<SlotsService>();
-        bindings.Bind<IReserveBoxService>().To<ReserveBoxService>();
-        bindings.Bind<IEntityViewTemplates>().To<EntityViewTemplates>();
-        bindings.Bind<IMatchObjectViews>().To<MatchObjectViews>();
-        bindings.Bind<ICollectingService>().To<CollectingService>();
+        bindings.Bind<IEffectFactory>().To<EffectFactory>();
     }
 
     private static void BindUIServices(BindingSet bindings)
     {
-        bindings.Bind<IGameEventsService>().To<GameEventsService>();
         bindings.Bind<IWindowService>().To<WindowService>();
-        bindings.Bind<IStoryService>().To<StoryService>();
-        bindings.Bind<IUiService>().To<UiService>();
-        bindings.Bind<IAbilitiesService>().To<AbilitiesService>();
-    }
-
-    private static void BindMetaFactories(BindingSet bindings)
-    {
-        bindings.Bind<IGameEventFactory>().To<GameEventFactory>();
-        bindings.Bind<IRewardFactory>().To<RewardFactory>();
-        bindings.Bind<IChangeStorageValueRequestFactory>().To<ChangeStorageValueRequestFactory>();
-        bindings.Bind<IStorylineMediatorFactory>().To<StorylineMediatorFactory>();
-        bindings.Bind<IChapterFactory>().To<ChapterFactory>();
-        bindings.Bind<IChapterStageFactory>().To<ChapterStageFactory>();
-        bindings.Bind<IProblemFactory>().To<ProblemFactory>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.IProblemTimelineFactory>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineFactory>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IProblemChoiceFactory>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceFactory>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemChoices.IHorseElementsService>().To<Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService>();
-        bindings.Bind<Code.Meta.Features.Storyline.Features.ProblemTimelines.ITimelineService>().To<Code.Meta.Features.Storyline.Features.ProblemTimelines.TimelineService>();
-        bindings.Bind<Code.Meta.UI.UIFactory.IMetaUIFactory>().To<Code.Meta.UI.UIFactory.MetaUIFactory>();
     }
 
     private static void BindMetaServices(BindingSet bindings)
@@ -293,28 +216,9 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ITutorialService>().To<TutorialService>();
     }
 
-    // The shop's factory comes here with the shop.
     private static void BindCoreFactories(BindingSet bindings)
     {
-        bindings.Bind<Code.Core.Features.Shop.Factory.IShopProductFactory>().To<Code.Core.Features.Shop.Factory.ShopProductFactory>();
         bindings.Bind<IEntityViewFactory>().To<EntityViewFactory>();
-        bindings.Bind<IEffectFactory>().To<EffectFactory>();
-        bindings.Bind<ICellFactory>().To<CellFactory>();
-        bindings.Bind<IReserveCellFactory>().To<ReserveCellFactory>();
-        bindings.Bind<IPipeFactory>().To<PipeFactory>();
-        bindings.Bind<IMatchObjectFactory>().To<MatchObjectFactory>();
-        bindings.Bind<IPinFactory>().To<PinFactory>();
-        bindings.Bind<ISlotFactory>().To<SlotFactory>();
-        bindings.Bind<IWallFactory>().To<WallFactory>();
-        bindings.Bind<IBarrelFactory>().To<BarrelFactory>();
-        bindings.Bind<ICollectableFactory>().To<CollectableFactory>();
-        bindings.Bind<IQueueSlotFactory>().To<QueueSlotFactory>();
-    }
-
-    private static void BindCoreFacades(BindingSet bindings)
-    {
-        bindings.Bind<IStageCreator>().To<StageCreator>();
-        bindings.Bind<IStageDrawer>().To<StageDrawer>();
     }
 
     private static void BindStateMachine(BindingSet bindings)

@@ -18,6 +18,11 @@ public abstract class AMatchObjectAnimator : Behaviour
 
     public abstract void SetDistanceToSlot(float distance);
 
+    /// <summary>How far the block still has to go into its reserve pocket; negative while it is not heading for one.</summary>
+    public virtual void SetDistanceToPocket(float distance)
+    {
+    }
+
     public abstract float GetResponseDuration();
 
     public abstract float GetMatchDuration();

@@ -13,5 +13,6 @@ public sealed class MatchObjectsFeature : Feature
         Add(systems.Create<SetMoveStateSystem>());
         Add(systems.Create<SetAudioMovingStateSystem>());
         Add(systems.Create<SetCloseToSlotSystem>());
+        Add(systems.Create<SetDistanceToPocketSystem>());
     }
 }

@@ -5,7 +5,8 @@ namespace Code.Core.Features.MatchObjects.Animation;
 
 /// <summary>
 /// Moves a block's body and eyes from its animation parameters: a slow idle bob, a blink, a walk bounce, a
-/// squash on arrival, a shake, a hop and the merge (swell, spin and shrink). Pure presentation.
+/// squash on arrival, a shake, a hop, a leap along an arc into a pocket and the merge (swell, spin and shrink). Pure
+/// presentation.
 /// </summary>
 public sealed class BlockPose
 {
@@ -14,12 +15,15 @@ public sealed class BlockPose
     public const float MergeLength = 0.45f;
     private const float BlinkLength = 0.14f;
     private const float SquashLength = 0.22f;
+    private const float LeapLandingSquash = 1.7f;
 
     private readonly Transform _body;
     private readonly Transform? _eyes;
     private float _time;
     private float _blink = -1f, _shake = -1f, _hop = -1f, _squash = -1f, _merge = -1f;
     private bool _wasMoving;
+    private float _leapLength = -1f, _leapProgress, _squashStrength = 1f;
+    private bool _leaptThisMove;
 
     public BlockPose(Transform body, Transform? eyes, float phase)
     {
@@ -38,18 +42,67 @@ public sealed class BlockPose
 
     public void Merge() => _merge = 0f;
 
+    public bool Leaping => _leapLength > 0f;
+
+    /// <summary>
+    /// Follows a leap by the distance still to go: the first distance given is the leap's length, and the body rides
+    /// an arc over it that comes down exactly as the distance runs out. A negative distance ends the leap.
+    /// </summary>
+    public void Leap(float remaining)
+    {
+        if (remaining < 0f)
+        {
+            _leapLength = -1f;
+            return;
+        }
+
+        if (_leapLength <= 0f)
+        {
+            if (remaining <= 0f) return;
+            _leapLength = remaining;
+            _leaptThisMove = true;
+            _hop = -1f;
+        }
+
+        _leapProgress = Math.Clamp(1f - remaining / _leapLength, 0f, 1f);
+    }
+
+    /// <summary>How high the body rides above its point at a share of a leap of that length.</summary>
+    public static float LeapHeight(float length, float progress)
+    {
+        float peak = Math.Clamp(0.55f * length, 0.5f, 1.2f);
+        float p = Math.Clamp(progress, 0f, 1f);
+        return peak * 4f * p * (1f - p);
+    }
+
     public void Apply(float dt, bool active, bool moving, int idleVariant)
     {
         _time += dt;
-        if (_wasMoving && !moving) _squash = 0f;
-        if (!_wasMoving && moving) _hop = 0f;
+        if (_wasMoving && !moving)
+        {
+            _squash = 0f;
+            // The leap may have been let go a frame before the stop was seen; the landing still lands hard.
+            _squashStrength = _leaptThisMove ? LeapLandingSquash : 1f;
+            _leaptThisMove = false;
+            _leapLength = -1f;
+        }
+
+        if (!_wasMoving && moving && !Leaping) _hop = 0f;
         _wasMoving = moving;
 
         float y = 0f, tilt = 0f, side = 0f;
         var scale = Vector3.One;
         if (!active) scale.Y = 0.88f;
 
-        if (moving)
+        if (Leaping)
+        {
+            // Up on its toes at take-off, tucked at the top, leaning into the way down.
+            y += LeapHeight(_leapLength, _leapProgress);
+            float stretch = MathF.Sin(_leapProgress * MathF.PI);
+            scale *= new Vector3(1f - 0.06f * stretch, 1f + 0.1f * stretch, 1f - 0.06f * stretch);
+            tilt = 0.35f * (_leapProgress - 0.5f);
+        }
+        else if (moving)
         {
             float step = MathF.Abs(MathF.Sin(_time * 14f));
             y += 0.08f * step;
@@ -64,6 +117,7 @@ public sealed class BlockPose
         y += Advance(ref _hop, dt, HopLength, t => 0.35f * MathF.Sin(t * MathF.PI));
         side = Advance(ref _shake, dt, ShakeLength, t => 0.25f * MathF.Sin(t * MathF.PI * 6f) * (1f - t));
         float squash = Advance(ref _squash, dt, SquashLength, t => MathF.Sin(t * MathF.PI));
+        squash *= _squashStrength;
         scale *= new Vector3(1f + 0.18f * squash, 1f - 0.22f * squash, 1f + 0.18f * squash);
 
         float spin = 0f;

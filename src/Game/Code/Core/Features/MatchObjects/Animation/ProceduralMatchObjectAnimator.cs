@@ -51,6 +51,9 @@ public abstract class ProceduralMatchObjectAnimator : AMatchObjectAnimator
 
     public override float GetMatchDuration() => Match;
 
+    // A parked block hops into its pocket instead of walking there.
+    public override void SetDistanceToPocket(float distance) => _pose?.Leap(distance);
+
     protected override void Start()
     {
         _pose = new BlockPose(Body, Eyes, NextFloat(0f, 10f));
