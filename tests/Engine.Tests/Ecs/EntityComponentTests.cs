@@ -49,6 +49,8 @@ public sealed class EntityComponentTests
         { e => { e.Destroy(); e.ReplaceId(1); }, typeof(EntityIsNotEnabledException), "'Id' on Entity_0()" },
         { e => { e.Destroy(); e.RemoveComponent(TestComponents.Id); }, typeof(EntityIsNotEnabledException), "'Id' from Entity_0()" },
         { e => { e.Destroy(); e.Destroy(); }, typeof(EntityIsNotEnabledException), "destroy Entity_0()" },
+        { e => e.AddComponent(TestComponents.Id, new LabelComponent()), typeof(EntityComponentTypeException), "'Id' to Entity_0()" },
+        { e => e.AddId(1).ReplaceComponent(TestComponents.Id, new LabelComponent()), typeof(EntityComponentTypeException), "'Id' on Entity_0(Id)" },
     };
 
     [Theory]
@@ -61,6 +63,22 @@ public sealed class EntityComponentTests
 
         Assert.Contains(naming, error.Message);
         Assert.Contains("\n", error.Message);
+    }
+
+    [Fact]
+    public void A_component_of_another_class_than_declared_is_refused_and_changes_nothing()
+    {
+        var entity = _context.CreateEntity().AddId(7);
+        var group = _context.GetGroup(TestMatcher.Label);
+        var log = new EventLog(entity);
+
+        Assert.Throws<EntityComponentTypeException>(() => entity.ReplaceComponent(TestComponents.Id, new LabelComponent()));
+        Assert.Throws<EntityComponentTypeException>(() => entity.AddComponent(TestComponents.Label, new IdComponent()));
+
+        Assert.Equal(7, entity.Id);
+        Assert.False(entity.HasComponent(TestComponents.Label));
+        Assert.Equal(0, group.Count);
+        Assert.Empty(log.Events);
     }
 
     /// <summary>Like the game's entities, whose text tells what they are rather than which one.</summary>

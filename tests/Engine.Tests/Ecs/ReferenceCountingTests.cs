@@ -35,6 +35,20 @@ public sealed class ReferenceCountingTests
     }
 
     [Fact]
+    public void Each_entity_made_in_a_row_has_its_own_counter()
+    {
+        var entities = Enumerable.Range(0, 40).Select(i => _context.CreateEntity().AddId(i)).ToList();
+        var owner = new Owner("View");
+        entities[37].Retain(owner);
+
+        var error = Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => entities[37].Retain(owner));
+
+        Assert.Contains("Entity_37(Id)", error.Message);
+        Assert.Equal(2, entities[37].RetainCount);
+        Assert.All(entities.Where(e => e != entities[37]), e => Assert.Equal(1, e.RetainCount));
+    }
+
+    [Fact]
     public void Releasing_without_holding_names_entity_and_owner()
     {
         var entity = _context.CreateEntity();
@@ -56,6 +70,31 @@ public sealed class ReferenceCountingTests
         entity.Retain(new string("view".AsSpan()));
 
         Assert.Equal(3, entity.RetainCount);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6 })]
+    [InlineData(new[] { 6, 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 0, 6, 1, 5, 2, 4 })]
+    public void Many_owners_let_go_in_any_order_each_once(int[] order)
+    {
+        var counter = new SafeReferenceCounter(_context.CreateEntity());
+        var owners = Enumerable.Range(0, 7).Select(i => new Owner("owner " + i)).ToArray();
+        foreach (var owner in owners)
+        {
+            counter.Retain(owner);
+        }
+
+        var holding = owners.ToList();
+        foreach (int i in order)
+        {
+            counter.Release(owners[i]);
+            holding.Remove(owners[i]);
+
+            Assert.Throws<EntityIsNotRetainedByOwnerException>(() => counter.Release(owners[i]));
+            Assert.Equal(holding.Count, counter.RetainCount);
+            Assert.Equal(holding.OrderBy(o => o.ToString()), counter.Owners.OrderBy(o => o.ToString()));
+        }
     }
 
     [Fact]

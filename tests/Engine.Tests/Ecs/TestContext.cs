@@ -46,9 +46,11 @@ public sealed class TestEntity : Entity
     public static readonly HiddenComponent HiddenShared = new();
     public static readonly MarkedComponent MarkedShared = new();
 
-    public int Id => ((IdComponent)GetComponent(TestComponents.Id)).Value;
+    protected override Type[] DeclaredComponentTypes => TestComponents.Types;
 
-    public string Label => ((LabelComponent)GetComponent(TestComponents.Label)).Value;
+    public int Id => GetDeclaredComponent<IdComponent>(TestComponents.Id).Value;
+
+    public string Label => GetDeclaredComponent<LabelComponent>(TestComponents.Label).Value;
 
     public bool IsActive
     {

@@ -3,7 +3,8 @@ using EntityGen.Model;
 namespace EntityGen.Writing;
 
 /// <summary>
-/// The entity class of a context: shared flag instances, the printer field, the typed accessors of
+/// The entity class of a context: shared flag instances, the printer field, the declared component
+/// classes (checked on every attach, so the typed accessors read without a cast), the typed accessors of
 /// every component and the non-generic forms of the shared accessor interfaces.
 /// </summary>
 public static class EntityWriter
@@ -39,6 +40,8 @@ public static class EntityWriter
             w.Line("#pragma warning disable CS0169 // made on the entity's first conversion to text");
             w.Line($"private {PrinterType}? _printer;");
             w.Line("#pragma warning restore CS0169");
+            w.Line();
+            w.Line($"protected override global::System.Type[] DeclaredComponentTypes => {context.LookupClass}.componentTypes;");
             w.Line();
             w.Separated(context.Components, c =>
             {
@@ -82,7 +85,7 @@ public static class EntityWriter
         var index = $"{context.LookupClass}.{c.AccessorName}";
         var getter = Names.ComponentGetter(c);
         var name = c.AccessorName;
-        w.Line($"public {c.TypeReference} {getter} => ({c.TypeReference})GetComponent({index});");
+        w.Line($"public {c.TypeReference} {getter} => GetDeclaredComponent<{c.TypeReference}>({index});");
         w.Line($"public {c.ValueType} {name} => {getter}.Value;");
         w.Line($"public bool {Names.Has(c)} => HasComponent({index});");
         w.Line();

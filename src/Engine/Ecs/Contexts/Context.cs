@@ -7,8 +7,7 @@ namespace Engine.Ecs;
 public class Context<TEntity> : IEntityOwner where TEntity : Entity
 {
     private readonly int _startCreationIndex;
-    private readonly Func<Entity, IReferenceCounter> _referenceCounterFactory;
-    private readonly Func<TEntity> _entityFactory;
+    private readonly FreshEntities<TEntity> _freshEntities;
 
     private readonly EntitySlots<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
@@ -41,8 +40,7 @@ public class Context<TEntity> : IEntityOwner where TEntity : Entity
         ContextInfo = contextInfo;
         _startCreationIndex = startCreationIndex;
         _creationIndex = startCreationIndex;
-        _referenceCounterFactory = referenceCounterFactory;
-        _entityFactory = entityFactory;
+        _freshEntities = new FreshEntities<TEntity>(entityFactory, referenceCounterFactory);
 
         ComponentPools = new Stack<IComponent>[totalComponents];
         for (int i = 0; i < totalComponents; i++)
@@ -78,8 +76,8 @@ public class Context<TEntity> : IEntityOwner where TEntity : Entity
         }
         else
         {
-            entity = _entityFactory();
-            entity.Initialize(this, _entityObjects++, _creationIndex++, _columns, ComponentPools, _referenceCounterFactory(entity));
+            entity = _freshEntities.Take(_entityObjects, out var referenceCounter);
+            entity.Initialize(this, _entityObjects++, _creationIndex++, _columns, ComponentPools, referenceCounter);
         }
 
         _entities.Add(entity);

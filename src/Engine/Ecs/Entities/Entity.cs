@@ -61,6 +61,12 @@ public class Entity
 
     public int TotalComponents => _columns.Length;
 
+    /// <summary>
+    /// The component class declared for each index, or null when this kind of entity declares none. A
+    /// component attached at a declared index must be of that class, so typed accessors need not cast.
+    /// </summary>
+    protected virtual Type[]? DeclaredComponentTypes => null;
+
     public int CreationIndex { get; private set; }
 
     public bool IsEnabled { get; private set; }
@@ -114,6 +120,7 @@ public class Entity
                 "You should check if an entity already has the component before adding it or use entity.ReplaceComponent().");
         }
 
+        CheckDeclaredType(index, component, "add", "to");
         _owner?.ComponentAdding(this, index, component);
         ComponentColumns.Set(_columns, index, _ordinal, component);
         _componentCount++;
@@ -163,6 +170,11 @@ public class Entity
             return;
         }
 
+        if (!ReferenceEquals(previous, component))
+        {
+            CheckDeclaredType(index, component, "replace", "on");
+        }
+
         _owner?.ComponentReplacing(this, index, previous, component);
         _columns[index][_ordinal] = component;
         if (_extras is { } extras)
@@ -181,6 +193,20 @@ public class Entity
     }
 
     public IComponent GetComponent(int index) => Find(index) ?? throw MissingComponent(index);
+
+
+    /// <summary>
+    /// The component at <paramref name="index"/> without a cast, for the generated accessors: only where
+    /// <typeparamref name="T"/> is the class <see cref="DeclaredComponentTypes"/> names at that index (or a
+    /// base of it), since every component attached there was checked against it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    protected T GetDeclaredComponent<T>(int index) where T : class, IComponent
+    {
+        var component = Find(index) ?? throw MissingComponent(index);
+        System.Diagnostics.Debug.Assert(component is T, "A component of another class sits where a declared one is read.");
+        return Unsafe.As<T>(component);
+    }
 
     public bool HasComponent(int index) => Find(index) is not null;
 
@@ -367,6 +393,23 @@ public class Entity
         var column = _columns[index];
         int ordinal = _ordinal;
         return (uint)ordinal < (uint)column.Length ? column[ordinal] : null;
+    }
+
+    // A refused component changes nothing: the check runs before anyone hears of the change.
+    private void CheckDeclaredType(int index, IComponent component, string verb, string preposition)
+    {
+        var types = DeclaredComponentTypes;
+        if (types is null || (uint)index >= (uint)types.Length)
+        {
+            return;
+        }
+
+        var declared = types[index];
+        if (component.GetType() != declared && !declared.IsInstanceOfType(component))
+        {
+            throw new EntityComponentTypeException(index, declared, component.GetType(),
+                "Cannot " + verb + " component '" + ComponentName(index) + "' " + preposition + " " + this + "!");
+        }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

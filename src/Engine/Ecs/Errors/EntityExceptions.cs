@@ -22,6 +22,24 @@ public sealed class EntityDoesNotHaveComponentException : EcsException
     public int Index { get; }
 }
 
+public sealed class EntityComponentTypeException : EcsException
+{
+    public EntityComponentTypeException(int index, Type declared, Type actual, string message)
+        : base(message + "\nIndex " + index + " holds '" + declared.FullName + "', not '" + actual.FullName + "'!",
+            "Attach an instance of the component class declared for this index.")
+    {
+        Index = index;
+        Declared = declared;
+        Actual = actual;
+    }
+
+    public int Index { get; }
+
+    public Type Declared { get; }
+
+    public Type Actual { get; }
+}
+
 public sealed class EntityIsNotEnabledException : EcsException
 {
     /// <summary>Names the creation index too: a destroyed entity's own text may no longer tell which one it was.</summary>

@@ -136,6 +136,8 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     private global::Code.Common.Entity.ToStrings.EntityPrinter? _printer;
     #pragma warning restore CS0169
 
+    protected override global::System.Type[] DeclaredComponentTypes => GameComponentsLookup.componentTypes;
+
     public bool isDestructed
     {
         get => HasComponent(GameComponentsLookup.Destructed);
@@ -156,7 +158,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.Radius radius => (global::Code.Common.Radius)GetComponent(GameComponentsLookup.Radius);
+    public global::Code.Common.Radius radius => GetDeclaredComponent<global::Code.Common.Radius>(GameComponentsLookup.Radius);
     public float Radius => radius.Value;
     public bool hasRadius => HasComponent(GameComponentsLookup.Radius);
 
@@ -204,7 +206,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.SelfDestructTimer selfDestructTimer => (global::Code.Common.SelfDestructTimer)GetComponent(GameComponentsLookup.SelfDestructTimer);
+    public global::Code.Common.SelfDestructTimer selfDestructTimer => GetDeclaredComponent<global::Code.Common.SelfDestructTimer>(GameComponentsLookup.SelfDestructTimer);
     public float SelfDestructTimer => selfDestructTimer.Value;
     public bool hasSelfDestructTimer => HasComponent(GameComponentsLookup.SelfDestructTimer);
 
@@ -232,7 +234,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.View view => (global::Code.Common.View)GetComponent(GameComponentsLookup.View);
+    public global::Code.Common.View view => GetDeclaredComponent<global::Code.Common.View>(GameComponentsLookup.View);
     public global::Code.Infrastructure.View.IEntityView View => view.Value;
     public bool hasView => HasComponent(GameComponentsLookup.View);
 
@@ -260,7 +262,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.ViewPath viewPath => (global::Code.Common.ViewPath)GetComponent(GameComponentsLookup.ViewPath);
+    public global::Code.Common.ViewPath viewPath => GetDeclaredComponent<global::Code.Common.ViewPath>(GameComponentsLookup.ViewPath);
     public string ViewPath => viewPath.Value;
     public bool hasViewPath => HasComponent(GameComponentsLookup.ViewPath);
 
@@ -288,7 +290,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.ViewTemplate viewTemplate => (global::Code.Common.ViewTemplate)GetComponent(GameComponentsLookup.ViewTemplate);
+    public global::Code.Common.ViewTemplate viewTemplate => GetDeclaredComponent<global::Code.Common.ViewTemplate>(GameComponentsLookup.ViewTemplate);
     public global::Code.Infrastructure.View.EntityBehaviour ViewTemplate => viewTemplate.Value;
     public bool hasViewTemplate => HasComponent(GameComponentsLookup.ViewTemplate);
 
@@ -336,7 +338,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Cameras.CameraMode cameraMode => (global::Code.Core.Cameras.CameraMode)GetComponent(GameComponentsLookup.CameraMode);
+    public global::Code.Core.Cameras.CameraMode cameraMode => GetDeclaredComponent<global::Code.Core.Cameras.CameraMode>(GameComponentsLookup.CameraMode);
     public global::Code.Core.Cameras.ECameraMode CameraMode => cameraMode.Value;
     public bool hasCameraMode => HasComponent(GameComponentsLookup.CameraMode);
 
@@ -444,7 +446,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Common.EntityLink entityLink => (global::Code.Core.Common.EntityLink)GetComponent(GameComponentsLookup.EntityLink);
+    public global::Code.Core.Common.EntityLink entityLink => GetDeclaredComponent<global::Code.Core.Common.EntityLink>(GameComponentsLookup.EntityLink);
     public int EntityLink => entityLink.Value;
     public bool hasEntityLink => HasComponent(GameComponentsLookup.EntityLink);
 
@@ -472,7 +474,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Common.Id id => (global::Code.Core.Common.Id)GetComponent(GameComponentsLookup.Id);
+    public global::Code.Core.Common.Id id => GetDeclaredComponent<global::Code.Core.Common.Id>(GameComponentsLookup.Id);
     public int Id => id.Value;
     public bool hasId => HasComponent(GameComponentsLookup.Id);
 
@@ -520,7 +522,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Common.LayerComponent layer => (global::Code.Core.Common.LayerComponent)GetComponent(GameComponentsLookup.Layer);
+    public global::Code.Core.Common.LayerComponent layer => GetDeclaredComponent<global::Code.Core.Common.LayerComponent>(GameComponentsLookup.Layer);
     public global::Code.Core.Common.Layers.Layer Layer => layer.Value;
     public bool hasLayer => HasComponent(GameComponentsLookup.Layer);
 
@@ -568,7 +570,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Common.Logs.LogValue logValue => (global::Code.Core.Common.Logs.LogValue)GetComponent(GameComponentsLookup.LogValue);
+    public global::Code.Core.Common.Logs.LogValue logValue => GetDeclaredComponent<global::Code.Core.Common.Logs.LogValue>(GameComponentsLookup.LogValue);
     public string LogValue => logValue.Value;
     public bool hasLogValue => HasComponent(GameComponentsLookup.LogValue);
 
@@ -596,7 +598,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Common.Multiplier multiplier => (global::Code.Core.Common.Multiplier)GetComponent(GameComponentsLookup.Multiplier);
+    public global::Code.Core.Common.Multiplier multiplier => GetDeclaredComponent<global::Code.Core.Common.Multiplier>(GameComponentsLookup.Multiplier);
     public float Multiplier => multiplier.Value;
     public bool hasMultiplier => HasComponent(GameComponentsLookup.Multiplier);
 
@@ -624,7 +626,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Common.SpriteRendererComponent spriteRenderer => (global::Code.Core.Common.SpriteRendererComponent)GetComponent(GameComponentsLookup.SpriteRenderer);
+    public global::Code.Core.Common.SpriteRendererComponent spriteRenderer => GetDeclaredComponent<global::Code.Core.Common.SpriteRendererComponent>(GameComponentsLookup.SpriteRenderer);
     public global::Engine.Rendering.SpriteRenderer SpriteRenderer => spriteRenderer.Value;
     public bool hasSpriteRenderer => HasComponent(GameComponentsLookup.SpriteRenderer);
 
@@ -652,7 +654,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Common.TransformComponent transform => (global::Code.Core.Common.TransformComponent)GetComponent(GameComponentsLookup.Transform);
+    public global::Code.Core.Common.TransformComponent transform => GetDeclaredComponent<global::Code.Core.Common.TransformComponent>(GameComponentsLookup.Transform);
     public global::Engine.Scenes.Transform Transform => transform.Value;
     public bool hasTransform => HasComponent(GameComponentsLookup.Transform);
 
@@ -680,7 +682,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Common.WorldPosition worldPosition => (global::Code.Core.Common.WorldPosition)GetComponent(GameComponentsLookup.WorldPosition);
+    public global::Code.Core.Common.WorldPosition worldPosition => GetDeclaredComponent<global::Code.Core.Common.WorldPosition>(GameComponentsLookup.WorldPosition);
     public global::System.Numerics.Vector3 WorldPosition => worldPosition.Value;
     public bool hasWorldPosition => HasComponent(GameComponentsLookup.WorldPosition);
 
@@ -708,7 +710,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Abilities.AbilityButton abilityButton => (global::Code.Core.Features.Abilities.AbilityButton)GetComponent(GameComponentsLookup.AbilityButton);
+    public global::Code.Core.Features.Abilities.AbilityButton abilityButton => GetDeclaredComponent<global::Code.Core.Features.Abilities.AbilityButton>(GameComponentsLookup.AbilityButton);
     public global::Code.Core.Ui.HUD.CoreGameplay.AbilityButtonView AbilityButton => abilityButton.Value;
     public bool hasAbilityButton => HasComponent(GameComponentsLookup.AbilityButton);
 
@@ -756,7 +758,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.AbilityType abilityType => (global::Code.Core.Features.Abilities.AbilityType)GetComponent(GameComponentsLookup.AbilityType);
+    public global::Code.Core.Features.Abilities.AbilityType abilityType => GetDeclaredComponent<global::Code.Core.Features.Abilities.AbilityType>(GameComponentsLookup.AbilityType);
     public global::Code.Core.Features.Abilities.EAbilityType AbilityType => abilityType.Value;
     public bool hasAbilityType => HasComponent(GameComponentsLookup.AbilityType);
 
@@ -824,7 +826,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent freeBehaviour => (global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent)GetComponent(GameComponentsLookup.FreeBehaviour);
+    public global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent freeBehaviour => GetDeclaredComponent<global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent>(GameComponentsLookup.FreeBehaviour);
     public global::Code.Core.Features.Abilities.Frees.FreeBehaviour FreeBehaviour => freeBehaviour.Value;
     public bool hasFreeBehaviour => HasComponent(GameComponentsLookup.FreeBehaviour);
 
@@ -872,7 +874,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.IdsAndCellIds idsAndCellIds => (global::Code.Core.Features.Abilities.IdsAndCellIds)GetComponent(GameComponentsLookup.IdsAndCellIds);
+    public global::Code.Core.Features.Abilities.IdsAndCellIds idsAndCellIds => GetDeclaredComponent<global::Code.Core.Features.Abilities.IdsAndCellIds>(GameComponentsLookup.IdsAndCellIds);
     public global::System.Collections.Generic.Dictionary<int, int> IdsAndCellIds => idsAndCellIds.Value;
     public bool hasIdsAndCellIds => HasComponent(GameComponentsLookup.IdsAndCellIds);
 
@@ -940,7 +942,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId lastChanceAdditionalCellId => (global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId)GetComponent(GameComponentsLookup.LastChanceAdditionalCellId);
+    public global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId lastChanceAdditionalCellId => GetDeclaredComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId>(GameComponentsLookup.LastChanceAdditionalCellId);
     public int LastChanceAdditionalCellId => lastChanceAdditionalCellId.Value;
     public bool hasLastChanceAdditionalCellId => HasComponent(GameComponentsLookup.LastChanceAdditionalCellId);
 
@@ -968,7 +970,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent lastChanceBehaviour => (global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent)GetComponent(GameComponentsLookup.LastChanceBehaviour);
+    public global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent lastChanceBehaviour => GetDeclaredComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent>(GameComponentsLookup.LastChanceBehaviour);
     public global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviour LastChanceBehaviour => lastChanceBehaviour.Value;
     public bool hasLastChanceBehaviour => HasComponent(GameComponentsLookup.LastChanceBehaviour);
 
@@ -1036,7 +1038,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent mixBehaviour => (global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent)GetComponent(GameComponentsLookup.MixBehaviour);
+    public global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent mixBehaviour => GetDeclaredComponent<global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent>(GameComponentsLookup.MixBehaviour);
     public global::Code.Core.Features.Abilities.Mixes.MixBehaviour MixBehaviour => mixBehaviour.Value;
     public bool hasMixBehaviour => HasComponent(GameComponentsLookup.MixBehaviour);
 
@@ -1064,7 +1066,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Abilities.Mixes.MixPositions mixPositions => (global::Code.Core.Features.Abilities.Mixes.MixPositions)GetComponent(GameComponentsLookup.MixPositions);
+    public global::Code.Core.Features.Abilities.Mixes.MixPositions mixPositions => GetDeclaredComponent<global::Code.Core.Features.Abilities.Mixes.MixPositions>(GameComponentsLookup.MixPositions);
     public global::System.Collections.Generic.List<global::System.Numerics.Vector3> MixPositions => mixPositions.Value;
     public bool hasMixPositions => HasComponent(GameComponentsLookup.MixPositions);
 
@@ -1152,7 +1154,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects finalRemoveObjects => (global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects)GetComponent(GameComponentsLookup.FinalRemoveObjects);
+    public global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects finalRemoveObjects => GetDeclaredComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects>(GameComponentsLookup.FinalRemoveObjects);
     public global::System.Collections.Generic.List<int> FinalRemoveObjects => finalRemoveObjects.Value;
     public bool hasFinalRemoveObjects => HasComponent(GameComponentsLookup.FinalRemoveObjects);
 
@@ -1180,7 +1182,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells finalRemoveObjectsFromCells => (global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells)GetComponent(GameComponentsLookup.FinalRemoveObjectsFromCells);
+    public global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells finalRemoveObjectsFromCells => GetDeclaredComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells>(GameComponentsLookup.FinalRemoveObjectsFromCells);
     public global::System.Collections.Generic.List<int> FinalRemoveObjectsFromCells => finalRemoveObjectsFromCells.Value;
     public bool hasFinalRemoveObjectsFromCells => HasComponent(GameComponentsLookup.FinalRemoveObjectsFromCells);
 
@@ -1228,7 +1230,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects potentialRemoveObjects => (global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects)GetComponent(GameComponentsLookup.PotentialRemoveObjects);
+    public global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects potentialRemoveObjects => GetDeclaredComponent<global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects>(GameComponentsLookup.PotentialRemoveObjects);
     public global::System.Collections.Generic.Dictionary<int, global::System.Collections.Generic.List<int>> PotentialRemoveObjects => potentialRemoveObjects.Value;
     public bool hasPotentialRemoveObjects => HasComponent(GameComponentsLookup.PotentialRemoveObjects);
 
@@ -1296,7 +1298,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent removeBehaviour => (global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent)GetComponent(GameComponentsLookup.RemoveBehaviour);
+    public global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent removeBehaviour => GetDeclaredComponent<global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent>(GameComponentsLookup.RemoveBehaviour);
     public global::Code.Core.Features.Abilities.Removes.RemoveBehaviour RemoveBehaviour => removeBehaviour.Value;
     public bool hasRemoveBehaviour => HasComponent(GameComponentsLookup.RemoveBehaviour);
 
@@ -1404,7 +1406,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Barrels.BarrelVisualComponent barrelVisual => (global::Code.Core.Features.Barrels.BarrelVisualComponent)GetComponent(GameComponentsLookup.BarrelVisual);
+    public global::Code.Core.Features.Barrels.BarrelVisualComponent barrelVisual => GetDeclaredComponent<global::Code.Core.Features.Barrels.BarrelVisualComponent>(GameComponentsLookup.BarrelVisual);
     public global::Code.Core.Features.Barrels.BarrelVisual BarrelVisual => barrelVisual.Value;
     public bool hasBarrelVisual => HasComponent(GameComponentsLookup.BarrelVisual);
 
@@ -1452,7 +1454,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Cells.CellId cellId => (global::Code.Core.Features.Cells.CellId)GetComponent(GameComponentsLookup.CellId);
+    public global::Code.Core.Features.Cells.CellId cellId => GetDeclaredComponent<global::Code.Core.Features.Cells.CellId>(GameComponentsLookup.CellId);
     public int CellId => cellId.Value;
     public bool hasCellId => HasComponent(GameComponentsLookup.CellId);
 
@@ -1500,7 +1502,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Cells.CellPosition cellPosition => (global::Code.Core.Features.Cells.CellPosition)GetComponent(GameComponentsLookup.CellPosition);
+    public global::Code.Core.Features.Cells.CellPosition cellPosition => GetDeclaredComponent<global::Code.Core.Features.Cells.CellPosition>(GameComponentsLookup.CellPosition);
     public global::Engine.Mathematics.Vector2Int CellPosition => cellPosition.Value;
     public bool hasCellPosition => HasComponent(GameComponentsLookup.CellPosition);
 
@@ -1528,7 +1530,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Cells.CellState cellState => (global::Code.Core.Features.Cells.CellState)GetComponent(GameComponentsLookup.CellState);
+    public global::Code.Core.Features.Cells.CellState cellState => GetDeclaredComponent<global::Code.Core.Features.Cells.CellState>(GameComponentsLookup.CellState);
     public global::Code.Core.Features.Cells.ECellState CellState => cellState.Value;
     public bool hasCellState => HasComponent(GameComponentsLookup.CellState);
 
@@ -1556,7 +1558,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Cells.CellViewComponent cellView => (global::Code.Core.Features.Cells.CellViewComponent)GetComponent(GameComponentsLookup.CellView);
+    public global::Code.Core.Features.Cells.CellViewComponent cellView => GetDeclaredComponent<global::Code.Core.Features.Cells.CellViewComponent>(GameComponentsLookup.CellView);
     public global::Code.Core.Features.Cells.ACellView CellView => cellView.Value;
     public bool hasCellView => HasComponent(GameComponentsLookup.CellView);
 
@@ -1584,7 +1586,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Cells.CellViewState cellViewState => (global::Code.Core.Features.Cells.CellViewState)GetComponent(GameComponentsLookup.CellViewState);
+    public global::Code.Core.Features.Cells.CellViewState cellViewState => GetDeclaredComponent<global::Code.Core.Features.Cells.CellViewState>(GameComponentsLookup.CellViewState);
     public global::Code.Core.Features.Cells.ECellViewState CellViewState => cellViewState.Value;
     public bool hasCellViewState => HasComponent(GameComponentsLookup.CellViewState);
 
@@ -1672,7 +1674,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Collectables.CollectableObjectType collectableObjectType => (global::Code.Core.Features.Collectables.CollectableObjectType)GetComponent(GameComponentsLookup.CollectableObjectType);
+    public global::Code.Core.Features.Collectables.CollectableObjectType collectableObjectType => GetDeclaredComponent<global::Code.Core.Features.Collectables.CollectableObjectType>(GameComponentsLookup.CollectableObjectType);
     public int CollectableObjectType => collectableObjectType.Value;
     public bool hasCollectableObjectType => HasComponent(GameComponentsLookup.CollectableObjectType);
 
@@ -1720,7 +1722,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Collecting.CollectNumber collectNumber => (global::Code.Core.Features.Collecting.CollectNumber)GetComponent(GameComponentsLookup.CollectNumber);
+    public global::Code.Core.Features.Collecting.CollectNumber collectNumber => GetDeclaredComponent<global::Code.Core.Features.Collecting.CollectNumber>(GameComponentsLookup.CollectNumber);
     public int CollectNumber => collectNumber.Value;
     public bool hasCollectNumber => HasComponent(GameComponentsLookup.CollectNumber);
 
@@ -1828,7 +1830,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Cooldowns.Cooldown cooldown => (global::Code.Core.Features.Cooldowns.Cooldown)GetComponent(GameComponentsLookup.Cooldown);
+    public global::Code.Core.Features.Cooldowns.Cooldown cooldown => GetDeclaredComponent<global::Code.Core.Features.Cooldowns.Cooldown>(GameComponentsLookup.Cooldown);
     public float Cooldown => cooldown.Value;
     public bool hasCooldown => HasComponent(GameComponentsLookup.Cooldown);
 
@@ -1856,7 +1858,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Cooldowns.CooldownLeft cooldownLeft => (global::Code.Core.Features.Cooldowns.CooldownLeft)GetComponent(GameComponentsLookup.CooldownLeft);
+    public global::Code.Core.Features.Cooldowns.CooldownLeft cooldownLeft => GetDeclaredComponent<global::Code.Core.Features.Cooldowns.CooldownLeft>(GameComponentsLookup.CooldownLeft);
     public float CooldownLeft => cooldownLeft.Value;
     public bool hasCooldownLeft => HasComponent(GameComponentsLookup.CooldownLeft);
 
@@ -1944,7 +1946,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Hints.Text text => (global::Code.Core.Features.Hints.Text)GetComponent(GameComponentsLookup.Text);
+    public global::Code.Core.Features.Hints.Text text => GetDeclaredComponent<global::Code.Core.Features.Hints.Text>(GameComponentsLookup.Text);
     public string Text => text.Value;
     public bool hasText => HasComponent(GameComponentsLookup.Text);
 
@@ -1992,7 +1994,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Lifetime.CurrentHp currentHp => (global::Code.Core.Features.Lifetime.CurrentHp)GetComponent(GameComponentsLookup.CurrentHp);
+    public global::Code.Core.Features.Lifetime.CurrentHp currentHp => GetDeclaredComponent<global::Code.Core.Features.Lifetime.CurrentHp>(GameComponentsLookup.CurrentHp);
     public float CurrentHp => currentHp.Value;
     public bool hasCurrentHp => HasComponent(GameComponentsLookup.CurrentHp);
 
@@ -2040,7 +2042,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Lifetime.MaxHp maxHp => (global::Code.Core.Features.Lifetime.MaxHp)GetComponent(GameComponentsLookup.MaxHp);
+    public global::Code.Core.Features.Lifetime.MaxHp maxHp => GetDeclaredComponent<global::Code.Core.Features.Lifetime.MaxHp>(GameComponentsLookup.MaxHp);
     public float MaxHp => maxHp.Value;
     public bool hasMaxHp => HasComponent(GameComponentsLookup.MaxHp);
 
@@ -2148,7 +2150,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent matchObjectAnimator => (global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent)GetComponent(GameComponentsLookup.MatchObjectAnimator);
+    public global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent matchObjectAnimator => GetDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent>(GameComponentsLookup.MatchObjectAnimator);
     public global::Code.Core.Features.MatchObjects.AMatchObjectAnimator MatchObjectAnimator => matchObjectAnimator.Value;
     public bool hasMatchObjectAnimator => HasComponent(GameComponentsLookup.MatchObjectAnimator);
 
@@ -2176,7 +2178,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent matchObjectAudioBehaviour => (global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent)GetComponent(GameComponentsLookup.MatchObjectAudioBehaviour);
+    public global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent matchObjectAudioBehaviour => GetDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent>(GameComponentsLookup.MatchObjectAudioBehaviour);
     public global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviour MatchObjectAudioBehaviour => matchObjectAudioBehaviour.Value;
     public bool hasMatchObjectAudioBehaviour => HasComponent(GameComponentsLookup.MatchObjectAudioBehaviour);
 
@@ -2204,7 +2206,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.MatchObjects.MatchObjectType matchObjectType => (global::Code.Core.Features.MatchObjects.MatchObjectType)GetComponent(GameComponentsLookup.MatchObjectType);
+    public global::Code.Core.Features.MatchObjects.MatchObjectType matchObjectType => GetDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectType>(GameComponentsLookup.MatchObjectType);
     public int MatchObjectType => matchObjectType.Value;
     public bool hasMatchObjectType => HasComponent(GameComponentsLookup.MatchObjectType);
 
@@ -2232,7 +2234,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.MatchObjects.MatchObjectViewComponent matchObjectView => (global::Code.Core.Features.MatchObjects.MatchObjectViewComponent)GetComponent(GameComponentsLookup.MatchObjectView);
+    public global::Code.Core.Features.MatchObjects.MatchObjectViewComponent matchObjectView => GetDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectViewComponent>(GameComponentsLookup.MatchObjectView);
     public global::Code.Core.Features.MatchObjects.MatchObjectBehaviour MatchObjectView => matchObjectView.Value;
     public bool hasMatchObjectView => HasComponent(GameComponentsLookup.MatchObjectView);
 
@@ -2280,7 +2282,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Movement.Direction direction => (global::Code.Core.Features.Movement.Direction)GetComponent(GameComponentsLookup.Direction);
+    public global::Code.Core.Features.Movement.Direction direction => GetDeclaredComponent<global::Code.Core.Features.Movement.Direction>(GameComponentsLookup.Direction);
     public global::System.Numerics.Vector3 Direction => direction.Value;
     public bool hasDirection => HasComponent(GameComponentsLookup.Direction);
 
@@ -2308,7 +2310,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Movement.FollowPosition followPosition => (global::Code.Core.Features.Movement.FollowPosition)GetComponent(GameComponentsLookup.FollowPosition);
+    public global::Code.Core.Features.Movement.FollowPosition followPosition => GetDeclaredComponent<global::Code.Core.Features.Movement.FollowPosition>(GameComponentsLookup.FollowPosition);
     public global::System.Numerics.Vector3 FollowPosition => followPosition.Value;
     public bool hasFollowPosition => HasComponent(GameComponentsLookup.FollowPosition);
 
@@ -2336,7 +2338,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Movement.FollowPositionOffset followPositionOffset => (global::Code.Core.Features.Movement.FollowPositionOffset)GetComponent(GameComponentsLookup.FollowPositionOffset);
+    public global::Code.Core.Features.Movement.FollowPositionOffset followPositionOffset => GetDeclaredComponent<global::Code.Core.Features.Movement.FollowPositionOffset>(GameComponentsLookup.FollowPositionOffset);
     public global::System.Numerics.Vector3 FollowPositionOffset => followPositionOffset.Value;
     public bool hasFollowPositionOffset => HasComponent(GameComponentsLookup.FollowPositionOffset);
 
@@ -2424,7 +2426,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Movement.MovementPoint movementPoint => (global::Code.Core.Features.Movement.MovementPoint)GetComponent(GameComponentsLookup.MovementPoint);
+    public global::Code.Core.Features.Movement.MovementPoint movementPoint => GetDeclaredComponent<global::Code.Core.Features.Movement.MovementPoint>(GameComponentsLookup.MovementPoint);
     public global::System.Numerics.Vector3 MovementPoint => movementPoint.Value;
     public bool hasMovementPoint => HasComponent(GameComponentsLookup.MovementPoint);
 
@@ -2472,7 +2474,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Movement.Precision precision => (global::Code.Core.Features.Movement.Precision)GetComponent(GameComponentsLookup.Precision);
+    public global::Code.Core.Features.Movement.Precision precision => GetDeclaredComponent<global::Code.Core.Features.Movement.Precision>(GameComponentsLookup.Precision);
     public float Precision => precision.Value;
     public bool hasPrecision => HasComponent(GameComponentsLookup.Precision);
 
@@ -2520,7 +2522,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Movement.Speed speed => (global::Code.Core.Features.Movement.Speed)GetComponent(GameComponentsLookup.Speed);
+    public global::Code.Core.Features.Movement.Speed speed => GetDeclaredComponent<global::Code.Core.Features.Movement.Speed>(GameComponentsLookup.Speed);
     public float Speed => speed.Value;
     public bool hasSpeed => HasComponent(GameComponentsLookup.Speed);
 
@@ -2548,7 +2550,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Movement.SpeedUp speedUp => (global::Code.Core.Features.Movement.SpeedUp)GetComponent(GameComponentsLookup.SpeedUp);
+    public global::Code.Core.Features.Movement.SpeedUp speedUp => GetDeclaredComponent<global::Code.Core.Features.Movement.SpeedUp>(GameComponentsLookup.SpeedUp);
     public float SpeedUp => speedUp.Value;
     public bool hasSpeedUp => HasComponent(GameComponentsLookup.SpeedUp);
 
@@ -2576,7 +2578,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Movement.SpeedUpCurve speedUpCurve => (global::Code.Core.Features.Movement.SpeedUpCurve)GetComponent(GameComponentsLookup.SpeedUpCurve);
+    public global::Code.Core.Features.Movement.SpeedUpCurve speedUpCurve => GetDeclaredComponent<global::Code.Core.Features.Movement.SpeedUpCurve>(GameComponentsLookup.SpeedUpCurve);
     public global::Engine.Animation.AnimationCurve SpeedUpCurve => speedUpCurve.Value;
     public bool hasSpeedUpCurve => HasComponent(GameComponentsLookup.SpeedUpCurve);
 
@@ -2604,7 +2606,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Movement.SpeedUpDelta speedUpDelta => (global::Code.Core.Features.Movement.SpeedUpDelta)GetComponent(GameComponentsLookup.SpeedUpDelta);
+    public global::Code.Core.Features.Movement.SpeedUpDelta speedUpDelta => GetDeclaredComponent<global::Code.Core.Features.Movement.SpeedUpDelta>(GameComponentsLookup.SpeedUpDelta);
     public float SpeedUpDelta => speedUpDelta.Value;
     public bool hasSpeedUpDelta => HasComponent(GameComponentsLookup.SpeedUpDelta);
 
@@ -2632,7 +2634,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Movement.StageOffset stageOffset => (global::Code.Core.Features.Movement.StageOffset)GetComponent(GameComponentsLookup.StageOffset);
+    public global::Code.Core.Features.Movement.StageOffset stageOffset => GetDeclaredComponent<global::Code.Core.Features.Movement.StageOffset>(GameComponentsLookup.StageOffset);
     public global::System.Numerics.Vector3 StageOffset => stageOffset.Value;
     public bool hasStageOffset => HasComponent(GameComponentsLookup.StageOffset);
 
@@ -2680,7 +2682,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Movement.TargetId targetId => (global::Code.Core.Features.Movement.TargetId)GetComponent(GameComponentsLookup.TargetId);
+    public global::Code.Core.Features.Movement.TargetId targetId => GetDeclaredComponent<global::Code.Core.Features.Movement.TargetId>(GameComponentsLookup.TargetId);
     public int TargetId => targetId.Value;
     public bool hasTargetId => HasComponent(GameComponentsLookup.TargetId);
 
@@ -2728,7 +2730,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Pathfinding.CurvePoints curvePoints => (global::Code.Core.Features.Pathfinding.CurvePoints)GetComponent(GameComponentsLookup.CurvePoints);
+    public global::Code.Core.Features.Pathfinding.CurvePoints curvePoints => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.CurvePoints>(GameComponentsLookup.CurvePoints);
     public global::System.Collections.Generic.List<global::System.Numerics.Vector3> CurvePoints => curvePoints.Value;
     public bool hasCurvePoints => HasComponent(GameComponentsLookup.CurvePoints);
 
@@ -2756,7 +2758,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pathfinding.Duration duration => (global::Code.Core.Features.Pathfinding.Duration)GetComponent(GameComponentsLookup.Duration);
+    public global::Code.Core.Features.Pathfinding.Duration duration => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.Duration>(GameComponentsLookup.Duration);
     public float Duration => duration.Value;
     public bool hasDuration => HasComponent(GameComponentsLookup.Duration);
 
@@ -2804,7 +2806,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Pathfinding.PathPoints pathPoints => (global::Code.Core.Features.Pathfinding.PathPoints)GetComponent(GameComponentsLookup.PathPoints);
+    public global::Code.Core.Features.Pathfinding.PathPoints pathPoints => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.PathPoints>(GameComponentsLookup.PathPoints);
     public global::System.Collections.Generic.List<global::System.Numerics.Vector3> PathPoints => pathPoints.Value;
     public bool hasPathPoints => HasComponent(GameComponentsLookup.PathPoints);
 
@@ -2832,7 +2834,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pathfinding.PathPosition pathPosition => (global::Code.Core.Features.Pathfinding.PathPosition)GetComponent(GameComponentsLookup.PathPosition);
+    public global::Code.Core.Features.Pathfinding.PathPosition pathPosition => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.PathPosition>(GameComponentsLookup.PathPosition);
     public global::System.Numerics.Vector3 PathPosition => pathPosition.Value;
     public bool hasPathPosition => HasComponent(GameComponentsLookup.PathPosition);
 
@@ -2860,7 +2862,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pathfinding.PathProgress pathProgress => (global::Code.Core.Features.Pathfinding.PathProgress)GetComponent(GameComponentsLookup.PathProgress);
+    public global::Code.Core.Features.Pathfinding.PathProgress pathProgress => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.PathProgress>(GameComponentsLookup.PathProgress);
     public float PathProgress => pathProgress.Value;
     public bool hasPathProgress => HasComponent(GameComponentsLookup.PathProgress);
 
@@ -2888,7 +2890,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pathfinding.PathViewComponent pathView => (global::Code.Core.Features.Pathfinding.PathViewComponent)GetComponent(GameComponentsLookup.PathView);
+    public global::Code.Core.Features.Pathfinding.PathViewComponent pathView => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.PathViewComponent>(GameComponentsLookup.PathView);
     public global::Code.Core.Features.Pathfinding.PathView PathView => pathView.Value;
     public bool hasPathView => HasComponent(GameComponentsLookup.PathView);
 
@@ -2916,7 +2918,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pathfinding.PointTimings pointTimings => (global::Code.Core.Features.Pathfinding.PointTimings)GetComponent(GameComponentsLookup.PointTimings);
+    public global::Code.Core.Features.Pathfinding.PointTimings pointTimings => GetDeclaredComponent<global::Code.Core.Features.Pathfinding.PointTimings>(GameComponentsLookup.PointTimings);
     public global::System.Collections.Generic.List<float> PointTimings => pointTimings.Value;
     public bool hasPointTimings => HasComponent(GameComponentsLookup.PointTimings);
 
@@ -2984,7 +2986,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Pins.PinVisualComponent pinVisual => (global::Code.Core.Features.Pins.PinVisualComponent)GetComponent(GameComponentsLookup.PinVisual);
+    public global::Code.Core.Features.Pins.PinVisualComponent pinVisual => GetDeclaredComponent<global::Code.Core.Features.Pins.PinVisualComponent>(GameComponentsLookup.PinVisual);
     public global::Code.Core.Features.Pins.PinVisual PinVisual => pinVisual.Value;
     public bool hasPinVisual => HasComponent(GameComponentsLookup.PinVisual);
 
@@ -3012,7 +3014,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pipes.ObjectTargetPosition objectTargetPosition => (global::Code.Core.Features.Pipes.ObjectTargetPosition)GetComponent(GameComponentsLookup.ObjectTargetPosition);
+    public global::Code.Core.Features.Pipes.ObjectTargetPosition objectTargetPosition => GetDeclaredComponent<global::Code.Core.Features.Pipes.ObjectTargetPosition>(GameComponentsLookup.ObjectTargetPosition);
     public global::Engine.Mathematics.Vector2Int ObjectTargetPosition => objectTargetPosition.Value;
     public bool hasObjectTargetPosition => HasComponent(GameComponentsLookup.ObjectTargetPosition);
 
@@ -3080,7 +3082,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Pipes.PipeBehaviourComponent pipeBehaviour => (global::Code.Core.Features.Pipes.PipeBehaviourComponent)GetComponent(GameComponentsLookup.PipeBehaviour);
+    public global::Code.Core.Features.Pipes.PipeBehaviourComponent pipeBehaviour => GetDeclaredComponent<global::Code.Core.Features.Pipes.PipeBehaviourComponent>(GameComponentsLookup.PipeBehaviour);
     public global::Code.Core.Features.Pipes.PipeBehaviour PipeBehaviour => pipeBehaviour.Value;
     public bool hasPipeBehaviour => HasComponent(GameComponentsLookup.PipeBehaviour);
 
@@ -3108,7 +3110,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pipes.PipeContent pipeContent => (global::Code.Core.Features.Pipes.PipeContent)GetComponent(GameComponentsLookup.PipeContent);
+    public global::Code.Core.Features.Pipes.PipeContent pipeContent => GetDeclaredComponent<global::Code.Core.Features.Pipes.PipeContent>(GameComponentsLookup.PipeContent);
     public int[] PipeContent => pipeContent.Value;
     public bool hasPipeContent => HasComponent(GameComponentsLookup.PipeContent);
 
@@ -3136,7 +3138,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pipes.PipeNextContentNumber pipeNextContentNumber => (global::Code.Core.Features.Pipes.PipeNextContentNumber)GetComponent(GameComponentsLookup.PipeNextContentNumber);
+    public global::Code.Core.Features.Pipes.PipeNextContentNumber pipeNextContentNumber => GetDeclaredComponent<global::Code.Core.Features.Pipes.PipeNextContentNumber>(GameComponentsLookup.PipeNextContentNumber);
     public int PipeNextContentNumber => pipeNextContentNumber.Value;
     public bool hasPipeNextContentNumber => HasComponent(GameComponentsLookup.PipeNextContentNumber);
 
@@ -3164,7 +3166,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Pipes.PipeSize pipeSize => (global::Code.Core.Features.Pipes.PipeSize)GetComponent(GameComponentsLookup.PipeSize);
+    public global::Code.Core.Features.Pipes.PipeSize pipeSize => GetDeclaredComponent<global::Code.Core.Features.Pipes.PipeSize>(GameComponentsLookup.PipeSize);
     public int PipeSize => pipeSize.Value;
     public bool hasPipeSize => HasComponent(GameComponentsLookup.PipeSize);
 
@@ -3212,7 +3214,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Pipes.Side side => (global::Code.Core.Features.Pipes.Side)GetComponent(GameComponentsLookup.Side);
+    public global::Code.Core.Features.Pipes.Side side => GetDeclaredComponent<global::Code.Core.Features.Pipes.Side>(GameComponentsLookup.Side);
     public global::Code.Core.Features.Pipes.ESide Side => side.Value;
     public bool hasSide => HasComponent(GameComponentsLookup.Side);
 
@@ -3240,7 +3242,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Processes.EmitedSteps emitedSteps => (global::Code.Core.Features.Processes.EmitedSteps)GetComponent(GameComponentsLookup.EmitedSteps);
+    public global::Code.Core.Features.Processes.EmitedSteps emitedSteps => GetDeclaredComponent<global::Code.Core.Features.Processes.EmitedSteps>(GameComponentsLookup.EmitedSteps);
     public global::System.Collections.Generic.List<int> EmitedSteps => emitedSteps.Value;
     public bool hasEmitedSteps => HasComponent(GameComponentsLookup.EmitedSteps);
 
@@ -3288,7 +3290,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Processes.FailureReason failureReason => (global::Code.Core.Features.Processes.FailureReason)GetComponent(GameComponentsLookup.FailureReason);
+    public global::Code.Core.Features.Processes.FailureReason failureReason => GetDeclaredComponent<global::Code.Core.Features.Processes.FailureReason>(GameComponentsLookup.FailureReason);
     public string FailureReason => failureReason.Value;
     public bool hasFailureReason => HasComponent(GameComponentsLookup.FailureReason);
 
@@ -3416,7 +3418,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Processes.ProducerId producerId => (global::Code.Core.Features.Processes.ProducerId)GetComponent(GameComponentsLookup.ProducerId);
+    public global::Code.Core.Features.Processes.ProducerId producerId => GetDeclaredComponent<global::Code.Core.Features.Processes.ProducerId>(GameComponentsLookup.ProducerId);
     public int ProducerId => producerId.Value;
     public bool hasProducerId => HasComponent(GameComponentsLookup.ProducerId);
 
@@ -3444,7 +3446,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Processes.Step step => (global::Code.Core.Features.Processes.Step)GetComponent(GameComponentsLookup.Step);
+    public global::Code.Core.Features.Processes.Step step => GetDeclaredComponent<global::Code.Core.Features.Processes.Step>(GameComponentsLookup.Step);
     public int Step => step.Value;
     public bool hasStep => HasComponent(GameComponentsLookup.Step);
 
@@ -3472,7 +3474,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Processes.StepTimings stepTimings => (global::Code.Core.Features.Processes.StepTimings)GetComponent(GameComponentsLookup.StepTimings);
+    public global::Code.Core.Features.Processes.StepTimings stepTimings => GetDeclaredComponent<global::Code.Core.Features.Processes.StepTimings>(GameComponentsLookup.StepTimings);
     public global::System.Collections.Generic.List<float> StepTimings => stepTimings.Value;
     public bool hasStepTimings => HasComponent(GameComponentsLookup.StepTimings);
 
@@ -3540,7 +3542,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.QueueSlots.QueueSlotId queueSlotId => (global::Code.Core.Features.QueueSlots.QueueSlotId)GetComponent(GameComponentsLookup.QueueSlotId);
+    public global::Code.Core.Features.QueueSlots.QueueSlotId queueSlotId => GetDeclaredComponent<global::Code.Core.Features.QueueSlots.QueueSlotId>(GameComponentsLookup.QueueSlotId);
     public int QueueSlotId => queueSlotId.Value;
     public bool hasQueueSlotId => HasComponent(GameComponentsLookup.QueueSlotId);
 
@@ -3568,7 +3570,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.QueueSlots.QueueSlotIdLink queueSlotIdLink => (global::Code.Core.Features.QueueSlots.QueueSlotIdLink)GetComponent(GameComponentsLookup.QueueSlotIdLink);
+    public global::Code.Core.Features.QueueSlots.QueueSlotIdLink queueSlotIdLink => GetDeclaredComponent<global::Code.Core.Features.QueueSlots.QueueSlotIdLink>(GameComponentsLookup.QueueSlotIdLink);
     public int QueueSlotIdLink => queueSlotIdLink.Value;
     public bool hasQueueSlotIdLink => HasComponent(GameComponentsLookup.QueueSlotIdLink);
 
@@ -3616,7 +3618,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Rotations.RotationSpeed rotationSpeed => (global::Code.Core.Features.Rotations.RotationSpeed)GetComponent(GameComponentsLookup.RotationSpeed);
+    public global::Code.Core.Features.Rotations.RotationSpeed rotationSpeed => GetDeclaredComponent<global::Code.Core.Features.Rotations.RotationSpeed>(GameComponentsLookup.RotationSpeed);
     public float RotationSpeed => rotationSpeed.Value;
     public bool hasRotationSpeed => HasComponent(GameComponentsLookup.RotationSpeed);
 
@@ -3644,7 +3646,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Rotations.RotationValue rotationValue => (global::Code.Core.Features.Rotations.RotationValue)GetComponent(GameComponentsLookup.RotationValue);
+    public global::Code.Core.Features.Rotations.RotationValue rotationValue => GetDeclaredComponent<global::Code.Core.Features.Rotations.RotationValue>(GameComponentsLookup.RotationValue);
     public global::System.Numerics.Quaternion RotationValue => rotationValue.Value;
     public bool hasRotationValue => HasComponent(GameComponentsLookup.RotationValue);
 
@@ -3712,7 +3714,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.SafeZoneCells.ReserveCellId reserveCellId => (global::Code.Core.Features.SafeZoneCells.ReserveCellId)GetComponent(GameComponentsLookup.ReserveCellId);
+    public global::Code.Core.Features.SafeZoneCells.ReserveCellId reserveCellId => GetDeclaredComponent<global::Code.Core.Features.SafeZoneCells.ReserveCellId>(GameComponentsLookup.ReserveCellId);
     public int ReserveCellId => reserveCellId.Value;
     public bool hasReserveCellId => HasComponent(GameComponentsLookup.ReserveCellId);
 
@@ -3780,7 +3782,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Slots.SlotId slotId => (global::Code.Core.Features.Slots.SlotId)GetComponent(GameComponentsLookup.SlotId);
+    public global::Code.Core.Features.Slots.SlotId slotId => GetDeclaredComponent<global::Code.Core.Features.Slots.SlotId>(GameComponentsLookup.SlotId);
     public int SlotId => slotId.Value;
     public bool hasSlotId => HasComponent(GameComponentsLookup.SlotId);
 
@@ -3808,7 +3810,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Features.Slots.SlotIdLink slotIdLink => (global::Code.Core.Features.Slots.SlotIdLink)GetComponent(GameComponentsLookup.SlotIdLink);
+    public global::Code.Core.Features.Slots.SlotIdLink slotIdLink => GetDeclaredComponent<global::Code.Core.Features.Slots.SlotIdLink>(GameComponentsLookup.SlotIdLink);
     public int SlotIdLink => slotIdLink.Value;
     public bool hasSlotIdLink => HasComponent(GameComponentsLookup.SlotIdLink);
 
@@ -3936,7 +3938,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Stages.StageState stageState => (global::Code.Core.Features.Stages.StageState)GetComponent(GameComponentsLookup.StageState);
+    public global::Code.Core.Features.Stages.StageState stageState => GetDeclaredComponent<global::Code.Core.Features.Stages.StageState>(GameComponentsLookup.StageState);
     public global::Code.Core.Features.Stages.EStageState StageState => stageState.Value;
     public bool hasStageState => HasComponent(GameComponentsLookup.StageState);
 
@@ -4004,7 +4006,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Walls.WallVisual wallVisual => (global::Code.Core.Features.Walls.WallVisual)GetComponent(GameComponentsLookup.WallVisual);
+    public global::Code.Core.Features.Walls.WallVisual wallVisual => GetDeclaredComponent<global::Code.Core.Features.Walls.WallVisual>(GameComponentsLookup.WallVisual);
     public global::Engine.Scenes.Transform WallVisual => wallVisual.Value;
     public bool hasWallVisual => HasComponent(GameComponentsLookup.WallVisual);
 
@@ -4052,7 +4054,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storage.AbilityAvailableActivations abilityAvailableActivations => (global::Code.Meta.Features.Storage.AbilityAvailableActivations)GetComponent(GameComponentsLookup.AbilityAvailableActivations);
+    public global::Code.Meta.Features.Storage.AbilityAvailableActivations abilityAvailableActivations => GetDeclaredComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(GameComponentsLookup.AbilityAvailableActivations);
     public int AbilityAvailableActivations => abilityAvailableActivations.Value;
     public bool hasAbilityAvailableActivations => HasComponent(GameComponentsLookup.AbilityAvailableActivations);
 
@@ -4080,7 +4082,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storage.Coins coins => (global::Code.Meta.Features.Storage.Coins)GetComponent(GameComponentsLookup.Coins);
+    public global::Code.Meta.Features.Storage.Coins coins => GetDeclaredComponent<global::Code.Meta.Features.Storage.Coins>(GameComponentsLookup.Coins);
     public int Coins => coins.Value;
     public bool hasCoins => HasComponent(GameComponentsLookup.Coins);
 
@@ -4108,7 +4110,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storage.Horseshoes horseshoes => (global::Code.Meta.Features.Storage.Horseshoes)GetComponent(GameComponentsLookup.Horseshoes);
+    public global::Code.Meta.Features.Storage.Horseshoes horseshoes => GetDeclaredComponent<global::Code.Meta.Features.Storage.Horseshoes>(GameComponentsLookup.Horseshoes);
     public int Horseshoes => horseshoes.Value;
     public bool hasHorseshoes => HasComponent(GameComponentsLookup.Horseshoes);
 
@@ -4236,7 +4238,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Upgrades.UpgradeDuration upgradeDuration => (global::Code.Meta.Features.Upgrades.UpgradeDuration)GetComponent(GameComponentsLookup.UpgradeDuration);
+    public global::Code.Meta.Features.Upgrades.UpgradeDuration upgradeDuration => GetDeclaredComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(GameComponentsLookup.UpgradeDuration);
     public float UpgradeDuration => upgradeDuration.Value;
     public bool hasUpgradeDuration => HasComponent(GameComponentsLookup.UpgradeDuration);
 

@@ -17,6 +17,8 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
     private global::Code.Common.Entity.ToStrings.EntityPrinter? _printer;
     #pragma warning restore CS0169
 
+    protected override global::System.Type[] DeclaredComponentTypes => InputComponentsLookup.componentTypes;
+
     public bool isActive
     {
         get => HasComponent(InputComponentsLookup.Active);
@@ -57,7 +59,7 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Input.AxisInput axisInput => (global::Code.Core.Input.AxisInput)GetComponent(InputComponentsLookup.AxisInput);
+    public global::Code.Core.Input.AxisInput axisInput => GetDeclaredComponent<global::Code.Core.Input.AxisInput>(InputComponentsLookup.AxisInput);
     public global::System.Numerics.Vector2 AxisInput => axisInput.Value;
     public bool hasAxisInput => HasComponent(InputComponentsLookup.AxisInput);
 
@@ -85,7 +87,7 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Input.ClickInput clickInput => (global::Code.Core.Input.ClickInput)GetComponent(InputComponentsLookup.ClickInput);
+    public global::Code.Core.Input.ClickInput clickInput => GetDeclaredComponent<global::Code.Core.Input.ClickInput>(InputComponentsLookup.ClickInput);
     public bool ClickInput => clickInput.Value;
     public bool hasClickInput => HasComponent(InputComponentsLookup.ClickInput);
 
@@ -113,7 +115,7 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Core.Input.ClickPosition clickPosition => (global::Code.Core.Input.ClickPosition)GetComponent(InputComponentsLookup.ClickPosition);
+    public global::Code.Core.Input.ClickPosition clickPosition => GetDeclaredComponent<global::Code.Core.Input.ClickPosition>(InputComponentsLookup.ClickPosition);
     public global::System.Numerics.Vector2 ClickPosition => clickPosition.Value;
     public bool hasClickPosition => HasComponent(InputComponentsLookup.ClickPosition);
 

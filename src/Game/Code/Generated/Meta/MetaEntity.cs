@@ -135,6 +135,8 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     private global::Code.Common.Entity.ToStrings.EntityPrinter? _printer;
     #pragma warning restore CS0169
 
+    protected override global::System.Type[] DeclaredComponentTypes => MetaComponentsLookup.componentTypes;
+
     public bool isDestructed
     {
         get => HasComponent(MetaComponentsLookup.Destructed);
@@ -195,7 +197,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.GameEvents.GameEventDuration gameEventDuration => (global::Code.Common.GameEvents.GameEventDuration)GetComponent(MetaComponentsLookup.GameEventDuration);
+    public global::Code.Common.GameEvents.GameEventDuration gameEventDuration => GetDeclaredComponent<global::Code.Common.GameEvents.GameEventDuration>(MetaComponentsLookup.GameEventDuration);
     public float GameEventDuration => gameEventDuration.Value;
     public bool hasGameEventDuration => HasComponent(MetaComponentsLookup.GameEventDuration);
 
@@ -243,7 +245,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.GameEvents.GameEventTaskProgress gameEventTaskProgress => (global::Code.Common.GameEvents.GameEventTaskProgress)GetComponent(MetaComponentsLookup.GameEventTaskProgress);
+    public global::Code.Common.GameEvents.GameEventTaskProgress gameEventTaskProgress => GetDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskProgress>(MetaComponentsLookup.GameEventTaskProgress);
     public int GameEventTaskProgress => gameEventTaskProgress.Value;
     public bool hasGameEventTaskProgress => HasComponent(MetaComponentsLookup.GameEventTaskProgress);
 
@@ -311,7 +313,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.GameEvents.GameEventTaskTargetProgress gameEventTaskTargetProgress => (global::Code.Common.GameEvents.GameEventTaskTargetProgress)GetComponent(MetaComponentsLookup.GameEventTaskTargetProgress);
+    public global::Code.Common.GameEvents.GameEventTaskTargetProgress gameEventTaskTargetProgress => GetDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskTargetProgress>(MetaComponentsLookup.GameEventTaskTargetProgress);
     public int GameEventTaskTargetProgress => gameEventTaskTargetProgress.Value;
     public bool hasGameEventTaskTargetProgress => HasComponent(MetaComponentsLookup.GameEventTaskTargetProgress);
 
@@ -339,7 +341,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.GameEvents.GameEventTaskType gameEventTaskType => (global::Code.Common.GameEvents.GameEventTaskType)GetComponent(MetaComponentsLookup.GameEventTaskType);
+    public global::Code.Common.GameEvents.GameEventTaskType gameEventTaskType => GetDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskType>(MetaComponentsLookup.GameEventTaskType);
     public global::Code.Common.GameEvents.EGameEventTask GameEventTaskType => gameEventTaskType.Value;
     public bool hasGameEventTaskType => HasComponent(MetaComponentsLookup.GameEventTaskType);
 
@@ -367,7 +369,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.GameEvents.GameEventType gameEventType => (global::Code.Common.GameEvents.GameEventType)GetComponent(MetaComponentsLookup.GameEventType);
+    public global::Code.Common.GameEvents.GameEventType gameEventType => GetDeclaredComponent<global::Code.Common.GameEvents.GameEventType>(MetaComponentsLookup.GameEventType);
     public global::Code.Common.GameEvents.EGameEvent GameEventType => gameEventType.Value;
     public bool hasGameEventType => HasComponent(MetaComponentsLookup.GameEventType);
 
@@ -395,7 +397,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.MetaView metaView => (global::Code.Common.MetaView)GetComponent(MetaComponentsLookup.MetaView);
+    public global::Code.Common.MetaView metaView => GetDeclaredComponent<global::Code.Common.MetaView>(MetaComponentsLookup.MetaView);
     public global::Code.Infrastructure.View.IMetaEntityView MetaView => metaView.Value;
     public bool hasMetaView => HasComponent(MetaComponentsLookup.MetaView);
 
@@ -423,7 +425,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.MetaViewTemplate metaViewTemplate => (global::Code.Common.MetaViewTemplate)GetComponent(MetaComponentsLookup.MetaViewTemplate);
+    public global::Code.Common.MetaViewTemplate metaViewTemplate => GetDeclaredComponent<global::Code.Common.MetaViewTemplate>(MetaComponentsLookup.MetaViewTemplate);
     public global::Code.Infrastructure.View.MetaEntityBehaviour MetaViewTemplate => metaViewTemplate.Value;
     public bool hasMetaViewTemplate => HasComponent(MetaComponentsLookup.MetaViewTemplate);
 
@@ -471,7 +473,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.Rewards.ContentQuantity contentQuantity => (global::Code.Common.Rewards.ContentQuantity)GetComponent(MetaComponentsLookup.ContentQuantity);
+    public global::Code.Common.Rewards.ContentQuantity contentQuantity => GetDeclaredComponent<global::Code.Common.Rewards.ContentQuantity>(MetaComponentsLookup.ContentQuantity);
     public int ContentQuantity => contentQuantity.Value;
     public bool hasContentQuantity => HasComponent(MetaComponentsLookup.ContentQuantity);
 
@@ -499,7 +501,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.Rewards.ContentType contentType => (global::Code.Common.Rewards.ContentType)GetComponent(MetaComponentsLookup.ContentType);
+    public global::Code.Common.Rewards.ContentType contentType => GetDeclaredComponent<global::Code.Common.Rewards.ContentType>(MetaComponentsLookup.ContentType);
     public global::Code.Common.StaticData.EContentType ContentType => contentType.Value;
     public bool hasContentType => HasComponent(MetaComponentsLookup.ContentType);
 
@@ -547,7 +549,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.Rewards.RewardUids rewardUids => (global::Code.Common.Rewards.RewardUids)GetComponent(MetaComponentsLookup.RewardUids);
+    public global::Code.Common.Rewards.RewardUids rewardUids => GetDeclaredComponent<global::Code.Common.Rewards.RewardUids>(MetaComponentsLookup.RewardUids);
     public global::System.Collections.Generic.List<int> RewardUids => rewardUids.Value;
     public bool hasRewardUids => HasComponent(MetaComponentsLookup.RewardUids);
 
@@ -575,7 +577,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.Rewards.SpecificContentType specificContentType => (global::Code.Common.Rewards.SpecificContentType)GetComponent(MetaComponentsLookup.SpecificContentType);
+    public global::Code.Common.Rewards.SpecificContentType specificContentType => GetDeclaredComponent<global::Code.Common.Rewards.SpecificContentType>(MetaComponentsLookup.SpecificContentType);
     public int SpecificContentType => specificContentType.Value;
     public bool hasSpecificContentType => HasComponent(MetaComponentsLookup.SpecificContentType);
 
@@ -623,7 +625,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.Scenes.SceneName sceneName => (global::Code.Common.Scenes.SceneName)GetComponent(MetaComponentsLookup.SceneName);
+    public global::Code.Common.Scenes.SceneName sceneName => GetDeclaredComponent<global::Code.Common.Scenes.SceneName>(MetaComponentsLookup.SceneName);
     public string SceneName => sceneName.Value;
     public bool hasSceneName => HasComponent(MetaComponentsLookup.SceneName);
 
@@ -651,7 +653,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.Scenes.StateTypeComponent stateType => (global::Code.Common.Scenes.StateTypeComponent)GetComponent(MetaComponentsLookup.StateType);
+    public global::Code.Common.Scenes.StateTypeComponent stateType => GetDeclaredComponent<global::Code.Common.Scenes.StateTypeComponent>(MetaComponentsLookup.StateType);
     public global::Code.Common.Scenes.StateType StateType => stateType.Value;
     public bool hasStateType => HasComponent(MetaComponentsLookup.StateType);
 
@@ -679,7 +681,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.SelfDestructTimer selfDestructTimer => (global::Code.Common.SelfDestructTimer)GetComponent(MetaComponentsLookup.SelfDestructTimer);
+    public global::Code.Common.SelfDestructTimer selfDestructTimer => GetDeclaredComponent<global::Code.Common.SelfDestructTimer>(MetaComponentsLookup.SelfDestructTimer);
     public float SelfDestructTimer => selfDestructTimer.Value;
     public bool hasSelfDestructTimer => HasComponent(MetaComponentsLookup.SelfDestructTimer);
 
@@ -747,7 +749,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Common.Windows.WindowArguments windowArguments => (global::Code.Common.Windows.WindowArguments)GetComponent(MetaComponentsLookup.WindowArguments);
+    public global::Code.Common.Windows.WindowArguments windowArguments => GetDeclaredComponent<global::Code.Common.Windows.WindowArguments>(MetaComponentsLookup.WindowArguments);
     public object[]? WindowArguments => windowArguments.Value;
     public bool hasWindowArguments => HasComponent(MetaComponentsLookup.WindowArguments);
 
@@ -775,7 +777,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Common.Windows.WindowIdComponent windowId => (global::Code.Common.Windows.WindowIdComponent)GetComponent(MetaComponentsLookup.WindowId);
+    public global::Code.Common.Windows.WindowIdComponent windowId => GetDeclaredComponent<global::Code.Common.Windows.WindowIdComponent>(MetaComponentsLookup.WindowId);
     public global::Code.Common.Windows.WindowId WindowId => windowId.Value;
     public bool hasWindowId => HasComponent(MetaComponentsLookup.WindowId);
 
@@ -843,7 +845,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Cameras.CameraMode cameraMode => (global::Code.Core.Cameras.CameraMode)GetComponent(MetaComponentsLookup.CameraMode);
+    public global::Code.Core.Cameras.CameraMode cameraMode => GetDeclaredComponent<global::Code.Core.Cameras.CameraMode>(MetaComponentsLookup.CameraMode);
     public global::Code.Core.Cameras.ECameraMode CameraMode => cameraMode.Value;
     public bool hasCameraMode => HasComponent(MetaComponentsLookup.CameraMode);
 
@@ -971,7 +973,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Common.Id id => (global::Code.Core.Common.Id)GetComponent(MetaComponentsLookup.Id);
+    public global::Code.Core.Common.Id id => GetDeclaredComponent<global::Code.Core.Common.Id>(MetaComponentsLookup.Id);
     public int Id => id.Value;
     public bool hasId => HasComponent(MetaComponentsLookup.Id);
 
@@ -1039,7 +1041,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Abilities.AbilityType abilityType => (global::Code.Core.Features.Abilities.AbilityType)GetComponent(MetaComponentsLookup.AbilityType);
+    public global::Code.Core.Features.Abilities.AbilityType abilityType => GetDeclaredComponent<global::Code.Core.Features.Abilities.AbilityType>(MetaComponentsLookup.AbilityType);
     public global::Code.Core.Features.Abilities.EAbilityType AbilityType => abilityType.Value;
     public bool hasAbilityType => HasComponent(MetaComponentsLookup.AbilityType);
 
@@ -1087,7 +1089,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Movement.TargetId targetId => (global::Code.Core.Features.Movement.TargetId)GetComponent(MetaComponentsLookup.TargetId);
+    public global::Code.Core.Features.Movement.TargetId targetId => GetDeclaredComponent<global::Code.Core.Features.Movement.TargetId>(MetaComponentsLookup.TargetId);
     public int TargetId => targetId.Value;
     public bool hasTargetId => HasComponent(MetaComponentsLookup.TargetId);
 
@@ -1215,7 +1217,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Processes.Step step => (global::Code.Core.Features.Processes.Step)GetComponent(MetaComponentsLookup.Step);
+    public global::Code.Core.Features.Processes.Step step => GetDeclaredComponent<global::Code.Core.Features.Processes.Step>(MetaComponentsLookup.Step);
     public int Step => step.Value;
     public bool hasStep => HasComponent(MetaComponentsLookup.Step);
 
@@ -1263,7 +1265,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Core.Features.Shop.ProductId productId => (global::Code.Core.Features.Shop.ProductId)GetComponent(MetaComponentsLookup.ProductId);
+    public global::Code.Core.Features.Shop.ProductId productId => GetDeclaredComponent<global::Code.Core.Features.Shop.ProductId>(MetaComponentsLookup.ProductId);
     public string ProductId => productId.Value;
     public bool hasProductId => HasComponent(MetaComponentsLookup.ProductId);
 
@@ -1311,7 +1313,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Common.TargetUid targetUid => (global::Code.Meta.Common.TargetUid)GetComponent(MetaComponentsLookup.TargetUid);
+    public global::Code.Meta.Common.TargetUid targetUid => GetDeclaredComponent<global::Code.Meta.Common.TargetUid>(MetaComponentsLookup.TargetUid);
     public int TargetUid => targetUid.Value;
     public bool hasTargetUid => HasComponent(MetaComponentsLookup.TargetUid);
 
@@ -1339,7 +1341,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Common.Uid uid => (global::Code.Meta.Common.Uid)GetComponent(MetaComponentsLookup.Uid);
+    public global::Code.Meta.Common.Uid uid => GetDeclaredComponent<global::Code.Meta.Common.Uid>(MetaComponentsLookup.Uid);
     public int Uid => uid.Value;
     public bool hasUid => HasComponent(MetaComponentsLookup.Uid);
 
@@ -1367,7 +1369,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Hearts.Hearts hearts => (global::Code.Meta.Features.Hearts.Hearts)GetComponent(MetaComponentsLookup.Hearts);
+    public global::Code.Meta.Features.Hearts.Hearts hearts => GetDeclaredComponent<global::Code.Meta.Features.Hearts.Hearts>(MetaComponentsLookup.Hearts);
     public int Hearts => hearts.Value;
     public bool hasHearts => HasComponent(MetaComponentsLookup.Hearts);
 
@@ -1395,7 +1397,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Hearts.HeartsCheck heartsCheck => (global::Code.Meta.Features.Hearts.HeartsCheck)GetComponent(MetaComponentsLookup.HeartsCheck);
+    public global::Code.Meta.Features.Hearts.HeartsCheck heartsCheck => GetDeclaredComponent<global::Code.Meta.Features.Hearts.HeartsCheck>(MetaComponentsLookup.HeartsCheck);
     public int HeartsCheck => heartsCheck.Value;
     public bool hasHeartsCheck => HasComponent(MetaComponentsLookup.HeartsCheck);
 
@@ -1423,7 +1425,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Hearts.HeartsPerTick heartsPerTick => (global::Code.Meta.Features.Hearts.HeartsPerTick)GetComponent(MetaComponentsLookup.HeartsPerTick);
+    public global::Code.Meta.Features.Hearts.HeartsPerTick heartsPerTick => GetDeclaredComponent<global::Code.Meta.Features.Hearts.HeartsPerTick>(MetaComponentsLookup.HeartsPerTick);
     public int HeartsPerTick => heartsPerTick.Value;
     public bool hasHeartsPerTick => HasComponent(MetaComponentsLookup.HeartsPerTick);
 
@@ -1491,7 +1493,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Levels.LevelId levelId => (global::Code.Meta.Features.Levels.LevelId)GetComponent(MetaComponentsLookup.LevelId);
+    public global::Code.Meta.Features.Levels.LevelId levelId => GetDeclaredComponent<global::Code.Meta.Features.Levels.LevelId>(MetaComponentsLookup.LevelId);
     public int LevelId => levelId.Value;
     public bool hasLevelId => HasComponent(MetaComponentsLookup.LevelId);
 
@@ -1519,7 +1521,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Levels.LevelName levelName => (global::Code.Meta.Features.Levels.LevelName)GetComponent(MetaComponentsLookup.LevelName);
+    public global::Code.Meta.Features.Levels.LevelName levelName => GetDeclaredComponent<global::Code.Meta.Features.Levels.LevelName>(MetaComponentsLookup.LevelName);
     public string LevelName => levelName.Value;
     public bool hasLevelName => HasComponent(MetaComponentsLookup.LevelName);
 
@@ -1547,7 +1549,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Levels.StageId stageId => (global::Code.Meta.Features.Levels.StageId)GetComponent(MetaComponentsLookup.StageId);
+    public global::Code.Meta.Features.Levels.StageId stageId => GetDeclaredComponent<global::Code.Meta.Features.Levels.StageId>(MetaComponentsLookup.StageId);
     public int StageId => stageId.Value;
     public bool hasStageId => HasComponent(MetaComponentsLookup.StageId);
 
@@ -1615,7 +1617,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.SaveLoad.SaveType saveType => (global::Code.Meta.Features.SaveLoad.SaveType)GetComponent(MetaComponentsLookup.SaveType);
+    public global::Code.Meta.Features.SaveLoad.SaveType saveType => GetDeclaredComponent<global::Code.Meta.Features.SaveLoad.SaveType>(MetaComponentsLookup.SaveType);
     public global::Code.Meta.Features.SaveLoad.ESaveType SaveType => saveType.Value;
     public bool hasSaveType => HasComponent(MetaComponentsLookup.SaveType);
 
@@ -1723,7 +1725,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Simulation.Duration duration => (global::Code.Meta.Features.Simulation.Duration)GetComponent(MetaComponentsLookup.Duration);
+    public global::Code.Meta.Features.Simulation.Duration duration => GetDeclaredComponent<global::Code.Meta.Features.Simulation.Duration>(MetaComponentsLookup.Duration);
     public float Duration => duration.Value;
     public bool hasDuration => HasComponent(MetaComponentsLookup.Duration);
 
@@ -1751,7 +1753,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Simulation.MaxTimerValue maxTimerValue => (global::Code.Meta.Features.Simulation.MaxTimerValue)GetComponent(MetaComponentsLookup.MaxTimerValue);
+    public global::Code.Meta.Features.Simulation.MaxTimerValue maxTimerValue => GetDeclaredComponent<global::Code.Meta.Features.Simulation.MaxTimerValue>(MetaComponentsLookup.MaxTimerValue);
     public float MaxTimerValue => maxTimerValue.Value;
     public bool hasMaxTimerValue => HasComponent(MetaComponentsLookup.MaxTimerValue);
 
@@ -1779,7 +1781,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Simulation.Tick tick => (global::Code.Meta.Features.Simulation.Tick)GetComponent(MetaComponentsLookup.Tick);
+    public global::Code.Meta.Features.Simulation.Tick tick => GetDeclaredComponent<global::Code.Meta.Features.Simulation.Tick>(MetaComponentsLookup.Tick);
     public float Tick => tick.Value;
     public bool hasTick => HasComponent(MetaComponentsLookup.Tick);
 
@@ -1807,7 +1809,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Simulation.Timer timer => (global::Code.Meta.Features.Simulation.Timer)GetComponent(MetaComponentsLookup.Timer);
+    public global::Code.Meta.Features.Simulation.Timer timer => GetDeclaredComponent<global::Code.Meta.Features.Simulation.Timer>(MetaComponentsLookup.Timer);
     public float Timer => timer.Value;
     public bool hasTimer => HasComponent(MetaComponentsLookup.Timer);
 
@@ -1895,7 +1897,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storage.AbilityAvailableActivations abilityAvailableActivations => (global::Code.Meta.Features.Storage.AbilityAvailableActivations)GetComponent(MetaComponentsLookup.AbilityAvailableActivations);
+    public global::Code.Meta.Features.Storage.AbilityAvailableActivations abilityAvailableActivations => GetDeclaredComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(MetaComponentsLookup.AbilityAvailableActivations);
     public int AbilityAvailableActivations => abilityAvailableActivations.Value;
     public bool hasAbilityAvailableActivations => HasComponent(MetaComponentsLookup.AbilityAvailableActivations);
 
@@ -1963,7 +1965,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storage.Coins coins => (global::Code.Meta.Features.Storage.Coins)GetComponent(MetaComponentsLookup.Coins);
+    public global::Code.Meta.Features.Storage.Coins coins => GetDeclaredComponent<global::Code.Meta.Features.Storage.Coins>(MetaComponentsLookup.Coins);
     public int Coins => coins.Value;
     public bool hasCoins => HasComponent(MetaComponentsLookup.Coins);
 
@@ -1991,7 +1993,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storage.Horseshoes horseshoes => (global::Code.Meta.Features.Storage.Horseshoes)GetComponent(MetaComponentsLookup.Horseshoes);
+    public global::Code.Meta.Features.Storage.Horseshoes horseshoes => GetDeclaredComponent<global::Code.Meta.Features.Storage.Horseshoes>(MetaComponentsLookup.Horseshoes);
     public int Horseshoes => horseshoes.Value;
     public bool hasHorseshoes => HasComponent(MetaComponentsLookup.Horseshoes);
 
@@ -2019,7 +2021,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storage.HorseshoesCheck horseshoesCheck => (global::Code.Meta.Features.Storage.HorseshoesCheck)GetComponent(MetaComponentsLookup.HorseshoesCheck);
+    public global::Code.Meta.Features.Storage.HorseshoesCheck horseshoesCheck => GetDeclaredComponent<global::Code.Meta.Features.Storage.HorseshoesCheck>(MetaComponentsLookup.HorseshoesCheck);
     public int HorseshoesCheck => horseshoesCheck.Value;
     public bool hasHorseshoesCheck => HasComponent(MetaComponentsLookup.HorseshoesCheck);
 
@@ -2047,7 +2049,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storage.Max max => (global::Code.Meta.Features.Storage.Max)GetComponent(MetaComponentsLookup.Max);
+    public global::Code.Meta.Features.Storage.Max max => GetDeclaredComponent<global::Code.Meta.Features.Storage.Max>(MetaComponentsLookup.Max);
     public int Max => max.Value;
     public bool hasMax => HasComponent(MetaComponentsLookup.Max);
 
@@ -2135,7 +2137,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storage.StorageValueChangedReason storageValueChangedReason => (global::Code.Meta.Features.Storage.StorageValueChangedReason)GetComponent(MetaComponentsLookup.StorageValueChangedReason);
+    public global::Code.Meta.Features.Storage.StorageValueChangedReason storageValueChangedReason => GetDeclaredComponent<global::Code.Meta.Features.Storage.StorageValueChangedReason>(MetaComponentsLookup.StorageValueChangedReason);
     public global::Code.Meta.Features.Storage.EStorageValueChangedReason StorageValueChangedReason => storageValueChangedReason.Value;
     public bool hasStorageValueChangedReason => HasComponent(MetaComponentsLookup.StorageValueChangedReason);
 
@@ -2163,7 +2165,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storage.StorageValueChangedStartValue storageValueChangedStartValue => (global::Code.Meta.Features.Storage.StorageValueChangedStartValue)GetComponent(MetaComponentsLookup.StorageValueChangedStartValue);
+    public global::Code.Meta.Features.Storage.StorageValueChangedStartValue storageValueChangedStartValue => GetDeclaredComponent<global::Code.Meta.Features.Storage.StorageValueChangedStartValue>(MetaComponentsLookup.StorageValueChangedStartValue);
     public int StorageValueChangedStartValue => storageValueChangedStartValue.Value;
     public bool hasStorageValueChangedStartValue => HasComponent(MetaComponentsLookup.StorageValueChangedStartValue);
 
@@ -2211,7 +2213,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber currentHorseStoryNumber => (global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber)GetComponent(MetaComponentsLookup.CurrentHorseStoryNumber);
+    public global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber currentHorseStoryNumber => GetDeclaredComponent<global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber>(MetaComponentsLookup.CurrentHorseStoryNumber);
     public int CurrentHorseStoryNumber => currentHorseStoryNumber.Value;
     public bool hasCurrentHorseStoryNumber => HasComponent(MetaComponentsLookup.CurrentHorseStoryNumber);
 
@@ -2319,7 +2321,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent cutsceneChapterIntro => (global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent)GetComponent(MetaComponentsLookup.CutsceneChapterIntro);
+    public global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent cutsceneChapterIntro => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent>(MetaComponentsLookup.CutsceneChapterIntro);
     public global::Code.Meta.Features.Storyline.Features.Cutscenes.ChapterIntroBehaviour CutsceneChapterIntro => cutsceneChapterIntro.Value;
     public bool hasCutsceneChapterIntro => HasComponent(MetaComponentsLookup.CutsceneChapterIntro);
 
@@ -2467,7 +2469,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice choice => (global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice)GetComponent(MetaComponentsLookup.Choice);
+    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice choice => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice>(MetaComponentsLookup.Choice);
     public int Choice => choice.Value;
     public bool hasChoice => HasComponent(MetaComponentsLookup.Choice);
 
@@ -2515,7 +2517,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices choices => (global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices)GetComponent(MetaComponentsLookup.Choices);
+    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices choices => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices>(MetaComponentsLookup.Choices);
     public global::System.Collections.Generic.List<global::Code.Meta.Features.Storyline.Features.ProblemChoices.HorseChoice> Choices => choices.Value;
     public bool hasChoices => HasComponent(MetaComponentsLookup.Choices);
 
@@ -2563,7 +2565,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors problemChoiceColors => (global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors)GetComponent(MetaComponentsLookup.ProblemChoiceColors);
+    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors problemChoiceColors => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors>(MetaComponentsLookup.ProblemChoiceColors);
     public global::Engine.Rendering.Color[] ProblemChoiceColors => problemChoiceColors.Value;
     public bool hasProblemChoiceColors => HasComponent(MetaComponentsLookup.ProblemChoiceColors);
 
@@ -2591,7 +2593,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites problemChoiceSprites => (global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites)GetComponent(MetaComponentsLookup.ProblemChoiceSprites);
+    public global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites problemChoiceSprites => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites>(MetaComponentsLookup.ProblemChoiceSprites);
     public global::Engine.Rendering.Sprite[] ProblemChoiceSprites => problemChoiceSprites.Value;
     public bool hasProblemChoiceSprites => HasComponent(MetaComponentsLookup.ProblemChoiceSprites);
 
@@ -2739,7 +2741,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent midProblemBehaviour => (global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent)GetComponent(MetaComponentsLookup.MidProblemBehaviour);
+    public global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent midProblemBehaviour => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent>(MetaComponentsLookup.MidProblemBehaviour);
     public global::Code.Meta.Features.Storyline.Features.Problems.MidProblemVisibilityBehaviour MidProblemBehaviour => midProblemBehaviour.Value;
     public bool hasMidProblemBehaviour => HasComponent(MetaComponentsLookup.MidProblemBehaviour);
 
@@ -2767,7 +2769,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Problems.Price price => (global::Code.Meta.Features.Storyline.Features.Problems.Price)GetComponent(MetaComponentsLookup.Price);
+    public global::Code.Meta.Features.Storyline.Features.Problems.Price price => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.Price>(MetaComponentsLookup.Price);
     public int Price => price.Value;
     public bool hasPrice => HasComponent(MetaComponentsLookup.Price);
 
@@ -2815,7 +2817,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent problemBehaviour => (global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent)GetComponent(MetaComponentsLookup.ProblemBehaviour);
+    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent problemBehaviour => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent>(MetaComponentsLookup.ProblemBehaviour);
     public global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviour ProblemBehaviour => problemBehaviour.Value;
     public bool hasProblemBehaviour => HasComponent(MetaComponentsLookup.ProblemBehaviour);
 
@@ -2843,7 +2845,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent problemConfig => (global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent)GetComponent(MetaComponentsLookup.ProblemConfig);
+    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent problemConfig => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent>(MetaComponentsLookup.ProblemConfig);
     public global::Code.Meta.Features.Configs.Story.ProblemConfig ProblemConfig => problemConfig.Value;
     public bool hasProblemConfig => HasComponent(MetaComponentsLookup.ProblemConfig);
 
@@ -2871,7 +2873,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemName problemName => (global::Code.Meta.Features.Storyline.Features.Problems.ProblemName)GetComponent(MetaComponentsLookup.ProblemName);
+    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemName problemName => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemName>(MetaComponentsLookup.ProblemName);
     public string ProblemName => problemName.Value;
     public bool hasProblemName => HasComponent(MetaComponentsLookup.ProblemName);
 
@@ -2919,7 +2921,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent problemTrackedBehaviour => (global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent)GetComponent(MetaComponentsLookup.ProblemTrackedBehaviour);
+    public global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent problemTrackedBehaviour => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent>(MetaComponentsLookup.ProblemTrackedBehaviour);
     public global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviour ProblemTrackedBehaviour => problemTrackedBehaviour.Value;
     public bool hasProblemTrackedBehaviour => HasComponent(MetaComponentsLookup.ProblemTrackedBehaviour);
 
@@ -2967,7 +2969,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay delay => (global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay)GetComponent(MetaComponentsLookup.Delay);
+    public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay delay => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay>(MetaComponentsLookup.Delay);
     public float Delay => delay.Value;
     public bool hasDelay => HasComponent(MetaComponentsLookup.Delay);
 
@@ -3015,7 +3017,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent problemTimelineBehaviour => (global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent)GetComponent(MetaComponentsLookup.ProblemTimelineBehaviour);
+    public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent problemTimelineBehaviour => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent>(MetaComponentsLookup.ProblemTimelineBehaviour);
     public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.AProblemCutsceneBehaviour ProblemTimelineBehaviour => problemTimelineBehaviour.Value;
     public bool hasProblemTimelineBehaviour => HasComponent(MetaComponentsLookup.ProblemTimelineBehaviour);
 
@@ -3063,7 +3065,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName targetName => (global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName)GetComponent(MetaComponentsLookup.TargetName);
+    public global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName targetName => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName>(MetaComponentsLookup.TargetName);
     public string TargetName => targetName.Value;
     public bool hasTargetName => HasComponent(MetaComponentsLookup.TargetName);
 
@@ -3151,7 +3153,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Storyline.Name name => (global::Code.Meta.Features.Storyline.Name)GetComponent(MetaComponentsLookup.Name);
+    public global::Code.Meta.Features.Storyline.Name name => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Name>(MetaComponentsLookup.Name);
     public string Name => name.Value;
     public bool hasName => HasComponent(MetaComponentsLookup.Name);
 
@@ -3179,7 +3181,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest changeNumberRequest => (global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest)GetComponent(MetaComponentsLookup.ChangeNumberRequest);
+    public global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest changeNumberRequest => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest>(MetaComponentsLookup.ChangeNumberRequest);
     public int ChangeNumberRequest => changeNumberRequest.Value;
     public bool hasChangeNumberRequest => HasComponent(MetaComponentsLookup.ChangeNumberRequest);
 
@@ -3207,7 +3209,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Queues.NumberInQueue numberInQueue => (global::Code.Meta.Features.Storyline.Queues.NumberInQueue)GetComponent(MetaComponentsLookup.NumberInQueue);
+    public global::Code.Meta.Features.Storyline.Queues.NumberInQueue numberInQueue => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.NumberInQueue>(MetaComponentsLookup.NumberInQueue);
     public int NumberInQueue => numberInQueue.Value;
     public bool hasNumberInQueue => HasComponent(MetaComponentsLookup.NumberInQueue);
 
@@ -3235,7 +3237,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Storyline.Queues.TargetNumber targetNumber => (global::Code.Meta.Features.Storyline.Queues.TargetNumber)GetComponent(MetaComponentsLookup.TargetNumber);
+    public global::Code.Meta.Features.Storyline.Queues.TargetNumber targetNumber => GetDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.TargetNumber>(MetaComponentsLookup.TargetNumber);
     public int TargetNumber => targetNumber.Value;
     public bool hasTargetNumber => HasComponent(MetaComponentsLookup.TargetNumber);
 
@@ -3363,7 +3365,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Tutorial.TutorialId tutorialId => (global::Code.Meta.Features.Tutorial.TutorialId)GetComponent(MetaComponentsLookup.TutorialId);
+    public global::Code.Meta.Features.Tutorial.TutorialId tutorialId => GetDeclaredComponent<global::Code.Meta.Features.Tutorial.TutorialId>(MetaComponentsLookup.TutorialId);
     public string TutorialId => tutorialId.Value;
     public bool hasTutorialId => HasComponent(MetaComponentsLookup.TutorialId);
 
@@ -3391,7 +3393,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         return this;
     }
 
-    public global::Code.Meta.Features.Tutorial.TutorialTrigger tutorialTrigger => (global::Code.Meta.Features.Tutorial.TutorialTrigger)GetComponent(MetaComponentsLookup.TutorialTrigger);
+    public global::Code.Meta.Features.Tutorial.TutorialTrigger tutorialTrigger => GetDeclaredComponent<global::Code.Meta.Features.Tutorial.TutorialTrigger>(MetaComponentsLookup.TutorialTrigger);
     public string TutorialTrigger => tutorialTrigger.Value;
     public bool hasTutorialTrigger => HasComponent(MetaComponentsLookup.TutorialTrigger);
 
@@ -3499,7 +3501,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Ui.NameRulerRequest nameRulerRequest => (global::Code.Meta.Features.Ui.NameRulerRequest)GetComponent(MetaComponentsLookup.NameRulerRequest);
+    public global::Code.Meta.Features.Ui.NameRulerRequest nameRulerRequest => GetDeclaredComponent<global::Code.Meta.Features.Ui.NameRulerRequest>(MetaComponentsLookup.NameRulerRequest);
     public string NameRulerRequest => nameRulerRequest.Value;
     public bool hasNameRulerRequest => HasComponent(MetaComponentsLookup.NameRulerRequest);
 
@@ -3627,7 +3629,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
         }
     }
 
-    public global::Code.Meta.Features.Upgrades.UpgradeDuration upgradeDuration => (global::Code.Meta.Features.Upgrades.UpgradeDuration)GetComponent(MetaComponentsLookup.UpgradeDuration);
+    public global::Code.Meta.Features.Upgrades.UpgradeDuration upgradeDuration => GetDeclaredComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(MetaComponentsLookup.UpgradeDuration);
     public float UpgradeDuration => upgradeDuration.Value;
     public bool hasUpgradeDuration => HasComponent(MetaComponentsLookup.UpgradeDuration);
 

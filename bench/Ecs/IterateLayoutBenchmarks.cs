@@ -1,0 +1,145 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using BenchmarkDotNet.Attributes;
+using Code.Core.Common;
+using Code.Core.Features.Movement;
+using Engine.Ecs;
+
+namespace Bench.Ecs;
+
+/// <summary>
+/// Where the time of position += velocity goes: the same pass over plain arrays of the component objects laid
+/// out three ways, the game's walk with the objects as a create loop lays them out and with every kind in one
+/// run, and the group walk and the accessors apart.
+/// </summary>
+[MemoryDiagnoser]
+public class IterateLayoutBenchmarks
+{
+    private static readonly Vector3 Step = new(0.5f, 0f, 0.25f);
+
+    private WorldPosition[] _contiguousPositions = null!;
+    private Direction[] _contiguousDirections = null!;
+    private WorldPosition[] _pairedPositions = null!;
+    private Direction[] _pairedDirections = null!;
+    private WorldPosition[] _spreadPositions = null!;
+    private Direction[] _spreadDirections = null!;
+    private object[] _spacers = null!;
+    private IGroup<GameEntity> _game = null!;
+    private IGroup<GameEntity> _runs = null!;
+    private GameEntity[] _gameEntities = null!;
+
+    [Params(1_000, 10_000)]
+    public int Count { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        int n = Count;
+        _contiguousPositions = new WorldPosition[n];
+        _contiguousDirections = new Direction[n];
+        for (int i = 0; i < n; i++) _contiguousPositions[i] = new WorldPosition { Value = new Vector3(i, 0f, 0f) };
+        for (int i = 0; i < n; i++) _contiguousDirections[i] = new Direction { Value = Step };
+
+        _pairedPositions = new WorldPosition[n];
+        _pairedDirections = new Direction[n];
+        for (int i = 0; i < n; i++)
+        {
+            _pairedPositions[i] = new WorldPosition { Value = new Vector3(i, 0f, 0f) };
+            _pairedDirections[i] = new Direction { Value = Step };
+        }
+
+        // An 80-byte and a 96-byte object before each pair: the entity and its counter as they were made before.
+        _spreadPositions = new WorldPosition[n];
+        _spreadDirections = new Direction[n];
+        _spacers = new object[2 * n];
+        for (int i = 0; i < n; i++)
+        {
+            _spacers[2 * i] = new byte[56];
+            _spacers[2 * i + 1] = new byte[72];
+            _spreadPositions[i] = new WorldPosition { Value = new Vector3(i, 0f, 0f) };
+            _spreadDirections[i] = new Direction { Value = Step };
+        }
+
+        var context = new GameContext();
+        _game = context.GetGroup(GameMatcher.AllOf(GameMatcher.WorldPosition, GameMatcher.Direction));
+        _gameEntities = new GameEntity[n];
+        for (int i = 0; i < n; i++)
+        {
+            _gameEntities[i] = context.CreateEntity().AddWorldPosition(new Vector3(i, 0f, 0f)).AddDirection(Step);
+        }
+
+        // Every entity, then every position, then every direction, each kind in one run.
+        var entities = new GameEntity[n];
+        for (int i = 0; i < n; i++) entities[i] = new GameEntity();
+        int next = 0;
+        var runs = new Context<GameEntity>(GameComponentsLookup.TotalComponents, 0,
+            new ContextInfo("Game", GameComponentsLookup.componentNames, GameComponentsLookup.componentTypes),
+            e => new SafeReferenceCounter(e), () => next < n ? entities[next++] : new GameEntity());
+        _runs = runs.GetGroup(GameMatcher.AllOf(GameMatcher.WorldPosition, GameMatcher.Direction));
+        var positions = runs.ComponentPools[GameComponentsLookup.WorldPosition];
+        var directions = runs.ComponentPools[GameComponentsLookup.Direction];
+        var madePositions = new WorldPosition[n];
+        var madeDirections = new Direction[n];
+        for (int i = 0; i < n; i++) madePositions[i] = new WorldPosition();
+        for (int i = 0; i < n; i++) madeDirections[i] = new Direction();
+        for (int i = n - 1; i >= 0; i--)
+        {
+            positions.Push(madePositions[i]);
+            directions.Push(madeDirections[i]);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            runs.CreateEntity().AddWorldPosition(new Vector3(i, 0f, 0f)).AddDirection(Step);
+        }
+    }
+
+    [Benchmark]
+    public void PlainContiguous() => Plain(_contiguousPositions, _contiguousDirections);
+
+    [Benchmark]
+    public void PlainPaired() => Plain(_pairedPositions, _pairedDirections);
+
+    [Benchmark]
+    public void PlainSpreadByEntityAndCounter() => Plain(_spreadPositions, _spreadDirections);
+
+    [Benchmark(Baseline = true)]
+    public void GameIterate()
+    {
+        foreach (var entity in _game) entity.worldPosition.Value += entity.Direction;
+    }
+
+    [Benchmark]
+    public void GameIterateEachKindInOneRun()
+    {
+        foreach (var entity in _runs) entity.worldPosition.Value += entity.Direction;
+    }
+
+    [Benchmark]
+    public int GroupWalkOnly()
+    {
+        int sum = 0;
+        foreach (var entity in _game) sum += entity.CreationIndex;
+        return sum;
+    }
+
+    [Benchmark]
+    public int ArrayWalkOnly()
+    {
+        int sum = 0;
+        foreach (var entity in _gameEntities) sum += entity.CreationIndex;
+        return sum;
+    }
+
+    [Benchmark]
+    public void ArrayWalkWithAccessors()
+    {
+        foreach (var entity in _gameEntities) entity.worldPosition.Value += entity.Direction;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Plain(WorldPosition[] positions, Direction[] directions)
+    {
+        for (int i = 0; i < positions.Length; i++) positions[i].Value += directions[i].Value;
+    }
+}
