@@ -11,15 +11,29 @@ public sealed class CatmullRomSpline
 {
     private const int SamplesPerSegment = 32;
 
-    private readonly Vector3[] _points;
-    private readonly float[] _distances;
+    private Vector3[] _points = [];
+    private float[] _distances = [];
 
     public CatmullRomSpline(IEnumerable<Vector3> points)
     {
         ArgumentNullException.ThrowIfNull(points);
-        _points = points.ToArray();
-        if (_points.Length == 0) throw new ArgumentException("A spline needs at least one point", nameof(points));
-        _distances = new float[SegmentCount * SamplesPerSegment + 1];
+        SetPoints(points.ToArray());
+    }
+
+    /// <summary>
+    /// Moves the curve through new points, keeping its storage when the count is the same, so a curve whose
+    /// points move every frame is measured again without allocating.
+    /// </summary>
+    public void SetPoints(ReadOnlySpan<Vector3> points)
+    {
+        if (points.Length == 0) throw new ArgumentException("A spline needs at least one point", nameof(points));
+        if (_points.Length != points.Length)
+        {
+            _points = new Vector3[points.Length];
+            _distances = new float[Math.Max(1, points.Length - 1) * SamplesPerSegment + 1];
+        }
+
+        points.CopyTo(_points);
         var previous = _points[0];
         for (int i = 1; i < _distances.Length; i++)
         {

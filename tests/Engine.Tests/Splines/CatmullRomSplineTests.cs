@@ -36,6 +36,20 @@ public class CatmullRomSplineTests
         Assert.Equal(MathF.PI / 2f, spline.Length, 2);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_curve_moved_through_new_points_measures_as_a_new_one(int count)
+    {
+        var spline = new CatmullRomSpline(new[] { Vector3.Zero, new Vector3(1, 0, 0), new Vector3(1, 0, 1) });
+        var moved = Enumerable.Range(0, count).Select(i => new Vector3(i * 2f, i % 2, i * i * 0.5f)).ToArray();
+        spline.SetPoints(moved);
+        var fresh = new CatmullRomSpline(moved);
+        Assert.Equal(fresh.Length, spline.Length, 4);
+        foreach (float t in new[] { 0f, 0.3f, 0.5f, 1f }) Near(fresh.Evaluate(t), spline.Evaluate(t));
+        Near(fresh.EvaluateAtDistance(fresh.Length * 0.4f), spline.EvaluateAtDistance(spline.Length * 0.4f));
+    }
+
     [Fact]
     public void One_point_is_a_curve_of_no_length()
     {

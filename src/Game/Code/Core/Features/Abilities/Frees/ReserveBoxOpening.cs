@@ -51,7 +51,12 @@ public sealed class ReserveBoxOpening : Behaviour
 
     protected override void Awake() => Advance(0f);
 
-    protected override void Update() => Advance(_time?.DeltaTime ?? 0f);
+    protected override void Update()
+    {
+        Advance(_time?.DeltaTime ?? 0f);
+        // Once open and dark the box stands still for the rest of the stage.
+        if (IsOpen && _age >= GlowUntil) Enabled = false;
+    }
 
     public void Advance(float seconds)
     {

@@ -40,6 +40,9 @@ public sealed class RevealPathGlow : Behaviour
     public float BeadSize = 0.24f;
 
     private readonly Queue<Vector3> _trail = new();
+    private Vector3[] _trailPoints = [];
+    private Vector3[] _curvePoints = [];
+    private CatmullRomSpline? _curve;
     private ITimeService? _time;
     private float _age;
 
@@ -84,9 +87,8 @@ public sealed class RevealPathGlow : Behaviour
 
     private void PlaceBeads()
     {
-        var points = Path?.GetPoints();
-        if (points == null || points.Count < 2 || Beads.Length == 0) return;
-        var curve = new CatmullRomSpline(points);
+        var curve = CurveOfPath();
+        if (curve == null || Beads.Length == 0) return;
         float unrolled = Math.Clamp((_age - FlightStart) / UnrollLength, 0f, 1f);
         float drained = Math.Clamp((_age - Landing) / DrainLength, 0f, 1f);
         for (int i = 0; i < Beads.Length; i++)
@@ -97,6 +99,18 @@ public sealed class RevealPathGlow : Behaviour
             float wave = 0.75f + 0.25f * MathF.Sin(_age * 6f - share * 12f);
             Beads[i].LocalScale = lit ? Vector3.One * (BeadSize * wave) : Vector3.Zero;
         }
+    }
+
+    // The path's knots in world space, on a curve kept from frame to frame: the knots move every frame.
+    private CatmullRomSpline? CurveOfPath()
+    {
+        var knots = Path?.Spline;
+        if (Path == null || knots == null || knots.Count < 2) return null;
+        if (_curvePoints.Length != knots.Count) _curvePoints = new Vector3[knots.Count];
+        for (int i = 0; i < knots.Count; i++) _curvePoints[i] = Path.Transform.TransformPoint(knots[i]);
+        if (_curve == null) _curve = new CatmullRomSpline(_curvePoints);
+        else _curve.SetPoints(_curvePoints);
+        return _curve;
     }
 
     private void PlaceSpark()
@@ -132,13 +146,13 @@ public sealed class RevealPathGlow : Behaviour
         bool flying = _age >= FlightStart && _age < Reveal;
         _trail.Enqueue(Spark.Position);
         while (_trail.Count > Tail.Length) _trail.Dequeue();
-        int i = 0;
-        // Oldest first: the tail thins away from the spark.
-        foreach (var point in _trail.Reverse())
+        if (_trailPoints.Length != Tail.Length) _trailPoints = new Vector3[Tail.Length];
+        _trail.CopyTo(_trailPoints, 0);
+        // Newest first: the tail thins away from the spark.
+        for (int i = 0; i < _trail.Count; i++)
         {
-            Tail[i].Position = point;
+            Tail[i].Position = _trailPoints[_trail.Count - 1 - i];
             Tail[i].LocalScale = flying ? Vector3.One * (0.4f * (1f - (float)i / Tail.Length)) : Vector3.Zero;
-            i++;
         }
     }
 }
