@@ -6,7 +6,7 @@ using Code.Core.Levels;
 using Code.Infrastructure.States.GameStates;
 using Code.Meta.Features.Configs.Story;
 using Code.Meta.UI.Views;
-using Content.Scenes;
+using Code.Infrastructure.Loading;
 using Engine.Hosting;
 using Engine.Services.Attribution;
 using Engine.Services.Settings;

@@ -1,4 +1,5 @@
 using Code.Meta.Features.Configs.Story;
+using Code.Infrastructure.Loading;
 using Engine.Scenes;
 
 namespace Content.Scenes;

@@ -4,7 +4,6 @@ using Code.Infrastructure.Boot;
 using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
-using Content.Scenes;
 using Engine.Hosting;
 using Engine.Tasks;
 using Code.Core.Features.Fill;
