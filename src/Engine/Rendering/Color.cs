@@ -16,5 +16,14 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new Color(Part(0), Part(1), Part(2), s.Length == 8 ? Part(3) : (byte)255);
     }
 
+    /// <summary>The colour t of the way from a to b (t clamped to [0, 1]), every channel rounded, alpha too.</summary>
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(Channel(a.R, b.R, t), Channel(a.G, b.G, t), Channel(a.B, b.B, t), Channel(a.A, b.A, t));
+    }
+
+    private static byte Channel(byte from, byte to, float t) => (byte)MathF.Round(from + (to - from) * t);
+
     public Color WithAlpha(float alpha) => this with { A = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255) };
 }

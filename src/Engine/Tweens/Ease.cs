@@ -23,6 +23,13 @@ public static class Easing
     private const float BackOvershoot = 1.70158f;
     private const float BackOvershootInOut = BackOvershoot * 1.525f;
 
+    /// <summary>Hermite smoothstep of t clamped to [0, 1]: flat at both ends.</summary>
+    public static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;

@@ -40,4 +40,16 @@ public class EasingTests
 
         Assert.True(peak > 1.09f, $"peak {peak}");
     }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.15625f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    public void Smooth_step_is_clamped_and_symmetric(float t, float expected)
+    {
+        Assert.Equal(expected, Easing.SmoothStep(t), 5);
+    }
 }

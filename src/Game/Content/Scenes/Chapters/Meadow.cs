@@ -29,7 +29,7 @@ public static class Meadow
         gradient.SetPixels((_, y) =>
         {
             float t = y / 63f;
-            return t < 0.5f ? Mix(FarmPalette.SkyTop, FarmPalette.SkyHorizon, MathF.Pow(t / 0.5f, 1.6f)) : Mix(FarmPalette.SkyHorizon, FarmPalette.Haze, (t - 0.5f) / 0.5f);
+            return t < 0.5f ? Color.Lerp(FarmPalette.SkyTop, FarmPalette.SkyHorizon, MathF.Pow(t / 0.5f, 1.6f)) : Color.Lerp(FarmPalette.SkyHorizon, FarmPalette.Haze, (t - 0.5f) / 0.5f);
         });
         var dome = Primitives.Sphere(0.5f, 16, 24);
         var triangles = dome.Triangles.ToArray();
@@ -130,10 +130,4 @@ public static class Meadow
         }
     }
 
-    private static Color Mix(Color a, Color b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        byte Lerp(byte x, byte y) => (byte)MathF.Round(x + (y - x) * t);
-        return new Color(Lerp(a.R, b.R), Lerp(a.G, b.G), Lerp(a.B, b.B), Lerp(a.A, b.A));
-    }
 }

@@ -65,7 +65,7 @@ public static class BoardObjectTemplates
             config.CellVisuals.Add(new CellVisualAccordingMatchObjectData
             {
                 Type = colour,
-                SceneObject = new SceneTemplate("ActiveTile", root => Tile(kit, root, Mix(BoardPalette.TileEdge, tint, 0.75f), Mix(BoardPalette.TileTop, tint, 0.5f))),
+                SceneObject = new SceneTemplate("ActiveTile", root => Tile(kit, root, Color.Lerp(BoardPalette.TileEdge, tint, 0.75f), Color.Lerp(BoardPalette.TileTop, tint, 0.5f))),
             });
         }
 
@@ -229,6 +229,4 @@ public static class BoardObjectTemplates
     private static AnimationCurve Curve(params (float Time, float Value)[] keys) =>
         new(keys.Select(k => new Keyframe(k.Time, k.Value)).ToArray());
 
-    private static Color Mix(Color a, Color b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), a.A);
 }

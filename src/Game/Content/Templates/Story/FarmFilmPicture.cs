@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.Ui;
 
 namespace Content.Templates.Story;
@@ -56,8 +57,8 @@ public sealed class FarmFilmPicture : Graphic
         float t = (float)(Clock?.Invoke() ?? 0.0);
         var frame = new Stage(context, screen, t, Math.Clamp(t / MathF.Max(Length, 0.01f), 0f, 1f));
 
-        float night = Scene == FarmFilmScene.LightTheLantern ? Smooth(frame.Progress * 1.6f) : 0f;
-        float dawn = Scene == FarmFilmScene.WelcomeHome ? 1f - Smooth(frame.Progress * 1.8f) : 0f;
+        float night = Scene == FarmFilmScene.LightTheLantern ? Easing.SmoothStep(frame.Progress * 1.6f) : 0f;
+        float dawn = Scene == FarmFilmScene.WelcomeHome ? 1f - Easing.SmoothStep(frame.Progress * 1.8f) : 0f;
         DrawSky(frame, night, dawn);
         DrawSunOrMoon(frame, night);
         DrawClouds(frame, night);
@@ -70,12 +71,12 @@ public sealed class FarmFilmPicture : Graphic
 
     private void DrawSky(in Stage s, float night, float dawn)
     {
-        var top = Mix(Mix(Color.FromHex("#8FD3F4"), Color.FromHex("#F6B38E"), dawn), Color.FromHex("#1E2A4A"), night);
-        var bottom = Mix(Mix(Color.FromHex("#DFF3FB"), Color.FromHex("#FFE6C7"), dawn), Color.FromHex("#4A5A8A"), night);
+        var top = Color.Lerp(Color.Lerp(Color.FromHex("#8FD3F4"), Color.FromHex("#F6B38E"), dawn), Color.FromHex("#1E2A4A"), night);
+        var bottom = Color.Lerp(Color.Lerp(Color.FromHex("#DFF3FB"), Color.FromHex("#FFE6C7"), dawn), Color.FromHex("#4A5A8A"), night);
         const int bands = 24;
         float height = s.Horizon - s.Screen.Y;
         for (int i = 0; i < bands; i++)
-            s.Rect(s.Screen.X, s.Screen.Y + height * i / bands, s.Screen.Width, height / bands + 1f, Mix(top, bottom, i / (bands - 1f)), raw: true);
+            s.Rect(s.Screen.X, s.Screen.Y + height * i / bands, s.Screen.Width, height / bands + 1f, Color.Lerp(top, bottom, i / (bands - 1f)), raw: true);
 
         if (night <= 0.3f) return;
         // Stars come out as the sky darkens, each twinkling at its own pace.
@@ -92,8 +93,8 @@ public sealed class FarmFilmPicture : Graphic
     {
         float rise = Scene == FarmFilmScene.WelcomeHome ? s.Progress : 0.55f;
         float x = -260f + 80f * s.Progress;
-        float y = -180f - 300f * Smooth(rise * 1.3f);
-        if (Scene == FarmFilmScene.LightTheLantern) y = -470f + 320f * Smooth(s.Progress * 1.4f);
+        float y = -180f - 300f * Easing.SmoothStep(rise * 1.3f);
+        if (Scene == FarmFilmScene.LightTheLantern) y = -470f + 320f * Easing.SmoothStep(s.Progress * 1.4f);
         if (night < 0.6f)
         {
             s.Circle(x, y, 92f, Sun.WithAlpha(0.25f * (1f - night)));
@@ -105,7 +106,7 @@ public sealed class FarmFilmPicture : Graphic
 
     private static void DrawClouds(in Stage s, float night)
     {
-        var color = Mix(Cloud, Color.FromHex("#6A7AA6"), night);
+        var color = Color.Lerp(Cloud, Color.FromHex("#6A7AA6"), night);
         for (int i = 0; i < 3; i++)
         {
             float x = Wrap(-560f + i * 420f + s.Time * (18f + i * 6f), -620f, 620f);
@@ -118,8 +119,8 @@ public sealed class FarmFilmPicture : Graphic
 
     private static void DrawHills(in Stage s, float night)
     {
-        var far = Mix(Color.FromHex("#A7D97A"), Color.FromHex("#3E5A4A"), night);
-        var near = Mix(Color.FromHex("#6DB84B"), Color.FromHex("#2F4A36"), night);
+        var far = Color.Lerp(Color.FromHex("#A7D97A"), Color.FromHex("#3E5A4A"), night);
+        var near = Color.Lerp(Color.FromHex("#6DB84B"), Color.FromHex("#2F4A36"), night);
         s.Circle(-380f, 330f, 520f, far);
         s.Circle(420f, 380f, 560f, far);
         float groundTop = s.Horizon + 40f * s.Unit;
@@ -155,7 +156,7 @@ public sealed class FarmFilmPicture : Graphic
         if (Scene == FarmFilmScene.LightTheLantern) DrawLantern(s, left - 40f, top + 40f, LanternLight(s));
     }
 
-    private float LanternLight(in Stage s) => Smooth((s.Progress - 0.35f) / 0.15f);
+    private float LanternLight(in Stage s) => Easing.SmoothStep((s.Progress - 0.35f) / 0.15f);
 
     private static void DrawLantern(in Stage s, float x, float y, float lit)
     {
@@ -170,7 +171,7 @@ public sealed class FarmFilmPicture : Graphic
         }
 
         s.Rect(lx - 18f, ly - 26f, 36f, 8f, Hoof);
-        s.RoundRect(lx - 16f, ly - 18f, 32f, 40f, 6f, Mix(Color.FromHex("#5E5A52"), Glow, lit));
+        s.RoundRect(lx - 16f, ly - 18f, 32f, 40f, 6f, Color.Lerp(Color.FromHex("#5E5A52"), Glow, lit));
         s.Rect(lx - 18f, ly + 22f, 36f, 6f, Hoof);
     }
 
@@ -180,7 +181,7 @@ public sealed class FarmFilmPicture : Graphic
         const float y = 150f;
         int posts = (int)MathF.Ceiling(s.HalfWidthUnits / 90f) + 1;
         // The gap by the middle of the paddock closes one rail at a time.
-        int mended = Scene == FarmFilmScene.MendTheFence ? (int)MathF.Floor(Smooth((s.Progress - 0.2f) / 0.55f) * 4.999f) : 4;
+        int mended = Scene == FarmFilmScene.MendTheFence ? (int)MathF.Floor(Easing.SmoothStep((s.Progress - 0.2f) / 0.55f) * 4.999f) : 4;
         for (int i = -posts; i < posts; i++)
         {
             float x = i * 90f;
@@ -197,9 +198,9 @@ public sealed class FarmFilmPicture : Graphic
         float shade = 1f - 0.45f * night;
         float walk = Scene switch
         {
-            FarmFilmScene.WelcomeHome => Smooth(s.Progress * 1.25f),
-            FarmFilmScene.LightTheLantern => Smooth(s.Progress * 2f),
-            _ => Smooth(s.Progress * 1.6f),
+            FarmFilmScene.WelcomeHome => Easing.SmoothStep(s.Progress * 1.25f),
+            FarmFilmScene.LightTheLantern => Easing.SmoothStep(s.Progress * 2f),
+            _ => Easing.SmoothStep(s.Progress * 1.6f),
         };
         float x = -520f + 520f * walk;
         bool walking = walk < 0.999f;
@@ -247,24 +248,13 @@ public sealed class FarmFilmPicture : Graphic
         s.Context.Painter.DrawText(caption, x + 40f * s.Unit, y + (height - size) / 2f, size, s.Context.Final(CaptionText));
     }
 
-    private static float Smooth(float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return x * x * (3f - 2f * x);
-    }
 
     private static float Wrap(float x, float min, float max) => min + ((x - min) % (max - min) + (max - min)) % (max - min);
 
     private static float Hash(int i) => MathF.Abs(MathF.Sin(i * 12.9898f) * 43758.547f) % 1f;
 
-    private static Color Mix(Color a, Color b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        static byte L(byte x, byte y, float f) => (byte)MathF.Round(x + (y - x) * f);
-        return new Color(L(a.R, b.R, t), L(a.G, b.G, t), L(a.B, b.B, t), L(a.A, b.A, t));
-    }
 
-    private static Color Dim(Color c, float shade) => Mix(Color.FromHex("#101826"), c, shade) with { A = c.A };
+    private static Color Dim(Color c, float shade) => Color.Lerp(Color.FromHex("#101826"), c, shade) with { A = c.A };
 
     /// <summary>One frame's placement: stage units to window pixels around the horizon.</summary>
     private readonly struct Stage

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.Ui;
 
 namespace Code.Core.Features.Hints;
@@ -64,7 +65,7 @@ public sealed class PointerBob : Behaviour
     {
         float t = Phase / Period;
         // In quickly, out slowly: a tap rather than a sway.
-        float lean = t < 0.35f ? Smooth(t / 0.35f) : 1f - Smooth((t - 0.35f) / 0.65f);
+        float lean = t < 0.35f ? Easing.SmoothStep(t / 0.35f) : 1f - Easing.SmoothStep((t - 0.35f) / 0.65f);
         Mirrored = GetBehaviour<RectTransform>() is { AnchoredPosition.X: > 0f };
         var flip = Mirrored ? new Vector2(-1f, 1f) : Vector2.One;
         if (Hand != null) Hand.AnchoredPosition = flip * (Rest + Toward * (Reach * lean));
@@ -82,5 +83,4 @@ public sealed class PointerBob : Behaviour
         }
     }
 
-    private static float Smooth(float x) => x * x * (3f - 2f * x);
 }
