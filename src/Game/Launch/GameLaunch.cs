@@ -78,7 +78,7 @@ public sealed class GameLaunch : IDisposable
         Content.Templates.Abilities.AbilityEffectTemplates.Register(catalog);
         Content.Templates.Horses.HorseTemplates.Register(catalog);
 
-        var keys = new ServiceKeysReader(dataFolder).Read();
+        var keys = new ServiceKeysReader(dataFolder, GameDefaults.EnvironmentPrefix).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
 
         var tweens = TweenRunner.AttachTo(Host);

@@ -18,7 +18,7 @@ public sealed class ServiceKeysReaderTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    private ServiceKeys Read() => new ServiceKeysReader(_folder, name => _environment.GetValueOrDefault(name)).Read();
+    private ServiceKeys Read() => new ServiceKeysReader(_folder, "TESTGAME", name => _environment.GetValueOrDefault(name)).Read();
 
     private void WriteFile(string text) => File.WriteAllText(_folder.File(ServiceKeysReader.FileName), text);
 
@@ -35,9 +35,9 @@ public sealed class ServiceKeysReaderTests : IDisposable
     [Fact]
     public void Keys_come_from_the_environment()
     {
-        _environment[ServiceKeysReader.AttributionKeyVariable] = Key;
-        _environment[ServiceKeysReader.AttributionSecretVariable] = " " + Secret + "\n";
-        _environment[ServiceKeysReader.SessionRecordingKeyVariable] = RecordingKey;
+        _environment["TESTGAME_ATTRIBUTION_KEY"] = Key;
+        _environment["TESTGAME_ATTRIBUTION_SECRET"] = " " + Secret + "\n";
+        _environment["TESTGAME_SESSION_RECORDING_KEY"] = RecordingKey;
 
         var keys = Read();
 
@@ -51,7 +51,7 @@ public sealed class ServiceKeysReaderTests : IDisposable
     {
         WriteFile($$"""{ "attributionApiKey": "{{Key}}", "attributionApiSecret": "{{Secret}}", "sessionRecordingProjectKey": "{{RecordingKey}}" }""");
         string other = "ffffffffffffffffffffffffffffffffffffffff";
-        _environment[ServiceKeysReader.SessionRecordingKeyVariable] = other;
+        _environment["TESTGAME_SESSION_RECORDING_KEY"] = other;
 
         var keys = Read();
 
@@ -62,10 +62,10 @@ public sealed class ServiceKeysReaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ServiceKeysReader.AttributionKeyVariable, "ab12CD34-0f1e2d3c")]
-    [InlineData(ServiceKeysReader.AttributionKeyVariable, "ab12CD34_0f1e2d3g")]
-    [InlineData(ServiceKeysReader.AttributionSecretVariable, "0123456789abcdef")]
-    [InlineData(ServiceKeysReader.SessionRecordingKeyVariable, "not-a-key-at-all")]
+    [InlineData("TESTGAME_ATTRIBUTION_KEY", "ab12CD34-0f1e2d3c")]
+    [InlineData("TESTGAME_ATTRIBUTION_KEY", "ab12CD34_0f1e2d3g")]
+    [InlineData("TESTGAME_ATTRIBUTION_SECRET", "0123456789abcdef")]
+    [InlineData("TESTGAME_SESSION_RECORDING_KEY", "not-a-key-at-all")]
     public void A_key_out_of_its_form_is_ignored_and_the_problem_does_not_quote_it(string variable, string value)
     {
         _environment[variable] = value;

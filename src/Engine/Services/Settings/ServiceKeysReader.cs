@@ -6,17 +6,14 @@ using Newtonsoft.Json.Linq;
 namespace Engine.Services.Settings;
 
 /// <summary>
-/// Reads the outside services' keys from environment variables, else from "services.json" in the data
-/// folder. No key is built into the game. A key that does not have its service's form is left out and
+/// Reads the outside services' keys from environment variables (named with the game's prefix, e.g.
+/// PREFIX_ATTRIBUTION_KEY), else from "services.json" in the data folder. No key is built into the game. A key that does not have its service's form is left out and
 /// named in <see cref="ServiceKeys.Problems"/>; no value is ever written into a problem text.
 /// </summary>
 public sealed partial class ServiceKeysReader
 {
     public const string FileName = "services.json";
 
-    public const string AttributionKeyVariable = "MEADOWGATE_ATTRIBUTION_KEY";
-    public const string AttributionSecretVariable = "MEADOWGATE_ATTRIBUTION_SECRET";
-    public const string SessionRecordingKeyVariable = "MEADOWGATE_SESSION_RECORDING_KEY";
 
     public const string AttributionKeyProperty = "attributionApiKey";
     public const string AttributionSecretProperty = "attributionApiSecret";
@@ -25,11 +22,21 @@ public sealed partial class ServiceKeysReader
     private readonly DataFolder _folder;
     private readonly Func<string, string?> _environment;
 
-    public ServiceKeysReader(DataFolder folder, Func<string, string?>? environment = null)
+    public ServiceKeysReader(DataFolder folder, string variablePrefix, Func<string, string?>? environment = null)
     {
         _folder = folder ?? throw new ArgumentNullException(nameof(folder));
+        ArgumentException.ThrowIfNullOrWhiteSpace(variablePrefix);
         _environment = environment ?? Environment.GetEnvironmentVariable;
+        AttributionKeyVariable = variablePrefix + "_ATTRIBUTION_KEY";
+        AttributionSecretVariable = variablePrefix + "_ATTRIBUTION_SECRET";
+        SessionRecordingKeyVariable = variablePrefix + "_SESSION_RECORDING_KEY";
     }
+
+    public string AttributionKeyVariable { get; }
+
+    public string AttributionSecretVariable { get; }
+
+    public string SessionRecordingKeyVariable { get; }
 
     public ServiceKeys Read()
     {
