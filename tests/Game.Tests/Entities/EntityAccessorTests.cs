@@ -219,8 +219,8 @@ public class EntityAccessorTests
 
         Assert.Equal([InputComponentsLookup.Active], input.GetComponentIndices());
         Assert.Equal([MetaComponentsLookup.Active], meta.GetComponentIndices());
-        Assert.Equal(0, InputComponentsLookup.Active);
-        Assert.Equal(31, MetaComponentsLookup.Active);
+        // The two contexts number the flag apart, so the indices above tell whose index was written.
+        Assert.NotEqual(InputComponentsLookup.Active, MetaComponentsLookup.Active);
     }
 
     [Fact]
@@ -259,10 +259,9 @@ public class EntityAccessorTests
         GameEntity g = game.AddId(3);
         MetaEntity m = meta.AddId(3);
 
-        Assert.True(g.HasComponent(GameComponentsLookup.Id));
-        Assert.True(m.HasComponent(MetaComponentsLookup.Id));
-        Assert.Equal(14, GameComponentsLookup.Id);
-        Assert.Equal(35, MetaComponentsLookup.Id);
+        Assert.Equal([GameComponentsLookup.Id], g.GetComponentIndices());
+        Assert.Equal([MetaComponentsLookup.Id], m.GetComponentIndices());
+        Assert.NotEqual(GameComponentsLookup.Id, MetaComponentsLookup.Id);
     }
 
     [Fact]

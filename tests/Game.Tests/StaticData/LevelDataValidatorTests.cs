@@ -18,7 +18,9 @@ public sealed class LevelDataValidatorTests
             Stage(new[] { "# o o", "b # .", ". . ." }, false, (0, 1)));
         levels.Add(new LevelConfig { Name = "Spare", levelId = -1, stages = new() { Stage(new[] { "o o o" }, false, (0, 1)) } });
 
-        LevelDataValidator.Validate(levels);
+        var refusal = Record.Exception(() => LevelDataValidator.Validate(levels));
+
+        Assert.Null(refusal);
     }
 
     public static TheoryData<string, Action<List<LevelConfig>>, string> Faults => new()

@@ -6,21 +6,23 @@ namespace Game.Tests.Core.Board;
 
 public sealed class NavServiceTests
 {
-    public static TheoryData<string, int, int, int[]> Paths => new()
+    public static TheoryData<string, int, int, int> Paths => new()
     {
-        // name, start index, goal index, expected path on a 3x3 grid with the named flag set
-        { "open", 8, 0, new[] { 8, 5, 2, 1, 0 } },
-        { "start is goal", 4, 4, new[] { 4 } },
-        { "blocked start", 8, 0, Array.Empty<int>() },
-        { "blocked goal", 8, 0, Array.Empty<int>() },
-        { "occupied goal", 8, 0, Array.Empty<int>() },
-        { "start-only goal", 8, 0, Array.Empty<int>() },
-        { "occupied start", 8, 0, new[] { 8, 5, 2, 1, 0 } },
+        // name, start index, goal index, cells on a shortest path (0: none) on a 3x3 grid set up as named
+        { "open", 8, 0, 5 },
+        { "start is goal", 4, 4, 1 },
+        { "blocked start", 8, 0, 0 },
+        { "blocked goal", 8, 0, 0 },
+        { "occupied goal", 8, 0, 0 },
+        { "start-only goal", 8, 0, 0 },
+        { "occupied start", 8, 0, 5 },
+        { "wall to go round", 2, 0, 7 },
+        { "start-only cell on the way", 2, 0, 7 },
     };
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void A_star_on_a_three_by_three_grid(string name, int start, int goal, int[] expected)
+    public void A_star_finds_a_shortest_walkable_path_on_a_three_by_three_grid(string name, int start, int goal, int cells)
     {
         using var nav = new NavService(3, 3);
         switch (name)
@@ -30,15 +32,22 @@ public sealed class NavServiceTests
             case "occupied goal": nav.Grid.SetOccupied(0, 0); break;
             case "start-only goal": nav.Grid.SetStartOnly(0, 0); break;
             case "occupied start": nav.Grid.SetOccupied(2, 2); break;
+            case "wall to go round": nav.Grid.SetBlocked(1, 0); nav.Grid.SetBlocked(1, 1); break;
+            case "start-only cell on the way": nav.Grid.SetStartOnly(1, 0); nav.Grid.SetOccupied(1, 1); break;
         }
 
         var path = nav.FindPath((start % 3, start / 3), (goal % 3, goal / 3), useHeuristic: true);
 
-        Assert.Equal(expected.Length, path.Length);
-        if (expected.Length > 0)
+        Assert.Equal(cells, path.Length);
+        if (cells == 0) return;
+        Assert.Equal(start, path[0]);
+        Assert.Equal(goal, path[^1]);
+        for (int i = 1; i < path.Length; i++)
         {
-            Assert.Equal(expected[0], path[0]);
-            Assert.Equal(expected[^1], path[^1]);
+            int step = path[i], from = path[i - 1];
+            Assert.Equal(1, Math.Abs(step % 3 - from % 3) + Math.Abs(step / 3 - from / 3));
+            Assert.False(nav.Grid.IsBlocked(step), $"{name}: the path enters blocked cell {step}");
+            Assert.False(nav.Grid.IsOccupied(step) || nav.Grid.IsStartOnly(step), $"{name}: the path enters cell {step}, which only a start may hold");
         }
     }
 

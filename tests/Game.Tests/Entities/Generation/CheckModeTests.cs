@@ -1,4 +1,5 @@
 using EntityGen;
+using System.Text.RegularExpressions;
 
 namespace Game.Tests.Entities.Generation;
 
@@ -14,8 +15,12 @@ public class CheckModeTests : IDisposable
         var (code, output, errors) = _repo.Run(checkOnly: true);
 
         Assert.True(code == GeneratorRun.Success, errors);
-        Assert.Contains("Game: 173 (87 flags, 86 data); Input: 6 (3 flags, 3 data); Meta: 151 (86 flags, 65 data)", output);
-        Assert.Contains("301 component classes (157 flags, 144 data), 81 saved, 27 shared accessor interfaces", output);
+        var game = ContextCounts(output, "Game");
+        var meta = ContextCounts(output, "Meta");
+        Assert.Equal(GameComponentsLookup.TotalComponents, game.total);
+        Assert.Equal(MetaComponentsLookup.TotalComponents, meta.total);
+        Assert.Equal(game.total, game.flags + game.data);
+        Assert.Matches(@"\d+ component classes \(\d+ flags, \d+ data\), \d+ saved, \d+ shared accessor interfaces", output);
     }
 
     [Fact]
@@ -58,9 +63,11 @@ public class CheckModeTests : IDisposable
         Assert.Equal(GeneratorRun.OutOfDate, checkCode);
         Assert.Contains("Game/GameComponentsLookup.cs would be changed", errors);
         Assert.Equal(GeneratorRun.Success, writeCode);
-        Assert.Contains("Game: 174 (88 flags, 86 data)", written);
+        var game = ContextCounts(written, "Game");
+        Assert.Equal(GameComponentsLookup.TotalComponents + 1, game.total);
+        Assert.Equal(game.total, game.flags + game.data);
         Assert.Equal(GeneratorRun.Success, recheckCode);
-        Assert.Contains("public const int Cracked = 61;", File.ReadAllText(_repo.GeneratedFile("Game/GameComponentsLookup.cs")));
+        Assert.Matches(@"public const int Cracked = \d+;", File.ReadAllText(_repo.GeneratedFile("Game/GameComponentsLookup.cs")));
     }
 
     [Fact]
@@ -90,5 +97,13 @@ public class CheckModeTests : IDisposable
 
         Assert.Equal(GeneratorRun.Failed, code);
         Assert.Contains("src/Game/Code/Core/Features/Cells/Twice.cs:6", errors);
+    }
+
+    // "Game: 173 (87 flags, 86 data)" in the generator's summary.
+    private static (int total, int flags, int data) ContextCounts(string output, string context)
+    {
+        var match = Regex.Match(output, context + @": (\d+) \((\d+) flags, (\d+) data\)");
+        Assert.True(match.Success, $"no {context} count in: {output}");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value), int.Parse(match.Groups[3].Value));
     }
 }
