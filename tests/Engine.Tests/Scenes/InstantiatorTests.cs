@@ -5,15 +5,6 @@ namespace Engine.Tests.Scenes;
 
 public class InstantiatorTests
 {
-    private sealed class RecordingInjector : IBehaviourInjector
-    {
-        private readonly List<string> _log;
-
-        public RecordingInjector(List<string> log) => _log = log;
-
-        public void Inject(Behaviour behaviour) => _log.Add($"{behaviour.Name}.Inject");
-    }
-
     private static readonly SceneTemplate Block = new("Block", root =>
     {
         root.AddBehaviour(new Probe());

@@ -146,13 +146,6 @@ public class SceneLoadingTests
 
 public class SceneInjectionTests
 {
-    private sealed class RecordingInjector : IBehaviourInjector
-    {
-        public List<string> Log { get; } = new();
-
-        public void Inject(Behaviour behaviour) => Log.Add($"{behaviour.Name}.Inject");
-    }
-
     [Fact]
     public void Behaviours_of_a_built_scene_are_injected_before_they_wake_and_events_follow()
     {

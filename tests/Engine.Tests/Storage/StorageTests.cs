@@ -2,18 +2,6 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-public sealed class TempFolder : IDisposable
-{
-    public TempFolder() => Path = Directory.CreateTempSubdirectory("meadowgate-test-").FullName;
-
-    public string Path { get; }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
-    }
-}
-
 public class DataFolderTests
 {
     [Fact]

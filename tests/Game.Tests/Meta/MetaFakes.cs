@@ -32,13 +32,19 @@ public class FakeOf<T> : DispatchProxy where T : class
             : throw new NotSupportedException(typeof(T).Name + "." + targetMethod.Name + " is not part of this test");
 }
 
-public sealed class RecordingSaveLoadService<T> : ISaveLoadService<T> where T : ProgressData
+/// <summary>Counts saves and, when given a log, writes its name into it at each save (to check save order).</summary>
+public sealed class RecordingSaveLoadService<T>(string? name = null, List<string>? written = null) : ISaveLoadService<T>
+    where T : ProgressData
 {
     public int Saves { get; private set; }
 
     public bool HasSavedProgress => Saves > 0;
 
-    public void SaveProgress() => Saves++;
+    public void SaveProgress()
+    {
+        Saves++;
+        if (name != null) written?.Add(name);
+    }
 
     public void LoadProgress()
     {

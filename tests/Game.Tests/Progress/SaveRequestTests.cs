@@ -9,6 +9,8 @@ using Engine.Di;
 using Engine.Hosting;
 using Game.Tests.Common;
 
+using Game.Tests.Meta;
+
 namespace Game.Tests.Progress;
 
 [Collection("SharedContexts")]
@@ -24,9 +26,9 @@ public sealed class SaveRequestTests : SharedContextsTestBase
         _container = DiContainer.CreateRoot(new GameHost(), bindings =>
         {
             bindings.Bind<MetaContext>().FromInstance(Shared.meta);
-            bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(new RecordingSave<MetaProgressData>("meta", _written));
-            bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSave<SettingsProgressData>("settings", _written));
-            bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSave<TutorialProgressData>("tutorial", _written));
+            bindings.Bind<ISaveLoadService<MetaProgressData>>().FromInstance(new RecordingSaveLoadService<MetaProgressData>("meta", _written));
+            bindings.Bind<ISaveLoadService<SettingsProgressData>>().FromInstance(new RecordingSaveLoadService<SettingsProgressData>("settings", _written));
+            bindings.Bind<ISaveLoadService<TutorialProgressData>>().FromInstance(new RecordingSaveLoadService<TutorialProgressData>("tutorial", _written));
             bindings.Bind<ITutorialService>().FromInstance(_tutorial);
             bindings.Bind<ISystemFactory>().To<SystemFactory>();
         });
@@ -77,19 +79,4 @@ public sealed class SaveRequestTests : SharedContextsTestBase
         "Tutorial" => CreateMetaEntity.SaveTutorialRequest(),
         _ => CreateMetaEntity.Empty().AddSaveType(ESaveType.Unknown).With(x => x.isSaveRequest = true),
     };
-
-    private sealed class RecordingSave<T>(string name, List<string> written) : ISaveLoadService<T> where T : ProgressData
-    {
-        public bool HasSavedProgress => false;
-
-        public void SaveProgress() => written.Add(name);
-
-        public void LoadProgress() => throw new NotSupportedException();
-
-        public bool TryLoadProgress() => throw new NotSupportedException();
-
-        public void CreateProgress() => throw new NotSupportedException();
-
-        public void DeleteProgress() => throw new NotSupportedException();
-    }
 }

@@ -46,7 +46,7 @@ internal sealed class TutorialWorld
         Camera = camera.AddBehaviour(new Camera { PixelWidth = 1080, PixelHeight = 1920 });
 
         Service = new TutorialService(Ui, new OneCamera(Camera), new HintFactory(), Windows, Input, Rewards,
-            new RecordingSave<MetaProgressData>("meta", Saves), new RecordingSave<TutorialProgressData>("tutorial", Saves));
+            new RecordingSaveLoadService<MetaProgressData>("meta", Saves), new RecordingSaveLoadService<TutorialProgressData>("tutorial", Saves));
         Service.Init(Composer, Pointer, TutorialCanvas);
     }
 
@@ -131,20 +131,6 @@ internal sealed class TutorialWorld
     }
 }
 
-internal sealed class RecordingSave<T>(string name, List<string> written) : ISaveLoadService<T> where T : ProgressData
-{
-    public bool HasSavedProgress => false;
-
-    public void SaveProgress() => written.Add(name);
-
-    public void LoadProgress() => throw new NotSupportedException();
-
-    public bool TryLoadProgress() => throw new NotSupportedException();
-
-    public void CreateProgress() => throw new NotSupportedException();
-
-    public void DeleteProgress() => throw new NotSupportedException();
-}
 
 internal sealed class RecordingInput : IInputService
 {
