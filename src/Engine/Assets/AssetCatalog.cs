@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Newtonsoft.Json;
 
 namespace Engine.Assets;
@@ -97,7 +98,7 @@ public sealed class AssetCatalog
         Dictionary<string, List<string>>? manifest;
         try
         {
-            manifest = JsonConvert.DeserializeObject<Dictionary<string, List<string>>>(File.ReadAllText(labelsFile));
+            manifest = PlainJson.Read<Dictionary<string, List<string>>>(File.ReadAllText(labelsFile));
         }
         catch (JsonException e)
         {

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -11,12 +12,6 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetLoader
 {
-    private static readonly JsonSerializerSettings Settings = new()
-    {
-        TypeNameHandling = TypeNameHandling.None,
-        MissingMemberHandling = MissingMemberHandling.Ignore,
-    };
-
     private readonly AssetCatalog _catalog;
     private readonly SynchronizationContext? _mainThread;
 
@@ -127,30 +122,12 @@ public sealed class AssetLoader
         }
     }
 
-    // Some reader errors (a grid whose rows differ in length) say nothing of where they happened; add the place.
-    private static T? Deserialize<T>(string text)
-    {
-        using var reader = new JsonTextReader(new StringReader(text));
-        var serializer = JsonSerializer.Create(Settings);
-        serializer.CheckAdditionalContent = true;
-        try
-        {
-            return serializer.Deserialize<T>(reader);
-        }
-        // The reader throws a bare Exception for a grid whose rows differ in length.
-        catch (Exception e) when (e.GetType() == typeof(Exception) || e is JsonException && !e.Message.Contains("Path '", StringComparison.Ordinal))
-        {
-            throw new JsonSerializationException(
-                $"{e.Message} Path '{reader.Path}', line {reader.LineNumber}, position {reader.LinePosition}.", e);
-        }
-    }
-
     private static T Parse<T>(string key, string text)
     {
         object? value;
         if (typeof(T) == typeof(string)) value = text;
-        else if (typeof(T) == typeof(object) || typeof(JToken).IsAssignableFrom(typeof(T))) value = JToken.Parse(text);
-        else value = Deserialize<T>(text);
+        else if (typeof(T) == typeof(object) || typeof(JToken).IsAssignableFrom(typeof(T))) value = PlainJson.ReadTree(text);
+        else value = PlainJson.Read<T>(text);
         if (value is T typed) return typed;
         throw new AssetLoadException(key, value == null
             ? $"Failed to load '{key}': the file holds no value"

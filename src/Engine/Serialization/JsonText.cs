@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Engine.Serialization;
@@ -6,6 +7,8 @@ namespace Engine.Serialization;
 /// <summary>Writes and reads JSON text in the format of <see cref="JsonSettings"/>, with a new serializer per call.</summary>
 public static class JsonText
 {
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
     /// <summary>The value as indented JSON with "\n" line ends; the root itself carries no type tag.</summary>
     public static string Serialize(object? value, JsonSettings settings) => Serialize(value, null, settings);
 
@@ -20,6 +23,17 @@ public static class JsonText
             serializer.Serialize(writer, value, declaredType);
         }
         return text.ToString();
+    }
+
+    /// <summary>Writes the same text as <see cref="Serialize(object?, JsonSettings)"/> straight into <paramref name="stream"/> (UTF-8, no byte-order mark).</summary>
+    public static void Serialize(Stream stream, object? value, JsonSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(settings);
+        var serializer = JsonSerializer.Create(settings.CreateSerializerSettings());
+        using var text = new StreamWriter(stream, Utf8NoBom, bufferSize: 4096, leaveOpen: true) { NewLine = "\n" };
+        using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ', Culture = CultureInfo.InvariantCulture };
+        serializer.Serialize(writer, value);
     }
 
     /// <summary>

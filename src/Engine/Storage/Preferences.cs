@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -134,7 +135,7 @@ public sealed class JsonPreferences : IPreferences
         if (!File.Exists(_path)) return;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(_path));
+            var root = PlainJson.ReadObject(File.ReadAllText(_path));
             foreach (var (key, value) in root)
             {
                 if (value is not JValue v) continue;

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System.Text.RegularExpressions;
 using Engine.Storage;
 using Newtonsoft.Json;
@@ -77,7 +78,7 @@ public sealed partial class ServiceKeysReader
         if (!File.Exists(path)) return null;
         try
         {
-            return JToken.Parse(File.ReadAllText(path)) as JObject
+            return PlainJson.ReadTree(File.ReadAllText(path)) as JObject
                    ?? Fail($"{FileName} does not hold a JSON object; it is ignored");
         }
         catch (JsonReaderException e)

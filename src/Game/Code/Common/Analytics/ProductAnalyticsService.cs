@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using System.Globalization;
 using Code.Core.Features.Abilities;
 using Engine.Ecs;
@@ -268,7 +269,7 @@ public sealed class ProductAnalyticsService : IAnalyticsService, ITickable
     private void Track(string eventName, Dictionary<string, object?> properties)
     {
         _analytics.Track(eventName, properties);
-        Log(string.Format(CultureInfo.InvariantCulture, "{0} : {1}", eventName, JsonConvert.SerializeObject(properties)));
+        Log(string.Format(CultureInfo.InvariantCulture, "{0} : {1}", eventName, PlainJson.Write(properties)));
     }
 
     private static void Count(Dictionary<string, int> counts, EAbilityType abilityType)

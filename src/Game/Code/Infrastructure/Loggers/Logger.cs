@@ -18,9 +18,6 @@ public static class Logger
     // Until a profile is set every message goes through, uncoloured.
     private static readonly ExportLoggerProfile exportProfile = new();
 
-    // The save writer's format, so logged values read like the save files.
-    private static readonly JsonSerializerSettings jsonSettings = JsonSerialization.CreateLogSettings();
-
     private static readonly List<string> logs = new(LOG_CAPACITY);
     private static readonly List<int> logsCounts = new(LOG_CAPACITY);
     private static readonly List<string> logsStackTraces = new(LOG_CAPACITY);
@@ -57,7 +54,8 @@ public static class Logger
         string text;
         try
         {
-            text = JsonConvert.SerializeObject(obj, jsonSettings);
+            // The save writer's format, so logged values read like the save files.
+            text = JsonSerialization.ToLogJson(obj);
         }
         catch (JsonException e)
         {

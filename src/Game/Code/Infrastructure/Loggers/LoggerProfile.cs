@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Newtonsoft.Json;
 
 namespace Loggers;
@@ -50,13 +51,13 @@ public sealed class LoggerProfile : ILoggerProfile
     /// <summary>Reads a profile asset. Throws <see cref="JsonException"/> when the text is not a profile.</summary>
     public static LoggerProfile FromJson(string name, string json)
     {
-        var profile = JsonConvert.DeserializeObject<LoggerProfile>(json)
+        var profile = PlainJson.Read<LoggerProfile>(json)
             ?? throw new JsonSerializationException($"Logger profile '{name}' is empty");
         profile.Name = name;
         return profile;
     }
 
-    public string ToJson() => JsonConvert.SerializeObject(this, Formatting.Indented);
+    public string ToJson() => PlainJson.Write(this, indented: true);
 
     public override string ToString() => Name;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Code.Meta.Features.Storyline.Features.ProblemChoices;
 using Code.Progress;
 using Code.Progress.Data;
@@ -15,8 +13,6 @@ namespace Code.Infrastructure.Serialization;
 /// </summary>
 public static class JsonSerialization
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-
     /// <summary>The save documents themselves; they never need a tag in a file but may be read with one.</summary>
     public static readonly IReadOnlyList<Type> DocumentTypes =
     [
@@ -47,25 +43,20 @@ public static class JsonSerialization
     public static T FromJson<T>(string json) => JsonText.Deserialize<T>(json, Settings);
 
     /// <summary>Writes the same text as <see cref="ToJson"/> straight into <paramref name="stream"/> (UTF-8, no byte-order mark).</summary>
-    public static void WriteJson(Stream stream, object obj)
-    {
-        ArgumentNullException.ThrowIfNull(stream);
-        var serializer = JsonSerializer.Create(Settings.CreateSerializerSettings());
-        using var text = new StreamWriter(stream, Utf8NoBom, bufferSize: 4096, leaveOpen: true) { NewLine = "\n" };
-        using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ', Culture = CultureInfo.InvariantCulture };
-        serializer.Serialize(writer, obj);
-    }
+    public static void WriteJson(Stream stream, object obj) => JsonText.Serialize(stream, obj, Settings);
 
     /// <summary>
-    /// The save format for log text. Logs are never read back, so a value of a class outside the allow-list
-    /// is tagged with its own module instead of failing the log line.
+    /// A value in the save format, as log text. Logs are never read back, so a value of a class outside the
+    /// allow-list is tagged with its own module instead of failing the log line.
     /// </summary>
-    public static JsonSerializerSettings CreateLogSettings()
+    public static string ToLogJson(object? obj) => JsonConvert.SerializeObject(obj, LogSettings.Value);
+
+    private static readonly Lazy<JsonSerializerSettings> LogSettings = new(() =>
     {
         var settings = Settings.CreateSerializerSettings();
         settings.SerializationBinder = new LogTypeBinder(Settings.Binder);
         return settings;
-    }
+    });
 
     private static IEnumerable<Type> AllowedTypes()
     {
