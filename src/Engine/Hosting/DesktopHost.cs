@@ -157,7 +157,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         Raylib.EndDrawing();
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
@@ -166,7 +166,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         try
         {
             if (!Raylib.ExportImage(image, full))
-                Console.Error.WriteLine($"Screenshot '{full}' could not be written");
+                _host.Log.Error($"Screenshot '{full}' could not be written");
         }
         finally
         {

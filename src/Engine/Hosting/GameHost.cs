@@ -16,10 +16,14 @@ public sealed class GameHost
     private double _physicsAccumulator;
     private bool _hasFocus = true;
 
-    public GameHost()
+    public GameHost(IEngineLog? log = null)
     {
         Dispatcher = new MainThreadDispatcher();
+        Log = log ?? StandardErrorLog.Instance;
     }
+
+    /// <summary>Where the host and the engine parts made with it report.</summary>
+    public IEngineLog Log { get; }
 
     public FrameTime Time { get; } = new();
 
@@ -51,7 +55,7 @@ public sealed class GameHost
 
     /// <summary>
     /// Where every exception that escapes a frame, a behaviour callback or a promise chain goes. The game sets
-    /// it; without one the exception is written to standard error. Either way the host then fails.
+    /// it; without one the exception is written to <see cref="Log"/>. Either way the host then fails.
     /// </summary>
     public Action<Exception>? ExceptionHandler { get; set; }
 
@@ -82,11 +86,11 @@ public sealed class GameHost
         try
         {
             if (ExceptionHandler != null) ExceptionHandler(exception);
-            else Console.Error.WriteLine($"Unhandled exception: {exception}");
+            else Log.Error($"Unhandled exception: {exception}");
         }
         catch (Exception inHandler)
         {
-            Console.Error.WriteLine($"Unhandled exception: {exception}\nThe exception handler failed too: {inHandler}");
+            Log.Error($"Unhandled exception: {exception}\nThe exception handler failed too: {inHandler}");
         }
         Fail();
     }

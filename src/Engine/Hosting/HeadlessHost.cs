@@ -25,5 +25,5 @@ public sealed class HeadlessHost : IScreenCapture
     }
 
     public void RequestScreenshot(string path) =>
-        Console.Error.WriteLine($"Screenshot '{path}' skipped: the headless host draws nothing");
+        _host.Log.Warning($"Screenshot '{path}' skipped: the headless host draws nothing");
 }

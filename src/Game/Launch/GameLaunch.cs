@@ -55,7 +55,7 @@ public sealed class GameLaunch : IDisposable
         if (leftovers > 0)
             Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
-        Host = new GameHost();
+        Host = new GameHost(new LoggerEngineLog());
         Scenes = new SceneManager { ExceptionHandler = Host.HandleException };
         // The window's size, or a headless run's viewport: taps map the same way in both.
         Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);

@@ -218,4 +218,17 @@ public class GameHostTests
         public QuitAt(GameHost host, long frame) { _host = host; _frame = frame; }
         public void Tick() { if (_host.Time.FrameCount == _frame) _host.RequestQuit(); }
     }
+
+    [Fact]
+    public void Without_a_handler_an_exception_goes_to_the_host_log_and_fails_the_host()
+    {
+        var log = new RecordingLog();
+        var host = new GameHost(log);
+
+        host.HandleException(new InvalidOperationException("boom"));
+
+        Assert.True(host.IsFaulted);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("Error: Unhandled exception: System.InvalidOperationException: boom", line);
+    }
 }

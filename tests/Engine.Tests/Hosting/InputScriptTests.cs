@@ -132,15 +132,19 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void Without_a_console_its_lines_are_skipped_and_the_script_goes_on()
+    public void Without_a_console_its_lines_are_skipped_reported_and_the_script_goes_on()
     {
-        var host = new GameHost();
-        var input = new InputState();
-        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 quit"), host, new ScriptedInputDevice(), new NoCapture()));
+        var log = new RecordingLog();
+        var host = new GameHost(log);
+        host.AddInputPhase(new ScriptPlayer(InputScript.Parse("1 console add-gold 5\n2 screenshot shot.png\n3 quit"), host, new ScriptedInputDevice(), new HeadlessHost(host)));
 
         new HeadlessHost(host).Run(10);
 
-        Assert.Equal(3, host.Time.FrameCount);
+        Assert.Equal(4, host.Time.FrameCount);
+        Assert.Equal(
+            ["Warning: Script line 1: the debug console is off; 'add-gold 5' was not run",
+             "Warning: Screenshot 'shot.png' skipped: the headless host draws nothing"],
+            log.Lines);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class ScriptPlayer : IFramePhase
             case ConsoleLineCommand line:
                 // A console that is off reports the line itself.
                 if (_console != null) _console.Run(line.Text);
-                else Console.Error.WriteLine($"Script line {line.Line}: the debug console is off; '{line.Text}' was not run");
+                else _host.Log.Warning($"Script line {line.Line}: the debug console is off; '{line.Text}' was not run");
                 break;
             case QuitCommand:
                 _host.RequestQuit();
