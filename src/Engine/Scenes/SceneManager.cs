@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Collections;
 using System.Reflection;
 using Engine.Hosting;
@@ -26,7 +27,8 @@ public sealed class SceneManager
 
     public SceneManager()
     {
-        ExceptionHandler = e => Console.Error.WriteLine($"Behaviour callback failed: {e}");
+        // Until a runner attaches it to a host, a failing callback fails its caller.
+        ExceptionHandler = e => ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     /// <summary>Called for every behaviour of a newly built scene (inactive objects included) before any of them wakes.</summary>
@@ -38,7 +40,10 @@ public sealed class SceneManager
     /// <summary>Raised with the name of a scene once its objects are destroyed.</summary>
     public event Action<string>? SceneUnloaded;
 
-    /// <summary>Receives exceptions thrown by behaviour callbacks; the frame goes on. Defaults to standard error.</summary>
+    /// <summary>
+    /// Receives exceptions thrown by behaviour callbacks. Attaching a <see cref="SceneRunner"/> to a host sets it
+    /// to the host's policy; before that the exception is thrown on to the caller.
+    /// </summary>
     public Action<Exception> ExceptionHandler { get; set; }
 
     /// <summary>The scene new objects and instances go to when no parent is given.</summary>

@@ -27,9 +27,14 @@ public sealed class SceneRunner
 
     public SceneManager Scenes { get; }
 
-    /// <summary>Registers the runner with the host; call it after the game has added its own frame ticks.</summary>
+    /// <summary>
+    /// Registers the runner with the host; call it after the game has added its own frame ticks. From then on
+    /// an exception of a behaviour callback goes to the host's policy, like any other exception of a frame.
+    /// </summary>
     public void Attach(GameHost host)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        Scenes.ExceptionHandler = host.HandleException;
         host.FrameTicks.Add(_update);
         host.LateTicks.Add(_endOfFrame);
     }

@@ -56,7 +56,7 @@ public sealed class GameLaunch : IDisposable
             Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
         Host = new GameHost(new LoggerEngineLog());
-        Scenes = new SceneManager { ExceptionHandler = Host.HandleException };
+        Scenes = new SceneManager();
         // The window's size, or a headless run's viewport: taps map the same way in both.
         Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);
         var sessionTacker = new SessionTacker();

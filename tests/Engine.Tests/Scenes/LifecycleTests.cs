@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Scenes;
 
 namespace Engine.Tests.Scenes;
@@ -178,6 +179,31 @@ public class LifecycleTests
         new SceneRunner(manager).RunFrame(0.016f);
         Assert.Single(errors);
         Assert.Contains("good.Update", log);
+    }
+
+    [Fact]
+    public void Attached_to_a_host_a_failing_callback_goes_to_the_host_policy_and_fails_the_host()
+    {
+        var host = new GameHost();
+        var errors = new List<Exception>();
+        host.ExceptionHandler = errors.Add;
+        var manager = new SceneManager();
+        manager.CreateScene("s").CreateObject("bad").AddBehaviour(new Throwing());
+        new SceneRunner(manager).Attach(host);
+
+        host.RunFrame(0.016f);
+
+        Assert.Single(errors);
+        Assert.True(host.IsFaulted);
+    }
+
+    [Fact]
+    public void Unattached_a_failing_callback_fails_its_caller()
+    {
+        var manager = new SceneManager();
+        manager.CreateScene("s").CreateObject("bad").AddBehaviour(new Throwing());
+
+        Assert.ThrowsAny<Exception>(() => new SceneRunner(manager).RunFrame(0.016f));
     }
 
     [Fact]
