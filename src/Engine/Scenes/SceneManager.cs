@@ -1,6 +1,4 @@
 using System.Runtime.ExceptionServices;
-using System.Collections;
-using System.Reflection;
 using Engine.Hosting;
 
 namespace Engine.Scenes;
@@ -17,18 +15,15 @@ public sealed class SceneManager
     private readonly Dictionary<string, ISceneBuilder> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _scenes = new();
     private readonly Queue<SceneLoadOperation> _operations = new();
-    private readonly BehaviourList _updating = new();
-    private readonly BehaviourList _lateUpdating = new();
-    private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<object> _pendingDestroy = new();
-    private readonly Dictionary<Type, (bool Update, bool LateUpdate)> _overrides = new();
-    private readonly Dictionary<Type, IList> _registries = new();
+    private readonly BehaviourDispatch _dispatch;
+    private readonly EnginePartRegistry _parts = new();
     private Scene? _persistent;
 
     public SceneManager()
     {
         // Until a runner attaches it to a host, a failing callback fails its caller.
         ExceptionHandler = e => ExceptionDispatchInfo.Capture(e).Throw();
+        _dispatch = new BehaviourDispatch(e => ExceptionHandler(e));
     }
 
     /// <summary>Called for every behaviour of a newly built scene (inactive objects included) before any of them wakes.</summary>
@@ -201,17 +196,11 @@ public sealed class SceneManager
     }
 
     /// <summary>Engine parts of kind <typeparamref name="T"/> (cameras, renderers, colliders, lights) that are live and enabled, in enable order.</summary>
-    public IReadOnlyList<T> Registered<T>() where T : Behaviour
-    {
-        if (_registries.TryGetValue(typeof(T), out var list)) return (List<T>)list;
-        var created = new List<T>();
-        _registries[typeof(T)] = created;
-        return created;
-    }
+    public IReadOnlyList<T> Registered<T>() where T : Behaviour => _parts.Registered<T>();
 
-    internal void Register<T>(T behaviour) where T : Behaviour => ((List<T>)Registered<T>()).Add(behaviour);
+    internal void Register<T>(T behaviour) where T : Behaviour => _parts.Register(behaviour);
 
-    internal void Unregister<T>(T behaviour) where T : Behaviour => ((List<T>)Registered<T>()).Remove(behaviour);
+    internal void Unregister<T>(T behaviour) where T : Behaviour => _parts.Unregister(behaviour);
 
     // ---- frame phases, driven by SceneRunner ----
 
@@ -233,74 +222,22 @@ public sealed class SceneManager
         }
     }
 
-    internal void RunStarts()
-    {
-        if (_pendingStart.Count == 0) return;
-        var pending = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var b in pending)
-        {
-            if (!b.IsEnableDelivered || b.IsStarted) continue;
-            b.IsStarted = true;
-            Invoke(b, static x => x.InvokeStart());
-        }
-    }
+    internal void RunStarts() => _dispatch.RunStarts();
 
-    internal void RunUpdates()
-    {
-        foreach (var b in _updating.Snapshot())
-            if (b.IsEnableDelivered && b.IsStarted) Invoke(b, static x => x.InvokeUpdate());
-    }
+    internal void RunUpdates() => _dispatch.RunUpdates();
 
-    internal void RunLateUpdates()
-    {
-        foreach (var b in _lateUpdating.Snapshot())
-            if (b.IsEnableDelivered && b.IsStarted) Invoke(b, static x => x.InvokeLateUpdate());
-    }
+    internal void RunLateUpdates() => _dispatch.RunLateUpdates();
 
     /// <summary>Destroys what was asked to be destroyed during the frame, in request order.</summary>
-    internal void FlushDestroys()
-    {
-        while (_pendingDestroy.Count > 0)
-        {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var item in batch)
-            {
-                if (item is SceneObject obj) SceneLifecycle.DestroyImmediate(obj);
-                else if (item is Behaviour b) SceneLifecycle.DestroyBehaviourImmediate(b);
-            }
-        }
-    }
+    internal void FlushDestroys() => _dispatch.FlushDestroys();
 
-    internal void QueueDestroy(object item) => _pendingDestroy.Add(item);
+    internal void QueueDestroy(object item) => _dispatch.QueueDestroy(item);
 
-    internal void OnBehaviourEnabled(Behaviour b)
-    {
-        var (update, late) = OverridesOf(b.GetType());
-        if (update) _updating.Add(b);
-        if (late) _lateUpdating.Add(b);
-        if (!b.IsStarted) _pendingStart.Add(b);
-    }
+    internal void OnBehaviourEnabled(Behaviour b) => _dispatch.OnEnabled(b);
 
-    internal void OnBehaviourDisabled(Behaviour b)
-    {
-        var (update, late) = OverridesOf(b.GetType());
-        if (update) _updating.Remove(b);
-        if (late) _lateUpdating.Remove(b);
-    }
+    internal void OnBehaviourDisabled(Behaviour b) => _dispatch.OnDisabled(b);
 
-    internal void Invoke(Behaviour b, Action<Behaviour> call)
-    {
-        try
-        {
-            call(b);
-        }
-        catch (Exception e)
-        {
-            ExceptionHandler(e);
-        }
-    }
+    internal void Invoke(Behaviour b, Action<Behaviour> call) => _dispatch.Invoke(b, call);
 
     private Scene RequireActiveScene(string what) =>
         ActiveScene ?? throw new InvalidOperationException($"Cannot place '{what}': no scene is active");
@@ -373,48 +310,5 @@ public sealed class SceneManager
         scene.IsLoaded = false;
         if (ActiveScene == scene) ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
         if (wasLoaded) SceneUnloaded?.Invoke(scene.Name);
-    }
-
-    private (bool Update, bool LateUpdate) OverridesOf(Type type)
-    {
-        if (_overrides.TryGetValue(type, out var flags)) return flags;
-        flags = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
-        _overrides[type] = flags;
-        return flags;
-    }
-
-    private static bool Overrides(Type type, string method)
-    {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return info != null && info.GetBaseDefinition().DeclaringType == typeof(Behaviour) && info.DeclaringType != typeof(Behaviour);
-    }
-
-    /// <summary>A list iterated through a cached copy, so callbacks may add and remove while it runs.</summary>
-    private sealed class BehaviourList
-    {
-        private readonly List<Behaviour> _items = new();
-        private Behaviour[] _snapshot = Array.Empty<Behaviour>();
-        private bool _dirty;
-
-        public void Add(Behaviour b)
-        {
-            _items.Add(b);
-            _dirty = true;
-        }
-
-        public void Remove(Behaviour b)
-        {
-            if (_items.Remove(b)) _dirty = true;
-        }
-
-        public Behaviour[] Snapshot()
-        {
-            if (_dirty)
-            {
-                _snapshot = _items.ToArray();
-                _dirty = false;
-            }
-            return _snapshot;
-        }
     }
 }

@@ -26,8 +26,10 @@ public class FakeOf<T> : DispatchProxy where T : class
         return proxy;
     }
 
+    // A property is named as itself (nameof gives "CurrentLevelId"), its getter as "get_CurrentLevelId".
     protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
         _answers.TryGetValue(targetMethod!.Name, out var answer)
+        || targetMethod.IsSpecialName && targetMethod.Name.StartsWith("get_", StringComparison.Ordinal) && _answers.TryGetValue(targetMethod.Name[4..], out answer)
             ? answer(args ?? [])
             : throw new NotSupportedException(typeof(T).Name + "." + targetMethod.Name + " is not part of this test");
 }
