@@ -38,10 +38,10 @@ public sealed class AudioSource : Behaviour
 
     internal int MainVoice { get; set; } = -1;
 
-    /// <summary>Seconds since the sequence started, and when its next step is due.</summary>
-    internal float SequenceClock { get; set; }
+    /// <summary>Seconds since the sequence started, and when its next step is due (in double, so hours of frames keep the beat).</summary>
+    internal double SequenceClock { get; set; }
 
-    internal float NextStepAt { get; set; }
+    internal double NextStepAt { get; set; }
 
     internal bool Tracked { get; set; }
 

@@ -95,8 +95,8 @@ public sealed class AudioSystem : ITickable, IDisposable
             if (source.Sequence != null)
             {
                 source.Sequence.Restart();
-                source.SequenceClock = 0f;
-                source.NextStepAt = 0f;
+                source.SequenceClock = 0;
+                source.NextStepAt = 0;
             }
         }
         else if (!source.IsPlaying)
