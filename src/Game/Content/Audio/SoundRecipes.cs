@@ -170,8 +170,8 @@ public static class SoundRecipes
         var recipe = new SoundRecipe(BlockRun, 1f, loop: true, loudness: Quiet);
         (float Offset, float Weight, float Pitch, float Bright)[] steps =
         [
-            (0f, 1f, Notes.A4, 1800f), (0.006f, 0.8f, Notes.E4, 1400f), (-0.004f, 0.95f, Notes.G4, 1700f), (0.003f, 0.75f, Notes.E4, 1300f),
-            (0.002f, 1f, Notes.A4, 1900f), (-0.005f, 0.85f, Notes.D4, 1450f), (0.005f, 0.9f, Notes.G4, 1650f), (-0.002f, 0.7f, Notes.E4, 1350f),
+            (0f, 1f, Notes.A4, 1300f), (0.006f, 0.8f, Notes.E4, 1000f), (-0.004f, 0.95f, Notes.G4, 1200f), (0.003f, 0.75f, Notes.E4, 950f),
+            (0.002f, 1f, Notes.A4, 1400f), (-0.005f, 0.85f, Notes.D4, 1050f), (0.005f, 0.9f, Notes.G4, 1150f), (-0.002f, 0.7f, Notes.E4, 1000f),
         ];
         for (int i = 0; i < steps.Length; i++)
         {
