@@ -78,11 +78,13 @@ public static class SoundRecipes
         .Add(new Tone(0f, 0.08f, Notes.C5, Waveform.Triangle, 0.6f) { EndFrequency = Notes.G5, Envelope = Envelope.Pluck(0.003f) })
         .Add(new Tone(0f, 0.06f, Notes.C6, Waveform.Sine, 0.25f) { EndFrequency = Notes.G6, Envelope = Envelope.Pluck(0.003f) });
 
-    // A soft "cannot": a muffled knock falling a third, pitched where small speakers still sound, over a little body.
+    // A soft "cannot": a muffled knock falling a third, its octave strong enough to carry on small speakers (which
+    // give little below 400 Hz), over a little body; nothing bright, so it stays a thud.
     private static SoundRecipe PressInactive() => new SoundRecipe(IAudioController.MO_PRESS_INACTIVE, 0.08f, loudness: OneShot)
-        .Add(new Tone(0f, 0.08f, Notes.E4, Waveform.Triangle, 0.7f) { EndFrequency = Notes.C4, LowPass = 1100f, LowPassPoles = 2, Envelope = Envelope.Pluck(0.004f) })
-        .Add(new Tone(0f, 0.05f, Notes.E4 * 2f, Waveform.Sine, 0.15f) { EndFrequency = Notes.C5, Envelope = Envelope.Pluck(0.003f) })
-        .Add(new Tone(0f, 0.07f, Notes.G3, Waveform.Sine, 0.25f) { EndFrequency = Notes.E3, Envelope = Envelope.Pluck(0.004f) })
+        .Add(new Tone(0f, 0.08f, Notes.E4, Waveform.Triangle, 0.6f) { EndFrequency = Notes.C4, LowPass = 1100f, LowPassPoles = 2, Envelope = Envelope.Pluck(0.004f) })
+        .Add(new Tone(0f, 0.07f, Notes.E5, Waveform.Sine, 0.5f) { EndFrequency = Notes.C5, Envelope = Envelope.Pluck(0.004f) })
+        .Add(new Tone(0f, 0.04f, Notes.E5 * 1.5f, Waveform.Sine, 0.12f) { EndFrequency = Notes.G5, Envelope = Envelope.Pluck(0.003f) })
+        .Add(new Tone(0f, 0.07f, Notes.G3, Waveform.Sine, 0.2f) { EndFrequency = Notes.E3, Envelope = Envelope.Pluck(0.004f) })
         .Add(new Tone(0f, 0.01f, 0f, Waveform.Noise, 0.15f) { LowPass = 900f, LowPassPoles = 2, Envelope = Envelope.Pluck(0.001f) });
 
     // Three chimes going up: C, E, G.

@@ -74,8 +74,11 @@ public sealed class SoundRecipeTests
     [Fact]
     public void Each_sound_keeps_its_character()
     {
-        // The "cannot" is low but carries on small speakers, which give nothing below 250 Hz.
-        Assert.True(ClipMeasure.EnergyAbove(Bank.Get("MO_Press_Inactive"), 250f) > 0.6);
+        // The "cannot" is low but carries on small speakers, which give little below 400 Hz and nothing below 250:
+        // through one it is at most 4 dB under the pluck of a block that can go.
+        Assert.True(ClipMeasure.EnergyAbove(Bank.Get("MO_Press_Inactive"), 250f) > 0.8);
+        float SmallSpeaker(string id) => Loudness.Of(Bank.Get(id)) + 10f * MathF.Log10((float)ClipMeasure.EnergyAbove(Bank.Get(id), 400f));
+        Assert.InRange(SmallSpeaker("MO_Press_Active") - SmallSpeaker("MO_Press_Inactive"), 0f, 4f);
         Assert.True(ClipMeasure.EnergyAbove(Bank.Get("MO_Press_Inactive"), 1500f) < 0.02, "a dull thud, not a click");
         // The wooden sounds: body in the low kilohertz, no hiss above 8 kHz.
         foreach (var id in new[] { "Button_Pressed", "Barrel_Open" })
