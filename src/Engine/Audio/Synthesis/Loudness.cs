@@ -24,15 +24,17 @@ public static class Loudness
         var shelf = Biquad.HighShelf(1681.97f, 3.99984f, 0.70718f, sampleRate);
         var highPass = Biquad.HighPass(38.1355f, 0.50033f, sampleRate);
         int window = Math.Max(1, (int)MathF.Round(WindowSeconds * sampleRate));
-        var squares = new double[samples.Length + 1];
+        // A running sum over the last window of weighted squares, the oldest dropped as each new one comes in.
+        var squares = new double[Math.Min(window, Math.Max(1, samples.Length))];
+        double sum = 0, loudest = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             double weighted = highPass.Next(shelf.Next(samples[i]));
-            squares[i + 1] = squares[i] + weighted * weighted;
+            int slot = i % squares.Length;
+            sum += weighted * weighted - squares[slot];
+            squares[slot] = weighted * weighted;
+            if (i >= squares.Length - 1) loudest = Math.Max(loudest, sum);
         }
-        double loudest = 0;
-        int span = Math.Min(window, samples.Length);
-        for (int end = span; end <= samples.Length; end++) loudest = Math.Max(loudest, squares[end] - squares[end - span]);
         double meanSquare = loudest / window;
         return meanSquare <= 0 ? Decibels.Silence : (float)(-0.691 + 10 * Math.Log10(meanSquare));
     }

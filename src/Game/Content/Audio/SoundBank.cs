@@ -17,6 +17,12 @@ public sealed class SoundBank
 
     public static string KeyOf(string id) => KeyPrefix + id;
 
+    /// <summary>The clips <see cref="RenderAll"/> makes on another thread, in the order they are first played.</summary>
+    public static IReadOnlyList<string> MadeBeside { get; } = SoundRecipes.MusicIds.Prepend(SoundRecipes.Background).ToArray();
+
+    /// <summary>The pad and music being made beside start-up by <see cref="RenderAll"/>; done until then.</summary>
+    public Task BackgroundRendering { get; private set; } = Task.CompletedTask;
+
     public AudioClip Get(string id) =>
         _clips.GetOrAdd(id, name => new Lazy<AudioClip>(() => Synthesizer.Render(SoundRecipes.Create(name)), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
@@ -27,12 +33,11 @@ public sealed class SoundBank
     /// </summary>
     public SoundBank RenderAll()
     {
-        var background = SoundRecipes.MusicIds.Prepend(SoundRecipes.Background).ToArray();
-        _ = Task.Run(() =>
+        BackgroundRendering = Task.Run(() =>
         {
-            foreach (var id in background) Get(id);
+            foreach (var id in MadeBeside) Get(id);
         });
-        foreach (var id in SoundRecipes.All.Except(background)) Get(id);
+        foreach (var id in SoundRecipes.All.Except(MadeBeside)) Get(id);
         return this;
     }
 
