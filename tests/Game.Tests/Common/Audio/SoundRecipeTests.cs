@@ -97,6 +97,16 @@ public sealed class SoundRecipeTests
     }
 
     [Fact]
+    public async Task Music_asked_for_while_it_is_made_beside_start_up_is_made_once()
+    {
+        var bank = new SoundBank().RenderAll();
+        var phrase = bank.Get("Music_Question_1");
+        await bank.BackgroundRendering;
+        Assert.Same(phrase, bank.Get("Music_Question_1"));
+        Assert.All(SoundBank.MadeBeside, id => Assert.True(bank.Get(id).Samples.SequenceEqual(Bank.Get(id).Samples), id));
+    }
+
+    [Fact]
     public void There_is_a_recipe_for_every_sound_id_the_loops_and_the_music_and_nothing_else()
     {
         string[] ids = ["Button_Pressed", "Claim_Reward", "Level_End_Success", "Level_End_Fail", "Stage_End_Success",
