@@ -81,18 +81,18 @@ public static class Synthesizer
             }
             else
             {
-                phase += frequency * wobble;
-                if (phase >= 1.0) phase -= Math.Floor(phase);
-                frequency *= glide;
                 sample = tone.Wave switch
                 {
                     Waveform.Sine => Sine((float)phase),
-                    Waveform.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
+                    Waveform.Triangle => Triangle((float)phase),
                     Waveform.Square => phase < 0.5 ? 1f : -1f,
                     Waveform.Saw => 2f * (float)phase - 1f,
                     Waveform.Noise => 2f * noise.Unit() - 1f,
                     _ => throw new ArgumentOutOfRangeException(nameof(tone), tone.Wave, "Unknown waveform"),
                 };
+                phase += frequency * wobble;
+                if (phase >= 1.0) phase -= Math.Floor(phase);
+                frequency *= glide;
                 if (lowPass)
                 {
                     sample = low.LowPass(sample);
@@ -111,6 +111,9 @@ public static class Synthesizer
     }
 
     private static float Fraction(float x) => x - MathF.Floor(x);
+
+    // In step with the sine: from zero rising, so a note or a loop starts at silence.
+    private static float Triangle(float phase) => 1f - 4f * MathF.Abs(Fraction(phase + 0.25f) - 0.5f);
 
     /// <summary>sin(2π·phase) for a phase in [0, 1), from a 9th-order polynomial on the quarter wave (error under 4e-6).</summary>
     internal static float Sine(float phase)

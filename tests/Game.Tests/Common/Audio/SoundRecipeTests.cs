@@ -52,11 +52,12 @@ public sealed class SoundRecipeTests
         Assert.InRange(clip.Peak(), 0.02f, SoundRecipe.MaxPeak);
         Assert.InRange(ClipMeasure.EnergyAbove(clip, 4000f), leastHigh, mostHigh);
 
+        // Every clip starts from silence (a loop too, the first time round); a one-shot ends there, a loop meets its start.
+        Assert.True(MathF.Abs(ClipMeasure.First(clip)) < 0.002f, $"{id} starts at {ClipMeasure.First(clip)}");
         if (id is SoundRecipes.BlockRun or SoundRecipes.Background)
             Assert.True(ClipMeasure.SeamJump(clip) < 0.002f, $"{id} loops with a jump of {ClipMeasure.SeamJump(clip)} more than its neighbours");
         else
-            Assert.True(MathF.Abs(ClipMeasure.First(clip)) < 0.002f && MathF.Abs(ClipMeasure.Last(clip)) < 0.002f,
-                $"{id} starts at {ClipMeasure.First(clip)} and ends at {ClipMeasure.Last(clip)}");
+            Assert.True(MathF.Abs(ClipMeasure.Last(clip)) < 0.002f, $"{id} ends at {ClipMeasure.Last(clip)}");
     }
 
     [Fact]
