@@ -77,10 +77,104 @@ public class AudioTests
         source.Play();
         system.Tick();
         Assert.Equal(2, backend.Played.Count);
-        Assert.Equal(1, backend.PlayingCount);
+        Assert.True(backend.IsPlaying(backend.Played[1].Voice));
+        source.Stop();
+        for (int i = 0; i < 4; i++) system.Tick();
+        Assert.Equal(0, backend.PlayingCount);
+    }
+
+    [Fact]
+    public void A_voice_stopped_or_restarted_fades_out_over_a_few_frames_instead_of_being_cut()
+    {
+        var (source, _, system, backend) = Live(Clip("hum", 1f));
+        source.Volume = 0.8f;
+        source.Play();
+        system.Tick();
+        int first = backend.Played[0].Voice;
+
+        // Played again: the new voice starts at full level while the old one falls away beside it.
+        source.Play();
+        var levels = new List<float>();
+        for (int i = 0; i < 6 && backend.IsPlaying(first); i++)
+        {
+            system.Tick();
+            if (backend.GainOf(first) is float gain) levels.Add(gain);
+        }
+        int second = backend.Played[1].Voice;
+        Assert.Equal(0.8f, backend.GainOf(second)!.Value, 4);
+        Assert.False(backend.IsPlaying(first));
+        Assert.InRange(levels.Count, 2, (int)MathF.Ceiling(AudioSystem.FadeSeconds / Frame));
+        Assert.All(levels.Zip(levels.Skip(1)), pair => Assert.True(pair.Second < pair.First));
+        Assert.True(levels[0] < 0.8f && levels[^1] < 0.8f * 0.5f, string.Join(", ", levels));
+
+        // Stopped: the same fade, then nothing plays.
         source.Stop();
         system.Tick();
+        Assert.InRange(backend.GainOf(second)!.Value, 0.01f, 0.79f);
+        for (int i = 0; i < 4; i++) system.Tick();
         Assert.Equal(0, backend.PlayingCount);
+        Assert.False(source.IsPlaying);
+    }
+
+    private sealed class Steps(params AudioSequenceStep[] steps) : IAudioSequence
+    {
+        private int _next;
+
+        public int Restarts { get; private set; }
+
+        public void Restart()
+        {
+            _next = 0;
+            Restarts++;
+        }
+
+        public AudioSequenceStep Next() => steps[_next++ % steps.Length];
+    }
+
+    private static List<long> StartFrames(RecordingAudioBackend backend, string name) =>
+        backend.Played.Where(p => p.Clip.Name == name).Select(p => p.Frame).ToList();
+
+    [Fact]
+    public void A_sequence_plays_its_steps_on_time_over_the_main_clip_and_keeps_time_through_a_long_frame()
+    {
+        var pad = Clip("pad", 2f);
+        var (source, _, system, backend) = Live(pad);
+        var sequence = new Steps(new AudioSequenceStep(Clip("phrase", 1.2f), 0.5f, 0.5f), new AudioSequenceStep(null, 0.5f));
+        source.Loop = true;
+        source.Sequence = sequence;
+        source.Play();
+        for (int i = 0; i < 240; i++) system.Tick();
+
+        // Every second a phrase, 60 frames apart, at its step's volume, over the looping pad, which started once.
+        Assert.Equal(1, sequence.Restarts);
+        Assert.Single(backend.Played, p => p.Clip == pad);
+        var starts = StartFrames(backend, "phrase");
+        Assert.Equal(4, starts.Count);
+        Assert.All(starts.Zip(starts.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 59, 61));
+        Assert.All(backend.Played.Where(p => p.Clip.Name == "phrase"), p => Assert.Equal(0.5f, p.Gain, 4));
+        Assert.True(source.IsPlaying);
+
+        // A long frame (a scene loading) delays the next step once, without a burst of the steps it missed.
+        system.Step(2f);
+        system.Tick();
+        int after = StartFrames(backend, "phrase").Count;
+        Assert.InRange(after, 5, 6);
+        for (int i = 0; i < 60; i++) system.Tick();
+        Assert.Equal(after + 1, StartFrames(backend, "phrase").Count);
+
+        source.Stop();
+        for (int i = 0; i < 4; i++) system.Tick();
+        Assert.Equal(0, backend.PlayingCount);
+    }
+
+    [Fact]
+    public void A_sequence_whose_steps_take_no_time_is_refused_by_name()
+    {
+        var (source, _, system, _) = Live(Clip("pad", 1f));
+        source.Sequence = new Steps(new AudioSequenceStep(null, 0f));
+        source.Play();
+        var error = Assert.Throws<InvalidOperationException>(() => system.Tick());
+        Assert.Contains("'speaker'", error.Message);
     }
 
     [Fact]
@@ -99,7 +193,7 @@ public class AudioTests
         Assert.Equal(0f, backend.GainOf(voice)!.Value);
 
         obj.SetActive(false);
-        system.Tick();
+        for (int i = 0; i < 4; i++) system.Tick();
         Assert.False(backend.IsPlaying(voice));
         Assert.False(source.IsPlaying);
     }
@@ -109,16 +203,32 @@ public class AudioTests
     [InlineData(0.25f, false)]
     [InlineData(1.2f, false)]
     [InlineData(2f, true)]
-    public void A_synthesised_clip_has_the_length_asked_is_not_silent_and_keeps_headroom(float seconds, bool loop)
+    public void A_synthesised_clip_has_the_length_and_loudness_asked_and_keeps_headroom(float seconds, bool loop)
     {
-        var recipe = new SoundRecipe("test", seconds, loop, peak: 0.5f)
+        var recipe = new SoundRecipe("test", seconds, loop, loudness: -20f)
             .Add(new Tone(0f, seconds * 0.6f, 523.25f) { Envelope = new Envelope(0.005f, 0.02f, 0.6f, 0.05f) })
             .Add(new Tone(seconds * 0.5f, seconds * 0.8f, 659.26f, Waveform.Triangle) { LowPass = 2000f })
             .Add(new Tone(0f, seconds * 0.3f, 0f, Waveform.Noise, 0.2f) { HighPass = 1000f });
         var clip = Synthesizer.Render(recipe);
         Assert.Equal(seconds, clip.Length, 3);
-        Assert.True(clip.Rms() > 0.02f, $"rms {clip.Rms()}");
-        Assert.Equal(0.5f, clip.Peak(), 2);
+        Assert.Equal(-20f, Loudness.Of(clip), 1);
+        Assert.InRange(clip.Peak(), 0.05f, SoundRecipe.MaxPeak);
+    }
+
+    [Fact]
+    public void Loudness_follows_the_ear_not_the_peak()
+    {
+        const int rate = 22050;
+        float[] Sine(float hz, float seconds, float amplitude) =>
+            Enumerable.Range(0, (int)(seconds * rate)).Select(i => amplitude * MathF.Sin(2f * MathF.PI * hz * i / rate)).ToArray();
+
+        // A full-scale 1 kHz sine reads about -3 dB; 6 dB down reads 6 dB lower.
+        Assert.Equal(-3.0f, Loudness.Of(Sine(1000f, 0.5f, 1f), rate), 0.5f);
+        Assert.Equal(-9.0f, Loudness.Of(Sine(1000f, 0.5f, 0.5f), rate), 0.5f);
+        // Bass counts for less at the same peak, and a 20 ms tick counts as a fifth of the 100 ms window.
+        Assert.True(Loudness.Of(Sine(60f, 0.5f, 1f), rate) < -4f);
+        Assert.Equal(-3f + 10f * MathF.Log10(0.2f), Loudness.Of(Sine(1000f, 0.02f, 1f), rate), 0.5f);
+        Assert.Equal(Decibels.Silence, Loudness.Of(new float[100], rate));
     }
 
     [Fact]

@@ -60,6 +60,48 @@ public sealed class SoundPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_music_goes_on_in_phrases_over_the_pad_and_a_walking_block_s_patter_fades_out_when_it_arrives()
+    {
+        using var world = new GameWorld(_folder);
+        world.StartToMainMenu();
+        world.PlayLevel();
+        world.RunUntil(() => ActiveBoardBlocks().Any(), "blocks that can go");
+        var backend = Backend(world);
+
+        // A block walks to the box: its patter plays while it moves and, when it arrives, falls away over a few frames.
+        var block = ActiveBoardBlocks().First();
+        world.TapAt(BoardPoints.OfCell(world.Scenes, block.X, block.Y));
+        world.RunUntil(() => backend.Played.Any(p => p.Clip.Name == SoundRecipes.BlockRun), "the walking patter", maxFrames: 120);
+        int run = backend.Played.Last(p => p.Clip.Name == SoundRecipes.BlockRun).Voice;
+        var levels = new List<float>();
+        world.RunUntil(() =>
+        {
+            if (backend.GainOf(run) is not float gain) return true;
+            levels.Add(gain);
+            return false;
+        }, "the block to arrive", maxFrames: 600);
+        var fade = levels.SkipWhile(l => l == levels[0]).ToList();
+        Assert.True(levels.Count > fade.Count + 2, "the patter played while the block walked");
+        Assert.InRange(fade.Count, 2, 4);
+        Assert.All(fade.Prepend(levels[0]).Zip(fade), pair => Assert.True(pair.Second < pair.First, string.Join(", ", levels)));
+
+        // Twenty seconds on, the music has played phrase after phrase on its four-second beat, the pad under it once.
+        world.Frames(20 * 60);
+        var phrases = backend.Played.Where(p => p.Clip.Name.StartsWith("Music_Question") || p.Clip.Name.StartsWith("Music_Answer")).ToList();
+        Assert.True(phrases.Count >= 4, $"{phrases.Count} phrases");
+        Assert.All(phrases.Zip(phrases.Skip(1)), pair => Assert.Equal(0, (pair.Second.Frame - pair.First.Frame) % 240));
+        Assert.All(phrases, p => Assert.False(p.Loop));
+        Assert.Equal(1, Played(world, SoundRecipes.Background));
+        Assert.DoesNotContain(world.Errors, e => !e.Contains("Ray cast not hitted", StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<Engine.Mathematics.Vector2Int> ActiveBoardBlocks() =>
+        Contexts.sharedInstance.game.GetEntities()
+            .Where(e => e.isMatchObject && e.isActive && e.hasCellPosition && !e.isDestructed)
+            .Select(e => e.CellPosition)
+            .OrderBy(p => p.Y).ThenBy(p => p.X);
+
+    [Fact]
     public void Sound_switched_off_stays_off_after_a_restart_and_the_settings_window_shows_it()
     {
         using (var first = new GameWorld(_folder))

@@ -2,20 +2,25 @@ namespace Engine.Audio.Synthesis;
 
 /// <summary>
 /// How to make one clip: its length, whether it loops (notes running past the end then wrap round to the start,
-/// so the loop has no seam), the notes, and the peak level the mix is brought to (0..1, below 1 to leave headroom).
+/// so the loop has no seam), the notes, and how loud the mix is made (<see cref="Synthesis.Loudness"/>, in dB), so
+/// clips set to one loudness sound equally loud whatever their peaks.
 /// </summary>
 public sealed class SoundRecipe
 {
     private readonly List<Tone> _tones = new();
 
-    public SoundRecipe(string name, float length, bool loop = false, float peak = 0.5f, int sampleRate = Synthesizer.DefaultSampleRate)
+    /// <summary>No sample goes above this, whatever loudness was asked: headroom for voices sounding together.</summary>
+    public const float MaxPeak = 0.9f;
+
+    public SoundRecipe(string name, float length, bool loop = false, float loudness = -20f, int sampleRate = Synthesizer.DefaultSampleRate)
     {
         if (float.IsNaN(length) || length <= 0f) throw new ArgumentOutOfRangeException(nameof(length), length, $"Sound '{name}' needs a positive length");
-        if (peak is <= 0f or > 1f) throw new ArgumentOutOfRangeException(nameof(peak), peak, $"Sound '{name}' needs a peak in (0, 1]");
+        if (float.IsNaN(loudness) || loudness >= 0f || loudness <= Decibels.Silence)
+            throw new ArgumentOutOfRangeException(nameof(loudness), loudness, $"Sound '{name}' needs a loudness between {Decibels.Silence} and 0 dB");
         Name = name ?? throw new ArgumentNullException(nameof(name));
         Length = length;
         Loop = loop;
-        Peak = peak;
+        Loudness = loudness;
         SampleRate = sampleRate;
     }
 
@@ -25,7 +30,8 @@ public sealed class SoundRecipe
 
     public bool Loop { get; }
 
-    public float Peak { get; }
+    /// <summary>dB, as <see cref="Synthesis.Loudness"/> measures it.</summary>
+    public float Loudness { get; }
 
     public int SampleRate { get; }
 

@@ -6,7 +6,7 @@ namespace Content.Audio;
 
 /// <summary>
 /// The scene objects that answer the audio controller: one per sound id, named after it, each with its clip on a
-/// source routed into the mixer's sounds group; and the background loop.
+/// source routed into the mixer's sounds group; and the background.
 /// </summary>
 public static class SoundObjects
 {
@@ -29,14 +29,21 @@ public static class SoundObjects
         return root;
     }
 
-    /// <summary>The background loop under <paramref name="parent"/>, playing from the start, quietly.</summary>
+    /// <summary>The background under <paramref name="parent"/>, playing from the start, quietly: the pad loop and the music over it.</summary>
     public static SceneObject AddBackground(Transform parent, SoundBank sounds)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(sounds);
         var obj = new SceneObject(SoundRecipes.Background);
         obj.Transform.SetParent(parent, false);
-        obj.AddBehaviour(new AudioSource { Clip = sounds.Get(SoundRecipes.Background), Loop = true, Volume = 0.5f, PlayOnAwake = true });
+        obj.AddBehaviour(new AudioSource
+        {
+            Clip = sounds.Get(SoundRecipes.Background),
+            Loop = true,
+            Sequence = new BackgroundMusic(sounds),
+            Volume = 0.5f,
+            PlayOnAwake = true,
+        });
         obj.AddBehaviour(new MixerGroupOutput { Group = MixerGroupOutput.BackgroundGroup });
         return obj;
     }
