@@ -148,7 +148,8 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     /// <summary>
     /// Hydrates one new entity per snapshot; if any fails, the entities made so far are destroyed again. An
     /// entity left with no component, or one that does not belong to this file, is dropped with a Warning:
-    /// kept, it would vanish silently or move into another file at the next save.
+    /// kept, it would vanish silently or move into another file at the next save. So is one whose key (a problem's
+    /// name) an earlier entity of the file holds.
     /// </summary>
     protected void HydrateInto<TEntity>(Func<TEntity> createEntity, Func<TEntity, bool> belongsToFile) where TEntity : Entity
     {
@@ -164,7 +165,7 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
                 if (snapshot == null) continue;
                 var entity = createEntity();
                 created.Add(entity);
-                entity.HydrateWith(snapshot);
+                if (!TryHydrate(entity, snapshot, i)) continue;
                 if (entity.GetComponents().Length == 0) Drop(entity, i, "has no components");
                 else if (!belongsToFile(entity)) Drop(entity, i, "does not belong in this file");
             }
@@ -177,6 +178,27 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
             }
 
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Names of the indices whose keys come from the configuration: an entity repeating such a key is a copy,
+    /// and dropping it loses nothing. A repeated uid is not: what points at it could mean either entity.
+    /// </summary>
+    protected virtual IReadOnlySet<string> CopyKeyIndices { get; } = new HashSet<string>(StringComparer.Ordinal);
+
+    // A key an earlier entity of the file holds (a problem's name) drops this entity, not the file.
+    private bool TryHydrate(Entity entity, EntitySnapshot snapshot, int index)
+    {
+        try
+        {
+            entity.HydrateWith(snapshot);
+            return true;
+        }
+        catch (EntityIndexException e) when (e.IndexName != null && CopyKeyIndices.Contains(e.IndexName))
+        {
+            Drop(entity, index, $"repeats a key an earlier entity holds ({e.Message.Split(':')[0]})");
+            return false;
         }
     }
 
