@@ -57,6 +57,45 @@ public sealed class ShellHardeningTests : IDisposable
         World.FocusGained();
     }
 
+    public static TheoryData<string, string> ThingsInTheWay()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var file in new[] { "meta-save.json", "core-save.json", "tutorial.json", "settings.json", JsonPreferences.FileName })
+        {
+            rows.Add(file, "pipe");
+            rows.Add(file, "directory");
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThingsInTheWay))]
+    public void A_pipe_or_a_directory_in_a_save_s_place_is_an_error_and_never_blocks_start_up(string file, string thing)
+    {
+        if (thing == "pipe") MakePipe(PathOf(file));
+        else Directory.CreateDirectory(PathOf(file));
+
+        // Opened, the pipe would wait for a writer for ever: the launch would never reach the menu.
+        World.StartToMainMenu();
+
+        Assert.False(World.Host.IsFaulted);
+        Assert.Contains(World.Errors, e => e.Contains(file, StringComparison.Ordinal)
+            && e.Contains(thing == "pipe" ? "a pipe or a device" : "is a directory", StringComparison.Ordinal));
+        if (thing == "pipe" && file == "meta-save.json")
+        {
+            World.FocusLost();
+            Assert.Single(SaveFile.Entities(PathOf(file)), e => e.ContainsKey("Coins"));
+        }
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     [Fact]
     public void Entering_a_level_writes_the_meta_save_it_asks_for()
     {

@@ -70,11 +70,11 @@ internal sealed class UserPropertyStore
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        if (!StoredFile.Exists(_path)) return;
         try
         {
             // Texts that look like dates stay texts.
-            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(_path))) { DateParseHandling = DateParseHandling.None };
+            using var reader = new JsonTextReader(new StringReader(StoredFile.ReadAllText(_path))) { DateParseHandling = DateParseHandling.None };
             var root = JObject.Load(reader);
             foreach (var (name, value) in root)
                 if (value is JValue v) _values[name] = v;

@@ -41,7 +41,8 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     /// <summary>Where the file lives: the data folder and <see cref="FileName"/>.</summary>
     public string FilePath => _folder.File(FileName);
 
-    public bool HasSavedProgress => File.Exists(FilePath);
+    /// <summary>Whether anything stands in the file's place, readable or not: what is not is reported when loaded.</summary>
+    public bool HasSavedProgress => StoredFile.Exists(FilePath);
 
     public void SaveProgress()
     {
@@ -71,15 +72,15 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     public bool TryLoadProgress()
     {
         var path = FilePath;
-        if (!File.Exists(path)) return false;
+        if (!StoredFile.Exists(path)) return false;
 
         T root;
         try
         {
-            long length = new FileInfo(path).Length;
+            long length = File.Exists(path) ? new FileInfo(path).Length : 0;
             if (length > MaxFileBytes)
                 throw new IOException($"the file holds {length} bytes, more than the {MaxFileBytes} a save may hold");
-            root = JsonSerialization.FromJson<T>(File.ReadAllText(path));
+            root = JsonSerialization.FromJson<T>(StoredFile.ReadAllText(path));
         }
         catch (Exception e) when (IsUnreadable(e))
         {
@@ -233,12 +234,14 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
         string where;
         try
         {
+            // A folder in the file's place is not the game's to move; every save of the file fails until it goes.
+            if (Directory.Exists(path)) throw new IOException("it is a directory; saves of this file fail until it is removed");
             File.Move(path, aside);
             where = $"moved to '{Path.GetFileName(aside)}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            where = $"could not be moved aside ({e.Message}) and will be replaced by the next save";
+            where = $"could not be moved aside ({e.Message})";
         }
 
         Logger.Log(
