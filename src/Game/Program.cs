@@ -25,7 +25,7 @@ public static class Program
 
         if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine($"{GameDefaults.Name}: no display was found; --headless runs without one");
+            Console.Error.WriteLine($"{GameDefaults.Name}: no display was found or it could not be opened; --headless runs without one");
             return 2;
         }
 
