@@ -82,6 +82,14 @@ public sealed class ShellHardeningTests : IDisposable
         Assert.False(World.Host.IsFaulted);
         Assert.Contains(World.Errors, e => e.Contains(file, StringComparison.Ordinal)
             && e.Contains(thing == "pipe" ? "a pipe or a device" : "is a directory", StringComparison.Ordinal));
+        if (thing == "directory" && file == "tutorial.json")
+        {
+            // The first-launch lesson runs again, but what it could keep is never written: it holds no meta save back.
+            var lessons = World.Resolve<Code.Infrastructure.Tutorial.ITutorialService>();
+            Assert.True(lessons.IsShowingTutorial);
+            Assert.False(lessons.HoldsMetaSaves);
+        }
+
         if (thing == "pipe" && file == "meta-save.json")
         {
             World.FocusLost();

@@ -33,6 +33,7 @@ public sealed class TutorialService : ITutorialService
     private RectTransform? _canvas;
     private SceneObject? _hint;
     private List<TutorialCommand>? _currentTutorial;
+    private string? _currentId;
 
     public TutorialService(
         IUiService uiService,
@@ -64,6 +65,23 @@ public sealed class TutorialService : ITutorialService
     public IRewardsService RewardsService { get; }
 
     public bool IsShowingTutorial => _currentTutorial != null;
+
+    public bool HoldsMetaSaves => IsShowingTutorial && _currentId == Code.Meta.Features.Tutorial.TriggerText.FirstLaunch && _tutorialSaveLoad.KeepsFile;
+
+    public void EndLevelLesson()
+    {
+        if (_currentTutorial == null || _currentId == null || !_currentId.StartsWith(LevelLessonPrefix, StringComparison.Ordinal)) return;
+
+        Logger.Log($"Lesson '{_currentId}' ends unfinished with its level", FeatureType.Tutorial);
+        _currentTutorial = null;
+        _currentId = null;
+        UnsetPointer();
+        UnsetHint();
+        RemoveHighlight();
+    }
+
+    // The ids of the lessons that run inside a level ("level-10"), as against those of the home screen ("finish-level-10").
+    private const string LevelLessonPrefix = "level-";
 
     /// <summary>The scene's pointer, once a scene has handed it over.</summary>
     public RectTransform? Pointer => _pointer;
@@ -209,6 +227,7 @@ public sealed class TutorialService : ITutorialService
     {
         _metaSaveLoad.SaveProgress();
         Logger.Log("Start tutorial: " + id, FeatureType.Meta);
+        _currentId = id;
         _currentTutorial = script();
         DoCommands();
     }
@@ -239,6 +258,7 @@ public sealed class TutorialService : ITutorialService
         if (_currentTutorial!.Count > 0) return;
 
         _currentTutorial = null;
+        _currentId = null;
         Logger.Log("End tutorial", FeatureType.Meta);
         _tutorialSaveLoad.SaveProgress();
         _metaSaveLoad.SaveProgress();

@@ -20,6 +20,12 @@ public interface ISaveLoadService<T> where T : ProgressData
     /// <summary>Deletes the file if it exists and empties the provider.</summary>
     void DeleteProgress();
 
+    /// <summary>
+    /// False once the file's place was found taken by what is no file, or its last write failed: nothing written
+    /// to it is kept, so nothing should wait for it to be written.
+    /// </summary>
+    bool KeepsFile => true;
+
     /// <summary>Whether the file exists.</summary>
     bool HasSavedProgress { get; }
 
