@@ -219,12 +219,19 @@ public sealed class LessonPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_level_lesson_left_through_pause_ends_there_and_a_problem_bought_afterwards_is_saved()
+    public void A_level_lesson_holds_no_save_back_and_left_through_pause_it_ends_and_a_problem_bought_afterwards_is_saved()
     {
         _world.StartToMainMenu();
         _world.LevelEntity.ReplaceLevelId(9);
         _world.PlayLevel();
         _world.RunUntil(() => Tutorial.IsShowingTutorial, "level 10's lesson");
+
+        // Quitting in the middle of a level's lesson keeps what the game holds: focus loss writes the meta save.
+        string metaSave = Path.Combine(_folder, "meta-save.json");
+        File.Delete(metaSave);
+        _world.FocusLost();
+        Assert.True(File.Exists(metaSave));
+        _world.FocusGained();
 
         _world.Tap(Content.Scenes.CoreScene.PauseButtonName);
         _world.RunUntil(() => _world.Resolve<Code.Common.Windows.IWindowService>().WindowsActiveStates[Code.Common.Windows.WindowId.PauseWindow], "the pause window");
