@@ -65,12 +65,18 @@ public sealed class HostileSaveTests : IDisposable
         ["stage the chapter lacks"] = new(
             root => Snapshots(root).First(s => Has(s, "ChapterStage") && Has(s, "Current")).SelectToken("c")!
                 .First(c => Short(c) == "NumberInQueue")["Value"] = 99,
-            "stage 99 of chapter 0, which that chapter has not",
-            saved =>
-            {
-                Assert.Single(saved, e => e.ContainsKey("ChapterStage") && e.ContainsKey("Current"));
-                Assert.DoesNotContain(saved, e => e.ContainsKey("ChapterStage") && (int)e["NumberInQueue"]! > 2);
-            }),
+            "Saved stage 99 of chapter 0 is not in the story; it is now stage 0, the one missing",
+            saved => Assert.Equal(0, (int)Assert.Single(saved, e => e.ContainsKey("ChapterStage") && e.ContainsKey("Current"))["NumberInQueue"]!)),
+        ["chapter the story lacks"] = new(
+            root => Snapshots(root).First(s => Has(s, "Chapter") && Has(s, "Current")).SelectToken("c")!
+                .First(c => Short(c) == "NumberInQueue")["Value"] = 99,
+            "Saved chapter 99 is not in the story; it is now chapter 0, the one missing",
+            saved => Assert.Equal(0, (int)Assert.Single(saved, e => e.ContainsKey("Chapter") && e.ContainsKey("Current"))["NumberInQueue"]!)),
+        ["a later chapter the story lacks"] = new(
+            root => Snapshots(root).Where(s => Has(s, "Chapter")).Skip(1).First().SelectToken("c")!
+                .First(c => Short(c) == "NumberInQueue")["Value"] = 99,
+            "Saved chapter 99 is not in the story; it is now chapter 1, the one missing",
+            saved => Assert.Equal(new[] { 0, 1, 2 }, saved.Where(e => e.ContainsKey("Chapter")).Select(e => (int)e["NumberInQueue"]!).Order())),
         ["no current chapter"] = new(
             root => Snapshots(root).Where(s => Has(s, "Chapter")).SelectMany(s => s["c"]!).Where(c => Short(c) == "Current").ToList().ForEach(c => c.Remove()),
             "held no current chapter; chapter 0 is current",

@@ -3,8 +3,8 @@ using Code.Common.StaticData;
 namespace Code.Progress.Repair;
 
 /// <summary>
-/// Chapter and stage numbers must index the story's configuration: a chapter or stage the configuration
-/// lacks is dropped with what hangs from it. A story with chapters left but none current takes its first
+/// Chapter and stage numbers must index the story's configuration: one the configuration lacks takes a number
+/// no other holds, or, with none free, is dropped with what hangs from it. A story with chapters left but none current takes its first
 /// unfinished chapter as current, and a current chapter without a current stage its first unfinished stage,
 /// so the story never stalls with nothing to play.
 /// </summary>
@@ -19,18 +19,12 @@ public sealed class StoryPositionRepair(IStaticDataService staticData) : ISavedP
         if (chapters.Count == 0) return 0;
 
         var chapterConfigs = _staticData.GetStoryConfig().Chapters;
-        int repaired = 0;
-        foreach (var chapter in chapters.Where(c => c.NumberInQueue < 0 || c.NumberInQueue >= chapterConfigs.Count).ToList())
-        {
-            repaired += DropWithChildren(meta, chapter, $"chapter {chapter.NumberInQueue}, which the story has not");
-            chapters.Remove(chapter);
-        }
+        int repaired = Renumber(meta, chapters, chapterConfigs.Count, "chapter", "");
 
         foreach (var chapter in chapters)
         {
             int stageCount = chapterConfigs[chapter.NumberInQueue].Stages.Count;
-            foreach (var stage in StagesOf(meta, chapter).Where(s => s.NumberInQueue < 0 || s.NumberInQueue >= stageCount))
-                repaired += DropWithChildren(meta, stage, $"stage {stage.NumberInQueue} of chapter {chapter.NumberInQueue}, which that chapter has not");
+            repaired += Renumber(meta, StagesOf(meta, chapter), stageCount, "stage", $" of chapter {chapter.NumberInQueue}");
         }
 
         if (chapters.Count == 0) return repaired;
@@ -51,6 +45,38 @@ public sealed class StoryPositionRepair(IStaticDataService staticData) : ISavedP
         return repaired + RepairLog.Warn($"The meta save held no current stage in chapter {current.NumberInQueue}; stage {next.NumberInQueue} is current");
     }
 
+    /// <summary>
+    /// Numbers outside 0 to <paramref name="count"/> - 1 take, in order, the numbers none of the others holds, so the
+    /// progress they carry is kept; one left over with no free number is dropped with what hangs from it.
+    /// </summary>
+    private static int Renumber(MetaContext meta, List<MetaEntity> entities, int count, string what, string of)
+    {
+        var outside = entities.Where(e => e.NumberInQueue < 0 || e.NumberInQueue >= count).ToList();
+        if (outside.Count == 0) return 0;
+
+        var free = new Queue<int>(Enumerable.Range(0, count).Except(entities.Select(e => e.NumberInQueue)));
+        int repaired = 0;
+        foreach (var entity in outside)
+        {
+            int saved = entity.NumberInQueue;
+            if (free.TryDequeue(out int number))
+            {
+                entity.ReplaceNumberInQueue(number);
+                repaired += RepairLog.Warn($"Saved {what} {saved}{of} is not in the story; it is now {what} {number}, the one missing");
+            }
+            else
+            {
+                repaired += DropWithChildren(meta, entity, $"{what} {saved}{of}, which the story has not");
+            }
+
+            entities.Remove(entity);
+            if (entity.IsEnabled) entities.Add(entity);
+        }
+
+        entities.Sort((a, b) => a.NumberInQueue.CompareTo(b.NumberInQueue));
+        return repaired;
+    }
+
     private static List<MetaEntity> Ordered(Engine.Ecs.IGroup<MetaEntity> group) =>
         group.GetEntities().OrderBy(e => e.NumberInQueue).ThenBy(e => e.CreationIndex).ToList();
 
@@ -64,7 +90,8 @@ public sealed class StoryPositionRepair(IStaticDataService staticData) : ISavedP
     {
         if (entity.hasUid)
         {
-            foreach (var child in meta.GetGroup(MetaMatcher.TargetUid).GetEntities().Where(c => c.TargetUid == entity.Uid))
+            var children = meta.GetGroup(MetaMatcher.TargetUid).GetEntities().Where(c => c.TargetUid == entity.Uid).ToList();
+            foreach (var child in children)
             {
                 if (child.IsEnabled) DropWithChildren(meta, child, "");
             }
