@@ -82,19 +82,34 @@ public sealed class ShellHardeningTests : IDisposable
         Assert.False(World.Host.IsFaulted);
         Assert.Contains(World.Errors, e => e.Contains(file, StringComparison.Ordinal)
             && e.Contains(thing == "pipe" ? "a pipe or a device" : "is a directory", StringComparison.Ordinal));
-        if (thing == "directory" && file == "tutorial.json")
-        {
-            // The first-launch lesson runs again, but what it could keep is never written: it holds no meta save back.
-            var lessons = World.Resolve<Code.Infrastructure.Tutorial.ITutorialService>();
-            Assert.True(lessons.IsShowingTutorial);
-            Assert.False(lessons.HoldsMetaSaves);
-        }
+        if (file == "tutorial.json") AssertTheFirstLessonHoldsNoSaveBack();
 
         if (thing == "pipe" && file == "meta-save.json")
         {
             World.FocusLost();
             Assert.Single(SaveFile.Entities(PathOf(file)), e => e.ContainsKey("Coins"));
         }
+    }
+
+    [Fact]
+    public void A_tutorial_save_that_cannot_be_read_holds_no_meta_save_back_while_the_first_lesson_runs_again()
+    {
+        File.WriteAllText(PathOf("tutorial.json"), "{ half written");
+
+        World.StartToMainMenu();
+
+        Assert.Contains(World.Errors, e => e.Contains("'tutorial.json' could not be loaded", StringComparison.Ordinal));
+        AssertTheFirstLessonHoldsNoSaveBack();
+        World.FocusLost();
+        Assert.True(File.Exists(PathOf("meta-save.json")));
+    }
+
+    // The first-launch lesson runs again, but the save that would remember it is not sound: it holds no meta save back.
+    private void AssertTheFirstLessonHoldsNoSaveBack()
+    {
+        var lessons = World.Resolve<Code.Infrastructure.Tutorial.ITutorialService>();
+        Assert.True(lessons.IsShowingTutorial);
+        Assert.False(lessons.HoldsMetaSaves);
     }
 
     private static void MakePipe(string path)

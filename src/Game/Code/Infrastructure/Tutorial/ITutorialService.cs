@@ -27,7 +27,8 @@ public interface ITutorialService
 
     /// <summary>
     /// True while meta saves wait for the running script: only the first-launch lesson holds them (what it grants
-    /// goes back with it when it is not finished), and only while its own save can be written.
+    /// goes back with it when it is not finished), and only while its own save is sound: a lesson whose save could not
+    /// be read or written would run again and again, each time holding back what the game earned meanwhile.
     /// </summary>
     bool HoldsMetaSaves => IsShowingTutorial;
 

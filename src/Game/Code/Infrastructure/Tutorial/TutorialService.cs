@@ -66,7 +66,7 @@ public sealed class TutorialService : ITutorialService
 
     public bool IsShowingTutorial => _currentTutorial != null;
 
-    public bool HoldsMetaSaves => IsShowingTutorial && _currentId == Code.Meta.Features.Tutorial.TriggerText.FirstLaunch && _tutorialSaveLoad.KeepsFile;
+    public bool HoldsMetaSaves => IsShowingTutorial && _currentId == Code.Meta.Features.Tutorial.TriggerText.FirstLaunch && _tutorialSaveLoad.IsSound;
 
     public void EndLevelLesson()
     {

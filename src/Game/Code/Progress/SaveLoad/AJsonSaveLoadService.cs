@@ -44,7 +44,7 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     /// <summary>Whether anything stands in the file's place, readable or not: what is not is reported when loaded.</summary>
     public bool HasSavedProgress => StoredFile.Exists(FilePath);
 
-    public bool KeepsFile { get; private set; } = true;
+    public bool IsSound { get; private set; } = true;
 
     public void SaveProgress()
     {
@@ -53,11 +53,11 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
         try
         {
             AtomicFile.Write(FilePath, stream => JsonSerialization.WriteJson(stream, root));
-            KeepsFile = true;
+            IsSound = true;
         }
         catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            KeepsFile = false;
+            IsSound = false;
             Logger.Log(
                 $"Save file '{FileName}' could not be written ({e.GetType().Name}: {e.Message}); the previous file is kept and the next save tries again",
                 LogType.Error,
@@ -88,7 +88,6 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
         }
         catch (Exception e) when (IsUnreadable(e))
         {
-            if (Directory.Exists(path)) KeepsFile = false;
             SetAside(path, e);
             return false;
         }
@@ -235,6 +234,7 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
 
     private void SetAside(string path, Exception error)
     {
+        IsSound = false;
         var aside = AsideName(path);
         string where;
         try

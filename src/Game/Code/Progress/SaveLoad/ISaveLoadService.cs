@@ -21,10 +21,11 @@ public interface ISaveLoadService<T> where T : ProgressData
     void DeleteProgress();
 
     /// <summary>
-    /// False once the file's place was found taken by what is no file, or its last write failed: nothing written
-    /// to it is kept, so nothing should wait for it to be written.
+    /// False from a load that found the file unreadable (set aside, or no file at all in its place) or a write that
+    /// failed, until a write succeeds: the file does not hold what the game goes on from, so nothing should wait
+    /// for it to be written.
     /// </summary>
-    bool KeepsFile => true;
+    bool IsSound => true;
 
     /// <summary>Whether the file exists.</summary>
     bool HasSavedProgress { get; }
