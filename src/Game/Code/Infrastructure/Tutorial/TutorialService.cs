@@ -5,6 +5,7 @@ using Code.Core.Features.RewardScreen;
 using Code.Core.Input.Services;
 using Code.Core.Ui.Factory;
 using Code.Infrastructure.Tutorial.Commands;
+using Code.Meta.Features.Tutorial;
 using Code.Meta.UI;
 using Code.Meta.UI.Behaviours;
 using Code.Progress.Data;
@@ -22,6 +23,9 @@ namespace Code.Infrastructure.Tutorial;
 /// </summary>
 public sealed class TutorialService : ITutorialService
 {
+    // The ids of the lessons that run inside a level ("level-10"), as against those of the home screen ("finish-level-10").
+    private const string LevelLessonPrefix = "level-";
+
     private readonly ICameraService _cameraService;
     private readonly ICoreUIFactory _coreUIFactory;
     private readonly ISaveLoadService<MetaProgressData> _metaSaveLoad;
@@ -66,7 +70,7 @@ public sealed class TutorialService : ITutorialService
 
     public bool IsShowingTutorial => _currentTutorial != null;
 
-    public bool HoldsMetaSaves => IsShowingTutorial && _currentId == Code.Meta.Features.Tutorial.TriggerText.FirstLaunch && _tutorialSaveLoad.IsSound;
+    public bool HoldsMetaSaves => IsShowingTutorial && _currentId == TriggerText.FirstLaunch && _tutorialSaveLoad.IsSound;
 
     public void EndLevelLesson()
     {
@@ -79,9 +83,6 @@ public sealed class TutorialService : ITutorialService
         UnsetHint();
         RemoveHighlight();
     }
-
-    // The ids of the lessons that run inside a level ("level-10"), as against those of the home screen ("finish-level-10").
-    private const string LevelLessonPrefix = "level-";
 
     /// <summary>The scene's pointer, once a scene has handed it over.</summary>
     public RectTransform? Pointer => _pointer;

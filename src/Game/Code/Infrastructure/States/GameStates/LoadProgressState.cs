@@ -1,8 +1,8 @@
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
 using Code.Meta.Features.Storage.NewGame;
-using Code.Progress.Repair;
 using Code.Progress.Data;
+using Code.Progress.Repair;
 using Code.Progress.SaveLoad;
 using Loggers;
 
