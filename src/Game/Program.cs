@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
+using Engine.Services.CrashReporting;
 using Engine.Storage;
 using Meadowgate.Launch;
 
@@ -25,7 +26,7 @@ public static class Program
 
         if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine($"{GameDefaults.Name}: no display was found; --headless runs without one");
+            Console.Error.WriteLine($"{GameDefaults.Name}: no display was found or it could not be opened; --headless runs without one");
             return 2;
         }
 
@@ -42,13 +43,23 @@ public static class Program
 
         long frames;
         int exitCode;
-        using (var game = new GameLaunch(options, dataFolder))
+        try
         {
+            using var game = new GameLaunch(options, dataFolder);
             frames = game.Run(script);
             exitCode = game.Host.ExitCode;
+        }
+        catch (Exception e)
+        {
+            // What the game's own policy could not catch (a failure while it was built, memory run out) ends it here, logged.
+            new LocalCrashReporter(dataFolder).RecordFatal(e, EndedSource);
+            Console.Error.WriteLine($"{GameDefaults.Name} stopped on an error: {e}");
+            return 1;
         }
 
         Console.WriteLine($"{GameDefaults.Name} ran {frames} frames; data folder {dataFolder.Path}");
         return exitCode;
     }
+
+    public const string EndedSource = "error that ended the game";
 }

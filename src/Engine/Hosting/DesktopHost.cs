@@ -44,10 +44,15 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
 
     /// <summary>
     /// Whether a window can open here: on Linux the window needs an X display (Wayland sessions name their
-    /// XWayland one too), since opening one without it crashes the process rather than failing.
+    /// XWayland one too) that opens, since opening a window without one crashes the process rather than failing.
     /// </summary>
-    public static bool HasDisplay(Func<string, string?> environment) =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(environment("DISPLAY"));
+    public static bool HasDisplay(Func<string, string?> environment, Func<string, bool>? canOpen = null)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!OperatingSystem.IsLinux()) return true;
+        string? display = environment("DISPLAY");
+        return !string.IsNullOrEmpty(display) && (canOpen ?? X11Display.CanOpen)(display);
+    }
 
     /// <summary>The TrueType font text is drawn with, or null for Raylib's own; known once text was drawn.</summary>
     public string? FontPath => _painter.FontPath;

@@ -16,10 +16,14 @@ public sealed class JsonSettings
     {
     }
 
-    public JsonSettings(AllowListBinder binder)
+    public JsonSettings(AllowListBinder binder, IReadOnlyList<JsonConverter>? converters = null)
     {
         Binder = binder ?? throw new ArgumentNullException(nameof(binder));
+        Converters = converters ?? [];
     }
+
+    /// <summary>Converters every serializer of this format uses, before the built-in ones.</summary>
+    public IReadOnlyList<JsonConverter> Converters { get; }
 
     public AllowListBinder Binder { get; }
 
@@ -41,5 +45,6 @@ public sealed class JsonSettings
         Culture = CultureInfo.InvariantCulture,
         CheckAdditionalContent = true,
         MaxDepth = 64,
+        Converters = Converters.ToList(),
     };
 }

@@ -132,10 +132,10 @@ public sealed class JsonPreferences : IPreferences
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        if (!StoredFile.Exists(_path)) return;
         try
         {
-            var root = PlainJson.ReadObject(File.ReadAllText(_path));
+            var root = PlainJson.ReadObject(StoredFile.ReadAllText(_path));
             foreach (var (key, value) in root)
             {
                 if (value is not JValue v) continue;
@@ -145,16 +145,17 @@ public sealed class JsonPreferences : IPreferences
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException)
         {
-            SetAside(e.Message);
+            SetAside(e.Message, inTheWay: e is NotAFileException);
         }
     }
 
-    private void SetAside(string why)
+    // What is in the file's place and is no file (a directory, a pipe) is an error: saves cannot replace it as they would a bad file.
+    private void SetAside(string why, bool inTheWay = false)
     {
         string aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmss}";
         try { File.Move(_path, aside, overwrite: true); }
         catch (Exception e) when (AtomicFile.IsWriteFailure(e)) { }
-        _warn($"Preferences file '{_path}' could not be read ({why}); starting with empty preferences");
+        (inTheWay ? _error : _warn)($"Preferences file '{_path}' could not be read ({why}); starting with empty preferences");
         foreach (var key in _fromFile) _values.Remove(key);
         _fromFile.Clear();
     }

@@ -90,7 +90,7 @@ public sealed class GameLaunch : IDisposable
             new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio),
             new LaunchInstaller());
 
-        var policy = new GameExceptionPolicy(_container.Resolve<ICrashReporter>(), _container.Resolve<IStartupErrorScreen>());
+        var policy = new GameExceptionPolicy(_container.Resolve<IStartupErrorScreen>());
         Host.ExceptionHandler = policy.Handle;
         Promise.UnhandledException += OnUnhandledPromise;
 

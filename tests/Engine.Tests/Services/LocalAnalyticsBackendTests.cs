@@ -130,6 +130,19 @@ public sealed class LocalAnalyticsBackendTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("9223372036854775807")]
+    [InlineData("92233720368547758070")]
+    public void A_total_at_the_limit_of_a_long_stays_there_instead_of_wrapping(string saved)
+    {
+        File.WriteAllText(_folder.File(LocalAnalyticsBackend.UserPropertiesFileName), $$"""{ "CoreProgress": {{saved}} }""");
+        using var backend = NewBackend();
+
+        backend.IncrementUserProperty("CoreProgress", 1);
+
+        Assert.Equal(long.MaxValue, backend.GetUserProperty("CoreProgress"));
+    }
+
     [Fact]
     public void A_flush_that_cannot_write_keeps_its_queue()
     {

@@ -79,8 +79,10 @@ public class CommandLineTests
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [Fact]
-    public void A_window_run_without_a_display_exits_2_and_names_the_headless_option()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]
+    public void A_window_run_without_a_display_that_opens_exits_2_and_names_the_headless_option(string? display)
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet")
         {
@@ -90,12 +92,14 @@ public class CommandLineTests
         start.ArgumentList.Add("--frames");
         start.ArgumentList.Add("1");
         start.Environment.Remove("DISPLAY");
+        // A display that is named but cannot be opened crashed the window library.
+        if (display != null) start.Environment["DISPLAY"] = display;
         using var process = System.Diagnostics.Process.Start(start)!;
         string error = process.StandardError.ReadToEnd();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)));
 
         Assert.Equal(2, process.ExitCode);
-        Assert.Contains("no display was found; --headless runs without one", error);
+        Assert.Contains("no display was found or it could not be opened; --headless runs without one", error);
     }
 
     private static (int Exit, string Error) RunMain(string[] args)

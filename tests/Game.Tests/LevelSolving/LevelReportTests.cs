@@ -40,12 +40,12 @@ public sealed class LevelReportTests : IDisposable
     public void A_stage_that_cannot_be_won_fails_the_run_and_is_named()
     {
         var levels = LevelBuilder.Levels();
-        // Seven colours stand in one lane in front of their partners: the box fills before any triple.
+        // Seven colours stand in one lane, winding up and down again, in front of their partners: the box fills before any triple.
         levels[5] = LevelBuilder.Level(5, LevelBuilder.Stage(new[]
         {
-            "# o0 #", "# o0 #", "# o1 #", "# o1 #", "# o2 #", "# o2 #", "# o3 #", "# o3 #", "# o4 #", "# o4 #",
-            "# o5 #", "# o5 #", "# o6 #", "# o6 #", "# o6 #", "# o5 #", "# o4 #", "# o3 #", "# o2 #", "# o1 #", "# o0 #",
-            ". . .",
+            "# o5 o5 o4 #", "# o6 # o4 #", "# o6 # o3 #", "# o6 # o3 #", "# o5 # o2 #", "# o4 # o2 #",
+            "# o3 # o1 #", "# o2 # o1 #", "# o1 # o0 #", "# o0 # o0 #",
+            ". . . # .",
         }, manual: true));
         Ship(levels);
         var output = new StringWriter();

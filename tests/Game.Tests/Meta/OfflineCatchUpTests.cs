@@ -18,7 +18,9 @@ public sealed class OfflineCatchUpTests : LoggerTestBase, IDisposable
     [InlineData(25.0, 5, 10f, true, "Actualizing 25 seconds", "Full")]
     [InlineData(2.5, 3, 7f, false, "Actualizing 2.5 seconds", "00:07")]
     [InlineData(3 * 86400.0, 5, 10f, true, "Actualizing 172800 seconds", "Full")]
-    [InlineData(-3600.0, 3, 10f, false, "Actualizing -3600 seconds", "00:10")]
+    // A clock that went back counts as no time.
+    [InlineData(-3600.0, 3, 10f, false, "Actualizing 0 seconds", "00:10")]
+    [InlineData(-4.32, 3, 10f, false, "The clock stands 4.32 seconds before the last simulation tick; that counts as no time", "00:10")]
     public void Hearts_three_of_five_with_a_ten_second_cooldown_catch_up_on_the_time_the_game_was_closed(
         double closedSeconds, int hearts, float timer, bool full, string logLine, string shown)
     {

@@ -218,6 +218,41 @@ public sealed class LessonPlayTests : IDisposable
         save.SaveProgress();
     }
 
+    [Fact]
+    public void A_level_lesson_holds_no_save_back_and_left_through_pause_it_ends_and_a_problem_bought_afterwards_is_saved()
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(9);
+        _world.PlayLevel();
+        _world.RunUntil(() => Tutorial.IsShowingTutorial, "level 10's lesson");
+
+        // Quitting in the middle of a level's lesson keeps what the game holds: focus loss writes the meta save.
+        string metaSave = Path.Combine(_folder, "meta-save.json");
+        File.Delete(metaSave);
+        _world.FocusLost();
+        Assert.True(File.Exists(metaSave));
+        _world.FocusGained();
+
+        _world.Tap(Content.Scenes.CoreScene.PauseButtonName);
+        _world.RunUntil(() => _world.Resolve<Code.Common.Windows.IWindowService>().WindowsActiveStates[Code.Common.Windows.WindowId.PauseWindow], "the pause window");
+        _world.Frames(30);
+        _world.Tap("MainMenu");
+        _world.RunUntilState("Main Menu State");
+        _world.RunUntilScreenHidden();
+
+        Assert.False(Tutorial.IsShowingTutorial);
+        Assert.False(Tutorial.HoldsMetaSaves);
+        Assert.Contains(_world.Lines, l => l.Contains("Lesson 'level-10' ends unfinished with its level", StringComparison.Ordinal));
+
+        // Bought on the home screen: the purchase asks for a meta save, which is written at once.
+        var bars = _world.Scenes.FindBehaviours<Code.Meta.UI.Problems.ProblemBar>().Where(b => b.SceneObject!.ActiveInHierarchy && b.Solve != null).ToList();
+        _world.TapAt(bars[0].Solve!.GetBehaviour<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        _world.Frames(3);
+
+        var saved = SaveFile.Entities(Path.Combine(_folder, "meta-save.json"));
+        Assert.Contains(saved, e => e.ContainsKey("ProblemName") && (string)e["ProblemName"]! == "MendTheFence" && e.ContainsKey("Finished"));
+    }
+
     // The game again on the same save: the way back from a won level is the win window's, not built yet, so the player
     // leaves the game (which writes the meta save) and starts it again.
     private void Restart()

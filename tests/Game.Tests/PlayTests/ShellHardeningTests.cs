@@ -57,6 +57,68 @@ public sealed class ShellHardeningTests : IDisposable
         World.FocusGained();
     }
 
+    public static TheoryData<string, string> ThingsInTheWay()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var file in new[] { "meta-save.json", "core-save.json", "tutorial.json", "settings.json", JsonPreferences.FileName })
+        {
+            rows.Add(file, "pipe");
+            rows.Add(file, "directory");
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThingsInTheWay))]
+    public void A_pipe_or_a_directory_in_a_save_s_place_is_an_error_and_never_blocks_start_up(string file, string thing)
+    {
+        if (thing == "pipe") MakePipe(PathOf(file));
+        else Directory.CreateDirectory(PathOf(file));
+
+        // Opened, the pipe would wait for a writer for ever: the launch would never reach the menu.
+        World.StartToMainMenu();
+
+        Assert.False(World.Host.IsFaulted);
+        Assert.Contains(World.Errors, e => e.Contains(file, StringComparison.Ordinal)
+            && e.Contains(thing == "pipe" ? "a pipe or a device" : "is a directory", StringComparison.Ordinal));
+        if (file == "tutorial.json") AssertTheFirstLessonHoldsNoSaveBack();
+
+        if (thing == "pipe" && file == "meta-save.json")
+        {
+            World.FocusLost();
+            Assert.Single(SaveFile.Entities(PathOf(file)), e => e.ContainsKey("Coins"));
+        }
+    }
+
+    [Fact]
+    public void A_tutorial_save_that_cannot_be_read_holds_no_meta_save_back_while_the_first_lesson_runs_again()
+    {
+        File.WriteAllText(PathOf("tutorial.json"), "{ half written");
+
+        World.StartToMainMenu();
+
+        Assert.Contains(World.Errors, e => e.Contains("'tutorial.json' could not be loaded", StringComparison.Ordinal));
+        AssertTheFirstLessonHoldsNoSaveBack();
+        World.FocusLost();
+        Assert.True(File.Exists(PathOf("meta-save.json")));
+    }
+
+    // The first-launch lesson runs again, but the save that would remember it is not sound: it holds no meta save back.
+    private void AssertTheFirstLessonHoldsNoSaveBack()
+    {
+        var lessons = World.Resolve<Code.Infrastructure.Tutorial.ITutorialService>();
+        Assert.True(lessons.IsShowingTutorial);
+        Assert.False(lessons.HoldsMetaSaves);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     [Fact]
     public void Entering_a_level_writes_the_meta_save_it_asks_for()
     {

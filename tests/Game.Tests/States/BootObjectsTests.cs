@@ -130,15 +130,28 @@ public sealed class BootObjectsTests : LoggerTestBase
     }
 
     [Fact]
-    public void Showing_the_error_screen_fails_the_run_and_a_headless_one_quits()
+    public void Showing_the_error_screen_fails_the_run_a_headless_one_quits_and_the_crash_log_has_the_error()
     {
-        var host = new Engine.Hosting.GameHost { QuitOnFailure = true };
-        var screen = new StartupErrorScreen(_scenes, host);
+        var folder = Directory.CreateTempSubdirectory("meadowgate-crash-").FullName;
+        try
+        {
+            var host = new Engine.Hosting.GameHost { QuitOnFailure = true };
+            var crashes = new Engine.Services.CrashReporting.LocalCrashReporter(new Engine.Storage.DataFolder(folder));
+            var screen = new StartupErrorScreen(_scenes, host, crashes);
 
-        screen.Show(new InvalidOperationException("Failed to load label 'Levels'"));
+            screen.Show(new InvalidOperationException("Level 3, stage 1, cell (2, 4): the block has no colour"));
+            screen.ShowStopped(new OutOfMemoryException("no memory left"));
 
-        Assert.Equal(1, host.ExitCode);
-        Assert.True(host.IsQuitRequested);
+            Assert.Equal(1, host.ExitCode);
+            Assert.True(host.IsQuitRequested);
+            string log = File.ReadAllText(Path.Combine(folder, Engine.Services.CrashReporting.LocalCrashReporter.FileName));
+            Assert.Contains($"FATAL ({StartupErrorScreen.StartSource}) System.InvalidOperationException: Level 3, stage 1, cell (2, 4)", log);
+            Assert.Contains($"FATAL ({GameExceptionPolicy.FrameSource}) System.OutOfMemoryException: no memory left", log);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private (PauseHandler Handler, RecordingSaveLoadService<MetaProgressData> Saves) PauseHandler(bool tutorial, bool loaded)

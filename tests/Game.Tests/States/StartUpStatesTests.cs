@@ -173,7 +173,11 @@ public sealed class StartUpStatesTests : SharedContextsTestBase
         MetaSaves,
         new CoreJsonSaveLoadService(new CoreProgressProvider(), Shared.game, _time, _folder.Folder),
         new TutorialJsonSaveLoadService(new TutorialProvider(), Shared.meta, _time, _folder.Folder),
-        _container.Resolve<IStorageFactory>());
+        _container.Resolve<IStorageFactory>(),
+        new Code.Progress.Repair.SavedProgressRepairs(
+            _container.Resolve<IStaticDataService>(),
+            FakeOf<Code.Core.Levels.ILevelStaticDataService>.Answering((nameof(Code.Core.Levels.ILevelStaticDataService.GetStagesCount), _ => 1)),
+            _container.Resolve<IStorageFactory>()));
 
     private ActualizeProgressState Actualize(IIdentifierService identifiers, IActualizeService catchUp) =>
         new(_machine, _metaProgress, identifiers, catchUp, SettingsSaves, _container.Resolve<ISystemFactory>(), Shared.meta);

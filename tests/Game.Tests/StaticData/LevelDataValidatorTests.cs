@@ -13,8 +13,8 @@ public sealed class LevelDataValidatorTests
         var levels = Levels();
         levels[4] = Level(4,
             Stage(new[] { ". . . . .", ". o o n^ .", "o o b . .", ". o . . ." }, false, (2, 1), (3, 1)),
-            Stage(new[] { "# . . pv3:1,1,2 .", "o1 o2 o2 . c", "# . b0 o0 o0" }, manual: true),
-            Stage(new[] { ". . .", "p>3:1,1,1 . p<3:2,2,2", "# . ." }, manual: true),
+            Stage(new[] { "# . . pv3:1,1,2 .", "o1 o2 o2 . c", ". . b0 o0 o0" }, manual: true),
+            Stage(new[] { ". . .", "p>3:1,1,1 . p<3:2,2,2", ". . ." }, manual: true),
             Stage(new[] { "# o o", "b # .", ". . ." }, false, (0, 1)));
         levels.Add(new LevelConfig { Name = "Spare", levelId = -1, stages = new() { Stage(new[] { "o o o" }, false, (0, 1)) } });
 

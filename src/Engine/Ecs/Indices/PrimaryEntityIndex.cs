@@ -28,7 +28,8 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity,
         {
             throw new EntityIndexException(
                 "Entity for key '" + key + "' already exists in index '" + Name + "': " + holder + ", so " + entity + " cannot be added!",
-                "Only one entity for a primary key is allowed.");
+                "Only one entity for a primary key is allowed.",
+                Name);
         }
     }
 

@@ -42,12 +42,21 @@ internal sealed class UserPropertyStore
     {
         JToken result = _values.GetValueOrDefault(name) switch
         {
-            JValue { Type: JTokenType.Integer } whole => new JValue(whole.Value<long>() + by),
+            JValue { Type: JTokenType.Integer } whole => new JValue(SaturatingAdd(whole, by)),
             JValue { Type: JTokenType.Float } fraction => new JValue(fraction.Value<double>() + by),
             _ => new JValue((long)by),
         };
         Set(name, result);
         return result;
+    }
+
+    // A total at the limit of a long stays there instead of wrapping to a negative count; so does one too large for it.
+    private static long SaturatingAdd(JValue whole, int by)
+    {
+        if (whole.Value is not long total) return by < 0 ? long.MinValue : long.MaxValue;
+        if (by > 0 && total > long.MaxValue - by) return long.MaxValue;
+        if (by < 0 && total < long.MinValue - by) return long.MinValue;
+        return total + by;
     }
 
     public void Save()
@@ -61,11 +70,11 @@ internal sealed class UserPropertyStore
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        if (!StoredFile.Exists(_path)) return;
         try
         {
             // Texts that look like dates stay texts.
-            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(_path))) { DateParseHandling = DateParseHandling.None };
+            using var reader = new JsonTextReader(new StringReader(StoredFile.ReadAllText(_path))) { DateParseHandling = DateParseHandling.None };
             var root = JObject.Load(reader);
             foreach (var (name, value) in root)
                 if (value is JValue v) _values[name] = v;

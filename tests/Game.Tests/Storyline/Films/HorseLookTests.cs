@@ -50,10 +50,12 @@ public sealed class HorseLookTests : LoggerTestBase
     public void An_option_the_part_does_not_have_is_logged_and_changes_nothing()
     {
         _elements.Update("PaintTheStable", 0);
+        // Choices are applied every frame: the same bad number is reported once.
+        _elements.Update("PaintTheStable", 2);
         _elements.Update("PaintTheStable", 2);
 
         Assert.Equal(0.1f, _coat.Material.GetFloat(Material.HueProperty));
-        Assert.Contains(Console.Lines, l => l.Kind == "Error" && l.Text.Contains("Options.Length <= number", StringComparison.Ordinal));
+        Assert.Single(Console.Lines, l => l.Kind == "Error" && l.Text.Contains("Choice 2 for 'PaintTheStable' is not one of the", StringComparison.Ordinal));
     }
 
     [Fact]

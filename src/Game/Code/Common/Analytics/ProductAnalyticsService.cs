@@ -138,7 +138,11 @@ public sealed class ProductAnalyticsService : IAnalyticsService, ITickable
 
     public void SendSessionStart()
     {
-        int sessionNumber = _preferences.GetInt(IAnalyticsService.SESSION_NUMBER) + 1;
+        int saved = _preferences.GetInt(IAnalyticsService.SESSION_NUMBER);
+        // At the counter's limit it stays there: wrapped, it would count sessions from a negative number.
+        if (saved == int.MaxValue)
+            Logger.Log($"Saved {IAnalyticsService.SESSION_NUMBER} is at its limit {saved}; it stays there", LogType.Warning, FeatureType.Infrastructure);
+        int sessionNumber = saved == int.MaxValue ? saved : Math.Max(saved, 0) + 1;
         _preferences.SetInt(IAnalyticsService.SESSION_NUMBER, sessionNumber);
         _preferences.Save();
         Track(IAnalyticsService.SESSION_START, new Dictionary<string, object?>

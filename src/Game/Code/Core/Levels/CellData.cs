@@ -1,4 +1,6 @@
+using System.Runtime.Serialization;
 using Code.Common.StaticData.LevelObjects;
+using Newtonsoft.Json;
 
 namespace Code.Core.Levels;
 
@@ -23,6 +25,27 @@ public struct CellData
 
     /// <summary>Colours of a pipe's blocks, in ejection order, on a stage with hand-set colours.</summary>
     public List<int>? contentMultipleTypes;
+
+    /// <summary>
+    /// True for a cell read from a level file that gives no "contentSingleType": its colour reads as 0 (yellow),
+    /// which a hand-coloured stage must not take for a colour it was given.
+    /// </summary>
+    [JsonIgnore]
+    public bool colourLeftOut;
+
+    // No colour is ever this value, so one still there after reading was not in the file.
+    private const int NoColourRead = int.MinValue;
+
+    [OnDeserializing]
+    private void BeforeReading(StreamingContext context) => contentSingleType = NoColourRead;
+
+    [OnDeserialized]
+    private void AfterReading(StreamingContext context)
+    {
+        if (contentSingleType != NoColourRead) return;
+        contentSingleType = 0;
+        colourLeftOut = true;
+    }
 
     /// <summary>True for a cell with nothing authored on it (no type, parameters, colour or list).</summary>
     public readonly bool IsDefault =>

@@ -13,11 +13,16 @@ namespace Code.Core.Levels;
 /// grid whose cells hold known objects; pipes and pins face a side and reach only cells inside the grid;
 /// hand-coloured stages give every block, barrel and pipe known colours, each colour a multiple of three
 /// times; generated stages have exactly as many colours (three per set) as colour slots and at most one
-/// pipe filling any cell; no barrel is walled in on every side.
+/// pipe filling any cell; no barrel is walled in on every side; no pipe fills a wall; a board has at most
+/// <see cref="MaxGridSide"/> columns and rows; a collect stage has something to collect; and on a hand-coloured
+/// stage every block is given its colour and every block can reach the exit, past walls.
 /// </summary>
 public static class LevelDataValidator
 {
     public const int MinimumLevels = LevelStaticDataService.LAST_LEVELS_CYCLE_COUNT;
+
+    /// <summary>The most columns, and the most rows, a board has: larger ones do not fit the screen.</summary>
+    public const int MaxGridSide = 16;
 
     public static void Validate(IReadOnlyList<LevelConfig> levels)
     {
@@ -65,10 +70,15 @@ public static class LevelDataValidator
             throw new InvalidDataException($"{where}: block set {(int)stage.currentSetType} is not known");
         if (stage.cellsGrid == null || stage.Width == 0 || stage.Height == 0)
             throw new InvalidDataException($"{where} has an empty grid");
+        if (stage.Width > MaxGridSide || stage.Height > MaxGridSide)
+            throw new InvalidDataException(
+                $"{where}: its grid is {stage.Width}x{stage.Height}; a board has at most {MaxGridSide} columns and {MaxGridSide} rows");
 
         int slots = 0;
         var colours = new Dictionary<int, int>();
         var fedCells = new Dictionary<(int, int), (int, int)>();
+        var mustReachExit = new List<(int X, int Y, string What)>();
+        int collectables = 0;
         for (int x = 0; x < stage.Width; x++)
         for (int y = 0; y < stage.Height; y++)
         {
@@ -79,7 +89,9 @@ public static class LevelDataValidator
             {
                 case ELevelObjectType.EmptyCell:
                 case ELevelObjectType.Wall:
+                    break;
                 case ELevelObjectType.Collectable:
+                    collectables++;
                     break;
                 case ELevelObjectType.Barrel:
                     if (NoNeighbourCanHoldABlock(stage, x, y))
@@ -87,11 +99,18 @@ public static class LevelDataValidator
                     goto case ELevelObjectType.MatchObject;
                 case ELevelObjectType.MatchObject:
                     slots++;
-                    if (stage.isManualColorSet) Count(colours, cell.contentSingleType, at);
+                    if (!stage.isManualColorSet) break;
+                    if (cell.colourLeftOut)
+                        throw new InvalidDataException($"{at}: the {cell.objectType} has no \"contentSingleType\", and a hand-coloured stage gives every block its colour");
+                    Count(colours, cell.contentSingleType, at);
+                    mustReachExit.Add((x, y, $"the {cell.objectType}"));
                     break;
                 case ELevelObjectType.Pipe:
                     var pipeSide = Side(cell, at);
                     var fed = RequireInside(stage, x, y, pipeSide, 1, "the cell the pipe fills", at);
+                    if (stage.cellsGrid[fed.X, fed.Y].objectType == ELevelObjectType.Wall)
+                        throw new InvalidDataException($"{at}: the cell the pipe fills, {fed}, is a wall");
+                    if (stage.isManualColorSet) mustReachExit.Add((fed.X, fed.Y, $"the cell the pipe at ({x}, {y}) fills"));
                     // Generated colours are laid along one route per fed cell; a second pipe there would get none.
                     if (!stage.isManualColorSet && !fedCells.TryAdd(fed, (x, y)))
                         throw new InvalidDataException(
@@ -114,8 +133,12 @@ public static class LevelDataValidator
             }
         }
 
+        if (stage.winCondition == EWinCondition.CollectAllCollectables && collectables == 0)
+            throw new InvalidDataException($"{where}: it is won by collecting everything, but its grid holds nothing to collect");
+
         if (stage.isManualColorSet)
         {
+            RequireExitReachable(stage, mustReachExit, where);
             foreach (var (colour, count) in colours.OrderBy(c => c.Key))
                 if (count % 3 != 0)
                     throw new InvalidDataException($"{where}: colour {(EMatchObjectType)colour} appears {count} times; every colour must come in threes");
@@ -161,9 +184,43 @@ public static class LevelDataValidator
         return (tx, ty);
     }
 
+    /// <summary>
+    /// Every block must have a way out to the exit cell (0, 0) past the walls, the only cells that never clear;
+    /// blocks, pipes and pins in the way are taken as gone, since play can clear or move them.
+    /// </summary>
+    private static void RequireExitReachable(StageConfig stage, List<(int X, int Y, string What)> cells, string where)
+    {
+        if (cells.Count == 0) return;
+        var reached = new bool[stage.Width, stage.Height];
+        var queue = new Queue<(int X, int Y)>();
+        if (stage.cellsGrid[0, 0].objectType != ELevelObjectType.Wall)
+        {
+            reached[0, 0] = true;
+            queue.Enqueue((0, 0));
+        }
+
+        while (queue.Count > 0)
+        {
+            var (x, y) = queue.Dequeue();
+            foreach (var (dx, dy) in Neighbours)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (!Inside(stage, nx, ny) || reached[nx, ny] || stage.cellsGrid[nx, ny].objectType == ELevelObjectType.Wall) continue;
+                reached[nx, ny] = true;
+                queue.Enqueue((nx, ny));
+            }
+        }
+
+        foreach (var (x, y, what) in cells)
+            if (!reached[x, y])
+                throw new InvalidDataException($"{where}, cell ({x}, {y}): walls shut {what} off from the exit at (0, 0), so the stage can never be cleared");
+    }
+
+    private static readonly (int Dx, int Dy)[] Neighbours = [(0, 1), (1, 0), (0, -1), (-1, 0)];
+
     private static bool NoNeighbourCanHoldABlock(StageConfig stage, int x, int y)
     {
-        foreach (var (dx, dy) in new[] { (0, 1), (1, 0), (0, -1), (-1, 0) })
+        foreach (var (dx, dy) in Neighbours)
             if (Inside(stage, x + dx, y + dy) && stage.cellsGrid[x + dx, y + dy].objectType != ELevelObjectType.Wall)
                 return false;
         return true;

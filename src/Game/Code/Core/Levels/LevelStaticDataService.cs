@@ -20,7 +20,16 @@ public sealed class LevelStaticDataService : ILevelStaticDataService
 
     public async Task LoadAsync()
     {
-        var levels = await _assetProvider.LoadAssetsAsync<LevelConfig>(StaticDataKeys.LevelsLabel);
+        IList<LevelConfig> levels;
+        try
+        {
+            levels = await _assetProvider.LoadAssetsAsync<LevelConfig>(StaticDataKeys.LevelsLabel);
+        }
+        catch (Exception e) when (LevelLoadError.Describe(e) is { } named)
+        {
+            throw new InvalidDataException(named, e);
+        }
+
         var loaded = levels.ToArray();
         LevelDataValidator.Validate(loaded);
         _levels = loaded;

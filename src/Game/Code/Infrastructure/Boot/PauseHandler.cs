@@ -35,7 +35,7 @@ public sealed class PauseHandler : Behaviour
             return;
         }
 
-        if (_tutorialService == null || _tutorialService.IsShowingTutorial) return;
+        if (_tutorialService == null || _tutorialService.HoldsMetaSaves) return;
 
         // Before start-up has loaded the meta save there is nothing to keep, and writing would replace the saved game.
         if (_metaProgress?.ProgressData == null) return;

@@ -258,6 +258,7 @@ public sealed class BootstrapInstaller : IInstaller
         bindings.Bind<ISaveLoadService<CoreProgressData>>().To<CoreJsonSaveLoadService>();
         bindings.Bind<ISaveLoadService<SettingsProgressData>>().To<SettingsJsonSaveLoadService>();
         bindings.Bind<ISaveLoadService<TutorialProgressData>>().To<TutorialJsonSaveLoadService>();
+        bindings.Bind<Code.Progress.Repair.SavedProgressRepairs>().To<Code.Progress.Repair.SavedProgressRepairs>();
     }
 
     private static void BindAdServices(BindingSet bindings)

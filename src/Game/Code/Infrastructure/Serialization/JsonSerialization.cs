@@ -35,7 +35,7 @@ public static class JsonSerialization
     public static string ModuleName { get; } = typeof(JsonSerialization).Assembly.GetName().Name!;
 
     /// <summary>The format and allow-list shared by every save file.</summary>
-    public static JsonSettings Settings { get; } = new(ModuleName, AllowedTypes());
+    public static JsonSettings Settings { get; } = new(new AllowListBinder(ModuleName, AllowedTypes()), [new WholeNumberConverter()]);
 
     public static string ToJson(object obj) => JsonText.Serialize(obj, Settings);
 

@@ -25,6 +25,18 @@ public interface ITutorialService
     /// <summary>True while a script runs, from its start until all of its commands are done.</summary>
     bool IsShowingTutorial { get; }
 
+    /// <summary>
+    /// True while meta saves wait for the running script: only the first-launch lesson holds them (what it grants
+    /// goes back with it when it is not finished), and only while its own save is sound: a lesson whose save could not
+    /// be read or written would run again and again, each time holding back what the game earned meanwhile.
+    /// </summary>
+    bool HoldsMetaSaves => IsShowingTutorial;
+
+    /// <summary>Ends a lesson of a level that is being left, unfinished, so it runs again in that level; nothing otherwise.</summary>
+    void EndLevelLesson()
+    {
+    }
+
     /// <summary>Takes the scene's highlight composer, pointer and tutorial canvas, and hides the composer.</summary>
     void Init(SpriteRTComposerGPU spriteRTComposerGPU, RectTransform pointer, Canvas canvas);
 

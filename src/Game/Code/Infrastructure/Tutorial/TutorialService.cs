@@ -5,6 +5,7 @@ using Code.Core.Features.RewardScreen;
 using Code.Core.Input.Services;
 using Code.Core.Ui.Factory;
 using Code.Infrastructure.Tutorial.Commands;
+using Code.Meta.Features.Tutorial;
 using Code.Meta.UI;
 using Code.Meta.UI.Behaviours;
 using Code.Progress.Data;
@@ -22,6 +23,9 @@ namespace Code.Infrastructure.Tutorial;
 /// </summary>
 public sealed class TutorialService : ITutorialService
 {
+    // The ids of the lessons that run inside a level ("level-10"), as against those of the home screen ("finish-level-10").
+    private const string LevelLessonPrefix = "level-";
+
     private readonly ICameraService _cameraService;
     private readonly ICoreUIFactory _coreUIFactory;
     private readonly ISaveLoadService<MetaProgressData> _metaSaveLoad;
@@ -33,6 +37,7 @@ public sealed class TutorialService : ITutorialService
     private RectTransform? _canvas;
     private SceneObject? _hint;
     private List<TutorialCommand>? _currentTutorial;
+    private string? _currentId;
 
     public TutorialService(
         IUiService uiService,
@@ -64,6 +69,20 @@ public sealed class TutorialService : ITutorialService
     public IRewardsService RewardsService { get; }
 
     public bool IsShowingTutorial => _currentTutorial != null;
+
+    public bool HoldsMetaSaves => IsShowingTutorial && _currentId == TriggerText.FirstLaunch && _tutorialSaveLoad.IsSound;
+
+    public void EndLevelLesson()
+    {
+        if (_currentTutorial == null || _currentId == null || !_currentId.StartsWith(LevelLessonPrefix, StringComparison.Ordinal)) return;
+
+        Logger.Log($"Lesson '{_currentId}' ends unfinished with its level", FeatureType.Tutorial);
+        _currentTutorial = null;
+        _currentId = null;
+        UnsetPointer();
+        UnsetHint();
+        RemoveHighlight();
+    }
 
     /// <summary>The scene's pointer, once a scene has handed it over.</summary>
     public RectTransform? Pointer => _pointer;
@@ -209,6 +228,7 @@ public sealed class TutorialService : ITutorialService
     {
         _metaSaveLoad.SaveProgress();
         Logger.Log("Start tutorial: " + id, FeatureType.Meta);
+        _currentId = id;
         _currentTutorial = script();
         DoCommands();
     }
@@ -239,6 +259,7 @@ public sealed class TutorialService : ITutorialService
         if (_currentTutorial!.Count > 0) return;
 
         _currentTutorial = null;
+        _currentId = null;
         Logger.Log("End tutorial", FeatureType.Meta);
         _tutorialSaveLoad.SaveProgress();
         _metaSaveLoad.SaveProgress();

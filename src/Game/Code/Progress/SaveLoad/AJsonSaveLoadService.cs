@@ -41,7 +41,10 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     /// <summary>Where the file lives: the data folder and <see cref="FileName"/>.</summary>
     public string FilePath => _folder.File(FileName);
 
-    public bool HasSavedProgress => File.Exists(FilePath);
+    /// <summary>Whether anything stands in the file's place, readable or not: what is not is reported when loaded.</summary>
+    public bool HasSavedProgress => StoredFile.Exists(FilePath);
+
+    public bool IsSound { get; private set; } = true;
 
     public void SaveProgress()
     {
@@ -50,9 +53,11 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
         try
         {
             AtomicFile.Write(FilePath, stream => JsonSerialization.WriteJson(stream, root));
+            IsSound = true;
         }
         catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
+            IsSound = false;
             Logger.Log(
                 $"Save file '{FileName}' could not be written ({e.GetType().Name}: {e.Message}); the previous file is kept and the next save tries again",
                 LogType.Error,
@@ -71,15 +76,15 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     public bool TryLoadProgress()
     {
         var path = FilePath;
-        if (!File.Exists(path)) return false;
+        if (!StoredFile.Exists(path)) return false;
 
         T root;
         try
         {
-            long length = new FileInfo(path).Length;
+            long length = File.Exists(path) ? new FileInfo(path).Length : 0;
             if (length > MaxFileBytes)
                 throw new IOException($"the file holds {length} bytes, more than the {MaxFileBytes} a save may hold");
-            root = JsonSerialization.FromJson<T>(File.ReadAllText(path));
+            root = JsonSerialization.FromJson<T>(StoredFile.ReadAllText(path));
         }
         catch (Exception e) when (IsUnreadable(e))
         {
@@ -148,7 +153,8 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     /// <summary>
     /// Hydrates one new entity per snapshot; if any fails, the entities made so far are destroyed again. An
     /// entity left with no component, or one that does not belong to this file, is dropped with a Warning:
-    /// kept, it would vanish silently or move into another file at the next save.
+    /// kept, it would vanish silently or move into another file at the next save. So is one whose key (a problem's
+    /// name) an earlier entity of the file holds.
     /// </summary>
     protected void HydrateInto<TEntity>(Func<TEntity> createEntity, Func<TEntity, bool> belongsToFile) where TEntity : Entity
     {
@@ -164,7 +170,7 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
                 if (snapshot == null) continue;
                 var entity = createEntity();
                 created.Add(entity);
-                entity.HydrateWith(snapshot);
+                if (!TryHydrate(entity, snapshot, i)) continue;
                 if (entity.GetComponents().Length == 0) Drop(entity, i, "has no components");
                 else if (!belongsToFile(entity)) Drop(entity, i, "does not belong in this file");
             }
@@ -177,6 +183,27 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
             }
 
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Names of the indices whose keys come from the configuration: an entity repeating such a key is a copy,
+    /// and dropping it loses nothing. A repeated uid is not: what points at it could mean either entity.
+    /// </summary>
+    protected virtual IReadOnlySet<string> CopyKeyIndices { get; } = new HashSet<string>(StringComparer.Ordinal);
+
+    // A key an earlier entity of the file holds (a problem's name) drops this entity, not the file.
+    private bool TryHydrate(Entity entity, EntitySnapshot snapshot, int index)
+    {
+        try
+        {
+            entity.HydrateWith(snapshot);
+            return true;
+        }
+        catch (EntityIndexException e) when (e.IndexName != null && CopyKeyIndices.Contains(e.IndexName))
+        {
+            Drop(entity, index, $"repeats a key an earlier entity holds ({e.Message.Split(':')[0]})");
+            return false;
         }
     }
 
@@ -207,16 +234,19 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
 
     private void SetAside(string path, Exception error)
     {
+        IsSound = false;
         var aside = AsideName(path);
         string where;
         try
         {
+            // A folder in the file's place is not the game's to move; every save of the file fails until it goes.
+            if (Directory.Exists(path)) throw new IOException("it is a directory; saves of this file fail until it is removed");
             File.Move(path, aside);
             where = $"moved to '{Path.GetFileName(aside)}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            where = $"could not be moved aside ({e.Message}) and will be replaced by the next save";
+            where = $"could not be moved aside ({e.Message})";
         }
 
         Logger.Log(

@@ -20,6 +20,13 @@ public interface ISaveLoadService<T> where T : ProgressData
     /// <summary>Deletes the file if it exists and empties the provider.</summary>
     void DeleteProgress();
 
+    /// <summary>
+    /// False from a load that found the file unreadable (set aside, or no file at all in its place) or a write that
+    /// failed, until a write succeeds: the file does not hold what the game goes on from, so nothing should wait
+    /// for it to be written.
+    /// </summary>
+    bool IsSound => true;
+
     /// <summary>Whether the file exists.</summary>
     bool HasSavedProgress { get; }
 

@@ -31,6 +31,8 @@ public sealed class MetaJsonSaveLoadService : AJsonSaveLoadService<MetaProgressD
             LastUid = 0,
         });
 
+    protected override IReadOnlySet<string> CopyKeyIndices { get; } = new HashSet<string>(StringComparer.Ordinal) { Contexts.ProblemName };
+
     protected override void SetEntitySnapshots() => SetSnapshotsOf(_meta.GetEntities(), RequiresSave);
 
     protected override void HydrateEntities() => HydrateInto(_meta.CreateEntity, RequiresSave);

@@ -1,10 +1,8 @@
-using Code.Common.Entity;
-using Code.Common.Extensions;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
 using Code.Meta.Features.Storage.NewGame;
-using Code.Progress;
 using Code.Progress.Data;
+using Code.Progress.Repair;
 using Code.Progress.SaveLoad;
 using Loggers;
 
@@ -12,7 +10,8 @@ namespace Code.Infrastructure.States.GameStates;
 
 /// <summary>
 /// Loads the meta, core and tutorial saves, each on its own. Without a readable meta save a new game starts:
-/// the storages, the locked abilities and the level entity at level 0, stage 0.
+/// the storages, the locked abilities and the level entity at level 0, stage 0. What was loaded is then put
+/// right where it holds values no play could make.
 /// </summary>
 public sealed class LoadProgressState : SimpleState
 {
@@ -21,19 +20,22 @@ public sealed class LoadProgressState : SimpleState
     private readonly ISaveLoadService<CoreProgressData> _coreSaveLoadService;
     private readonly ISaveLoadService<TutorialProgressData> _tutorialSaveLoadService;
     private readonly IStorageFactory _storageFactory;
+    private readonly SavedProgressRepairs _repairs;
 
     public LoadProgressState(
         IGameStateMachine stateMachine,
         ISaveLoadService<MetaProgressData> metaSaveLoadService,
         ISaveLoadService<CoreProgressData> coreSaveLoadService,
         ISaveLoadService<TutorialProgressData> tutorialSaveLoadService,
-        IStorageFactory storageFactory)
+        IStorageFactory storageFactory,
+        SavedProgressRepairs repairs)
     {
         _stateMachine = stateMachine ?? throw new ArgumentNullException(nameof(stateMachine));
         _metaSaveLoadService = metaSaveLoadService ?? throw new ArgumentNullException(nameof(metaSaveLoadService));
         _coreSaveLoadService = coreSaveLoadService ?? throw new ArgumentNullException(nameof(coreSaveLoadService));
         _tutorialSaveLoadService = tutorialSaveLoadService ?? throw new ArgumentNullException(nameof(tutorialSaveLoadService));
         _storageFactory = storageFactory ?? throw new ArgumentNullException(nameof(storageFactory));
+        _repairs = repairs ?? throw new ArgumentNullException(nameof(repairs));
     }
 
     public override void Enter()
@@ -48,43 +50,15 @@ public sealed class LoadProgressState : SimpleState
         // A meta save that cannot be read was set aside by the save service; the player gets a new game then.
         if (!_metaSaveLoadService.TryLoadProgress())
         {
-            CreateNewMetaProgress();
-        }
-        else
-        {
-            CorrectLoadedMetaProgress();
+            _metaSaveLoadService.CreateProgress();
+            _storageFactory.CreateNewGameStorages();
+            LevelProgressRepair.CreateLevel();
         }
 
         LoadOrCreate(_coreSaveLoadService);
         LoadOrCreate(_tutorialSaveLoadService);
-        Code.Meta.Features.Tutorial.SavedTriggerCheck.Correct(Contexts.sharedInstance.meta.GetEntities());
+        _repairs.Repair(Contexts.sharedInstance.meta);
     }
-
-    private void CreateNewMetaProgress()
-    {
-        _metaSaveLoadService.CreateProgress();
-        _storageFactory.CreateNewGameStorages();
-        CreateLevel();
-    }
-
-    // A save that parsed may still lack what every game has, or hold balances no play could make.
-    private void CorrectLoadedMetaProgress()
-    {
-        var meta = Contexts.sharedInstance.meta;
-        SavedBalanceCheck.Correct(meta.GetEntities());
-        _storageFactory.CreateMissingStorages();
-        if (meta.GetGroup(MetaMatcher.Level).Count > 0) return;
-
-        CreateLevel();
-        Logger.Log("The meta save held no level entity; level progress starts at level 0, stage 0", LogType.Warning, FeatureType.Infrastructure);
-    }
-
-    private static void CreateLevel() =>
-        CreateMetaEntity.Empty()
-            .With(x => x.isLevel = true)
-            .With(x => x.isRequireSave = true)
-            .AddLevelId(0)
-            .AddStageId(0);
 
     private static void LoadOrCreate<T>(ISaveLoadService<T> saveLoadService) where T : ProgressData
     {

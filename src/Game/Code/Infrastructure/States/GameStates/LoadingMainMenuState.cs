@@ -4,6 +4,7 @@ using Code.Infrastructure.Boot;
 using Code.Infrastructure.Loading;
 using Code.Infrastructure.States.StateInfrastructure;
 using Code.Infrastructure.States.StateMachine;
+using Code.Infrastructure.Tutorial;
 using Code.Meta.UI.Views;
 using Engine.Ecs;
 using Loggers;
@@ -25,6 +26,7 @@ public sealed class LoadingMainMenuState : SimpleState
     private readonly ISceneService _sceneService;
     private readonly IStartupErrorScreen _errorScreen;
     private readonly IGroup<MetaEntity> _currentChapters;
+    private readonly ITutorialService? _tutorial;
     private bool _isLoading;
 
     public LoadingMainMenuState(
@@ -35,7 +37,8 @@ public sealed class LoadingMainMenuState : SimpleState
         IStoryService storyService,
         ISceneService sceneService,
         IStartupErrorScreen errorScreen,
-        MetaContext meta)
+        MetaContext meta,
+        ITutorialService? tutorial = null)
     {
         ArgumentNullException.ThrowIfNull(meta);
         _stateMachine = stateMachine ?? throw new ArgumentNullException(nameof(stateMachine));
@@ -46,6 +49,7 @@ public sealed class LoadingMainMenuState : SimpleState
         _sceneService = sceneService ?? throw new ArgumentNullException(nameof(sceneService));
         _errorScreen = errorScreen ?? throw new ArgumentNullException(nameof(errorScreen));
         _currentChapters = meta.GetGroup(MetaMatcher.AllOf(MetaMatcher.Chapter, MetaMatcher.Current, MetaMatcher.NumberInQueue));
+        _tutorial = tutorial;
     }
 
     /// <summary>True from an entry until the main menu is entered or its load failed.</summary>
@@ -56,6 +60,8 @@ public sealed class LoadingMainMenuState : SimpleState
         // Asked again while its scenes load: the load under way already leads to the main menu.
         if (_isLoading) return;
         _isLoading = true;
+        // However the level was left (won, lost or through pause), its unfinished lesson ends with it.
+        _tutorial?.EndLevelLesson();
 
         Logger.Log("Loading Main Menu State", FeatureType.GameStateMachine);
         _loadingViewService.ShowScreen()

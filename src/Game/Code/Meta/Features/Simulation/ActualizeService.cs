@@ -41,6 +41,14 @@ public sealed class ActualizeService : IActualizeService
         DateTime now = _time.UtcNow;
         DateTime until = now - data.LastSimulationTickTime < MaxCatchUp ? now : data.LastSimulationTickTime + MaxCatchUp;
         TimeSpan gap = until - data.LastSimulationTickTime;
+        if (gap < TimeSpan.Zero)
+        {
+            // The simulation ran ahead of the clock (its ticks round up) or the clock was set back: no time passed.
+            Logger.Log(string.Format(CultureInfo.InvariantCulture, "The clock stands {0} seconds before the last simulation tick; that counts as no time",
+                -gap.TotalSeconds), LogType.Default, FeatureType.Meta);
+            gap = TimeSpan.Zero;
+        }
+
         Logger.Log(Logger.Setup(string.Format(CultureInfo.InvariantCulture, "Actualizing {0} seconds", gap.TotalSeconds))
             .AddFeatureType(FeatureType.Meta)
             .AddLogType(LogType.Default));

@@ -6,8 +6,9 @@ using Engine.Ecs;
 namespace Code.Meta.Features.SaveLoad.Systems;
 
 /// <summary>
-/// Writes one file per save request, in the group's order. While a tutorial is showing, meta requests are
-/// skipped and a tutorial request ends the frame's pass, so a half-played tutorial is never written.
+/// Writes one file per save request, in the group's order. While a tutorial is showing, a tutorial request ends
+/// the frame's pass, so a half-played tutorial is never written; meta requests are skipped while the tutorial
+/// holds them (the first-launch lesson).
 /// </summary>
 public sealed class SaveOnRequestSystem : IExecuteSystem
 {
@@ -48,7 +49,7 @@ public sealed class SaveOnRequestSystem : IExecuteSystem
                     _tutorialSave.SaveProgress();
                     break;
                 case ESaveType.Meta:
-                    if (_tutorial.IsShowingTutorial) continue;
+                    if (_tutorial.HoldsMetaSaves) continue;
                     _metaSave.SaveProgress();
                     break;
                 case ESaveType.Settings:

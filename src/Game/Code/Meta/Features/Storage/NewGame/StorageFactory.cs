@@ -12,7 +12,8 @@ public sealed class StorageFactory : IStorageFactory
     public const int NewGameHorseshoes = 2;
     public const int HeartsPerTick = 1;
 
-    private static readonly EAbilityType[] StoredAbilities =
+    /// <summary>The abilities that have a storage, in the order a new game makes them.</summary>
+    public static readonly IReadOnlyList<EAbilityType> StoredAbilities =
         [EAbilityType.Mix, EAbilityType.Reveal, EAbilityType.Remove, EAbilityType.Free];
 
     private readonly IStaticDataService _staticData;

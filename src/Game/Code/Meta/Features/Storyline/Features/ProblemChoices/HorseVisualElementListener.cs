@@ -7,6 +7,7 @@ namespace Code.Meta.Features.Storyline.Features.ProblemChoices;
 public abstract class HorseVisualElementListener<T> : Behaviour
 {
     private IHorseElementsService? _service;
+    private int _reportedNumber = -1;
 
     /// <summary>The name of the problem whose choice this part follows.</summary>
     public string ProblemName { get; set; } = string.Empty;
@@ -37,6 +38,9 @@ public abstract class HorseVisualElementListener<T> : Behaviour
             return;
         }
 
-        Logger.Log("Options.Length <= number", LogType.Error, FeatureType.Temporary);
+        // The choices are applied every frame; one line per bad number is enough.
+        if (number == _reportedNumber) return;
+        _reportedNumber = number;
+        Logger.Log($"Choice {number} for '{ProblemName}' is not one of the {Options.Length} options of {GetType().Name}", LogType.Error, FeatureType.Storyline);
     }
 }

@@ -1,19 +1,16 @@
-using Loggers;
-
-namespace Code.Progress;
+namespace Code.Progress.Repair;
 
 /// <summary>
-/// Balances read from a save that no play could have made: a negative coin, horseshoe, heart or activation
-/// count becomes 0 and hearts above their maximum become the maximum, each with a Warning.
+/// Balances no play could have made: a negative coin, horseshoe, heart or activation count becomes 0 and
+/// hearts above their maximum become the maximum.
 /// </summary>
-public static class SavedBalanceCheck
+public sealed class SavedBalanceRepair : ISavedProgressRepair
 {
-    /// <summary>Corrects the loaded storages; returns how many values were changed.</summary>
-    public static int Correct(IEnumerable<MetaEntity> entities)
+    public int Repair(MetaContext meta)
     {
-        ArgumentNullException.ThrowIfNull(entities);
+        ArgumentNullException.ThrowIfNull(meta);
         int corrected = 0;
-        foreach (var entity in entities)
+        foreach (var entity in meta.GetEntities())
         {
             if (!entity.isStorage) continue;
             if (entity.hasCoins && entity.Coins < 0) corrected += Fix("Coins", entity.Coins, 0, () => entity.ReplaceCoins(0));
@@ -23,17 +20,17 @@ public static class SavedBalanceCheck
                 corrected += Fix("AbilityAvailableActivations", entity.AbilityAvailableActivations, 0, () => entity.ReplaceAbilityAvailableActivations(0));
             if (!entity.hasHearts) continue;
             if (entity.Hearts < 0) corrected += Fix("Hearts", entity.Hearts, 0, () => entity.ReplaceHearts(0));
-            if (entity.hasMax && entity.Max >= 0 && entity.Hearts > entity.Max)
+            if (entity.hasMax && entity.Max >= 1 && entity.Hearts > entity.Max)
                 corrected += Fix("Hearts", entity.Hearts, entity.Max, () => entity.ReplaceHearts(entity.Max));
         }
 
         return corrected;
     }
 
-    private static int Fix(string component, int loaded, int corrected, Action apply)
+    public static int Fix(string component, object loaded, object corrected, Action apply)
     {
+        ArgumentNullException.ThrowIfNull(apply);
         apply();
-        Logger.Log($"Saved {component} {loaded} is out of range; it is now {corrected}", LogType.Warning, FeatureType.Infrastructure);
-        return 1;
+        return RepairLog.Warn(FormattableString.Invariant($"Saved {component} {loaded} is out of range; it is now {corrected}"));
     }
 }
