@@ -25,14 +25,14 @@ public class BootBenchmark
     public void Setup()
     {
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
-        Contexts.sharedInstance.Reset();
+        // Fresh contexts, as a new process has: the last run's views still hold entities of the old ones.
+        Contexts.sharedInstance = new Contexts();
         _folder = Directory.CreateTempSubdirectory("meadowgate-boot-").FullName;
     }
 
     [IterationCleanup]
     public void Cleanup()
     {
-        Contexts.sharedInstance.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
