@@ -14,6 +14,7 @@ using Engine.Ui;
 using Loggers;
 using Meadowgate.Launch;
 using Newtonsoft.Json;
+using System.Numerics;
 
 namespace Bench.Boards;
 
@@ -28,8 +29,10 @@ public sealed class BoardBenchWorld : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("meadowgate-bench-").FullName;
     private readonly GameLaunch _launch;
+    private readonly List<GameEntity> _pacers = new();
 
-    public BoardBenchWorld()
+    /// <param name="board">A full board of this many columns and rows in place of the largest shipped stage, or null for that stage.</param>
+    public BoardBenchWorld((int Width, int Height)? board = null)
     {
         Logger.Init(new LoggerProfile("Bench", FeatureType.Unknown, LogType.Unknown, false));
         Contexts.sharedInstance.Reset();
@@ -41,6 +44,14 @@ public sealed class BoardBenchWorld : IDisposable
 
         RunUntil(() => _launch.Scenes.FindObject(MainMenuScene.PlayButtonName) != null && !LoadingShown());
         var (levelId, stage) = LargestShippedStage();
+        if (board is { } size)
+        {
+            // The stage object the game will read: a synthetic full board stands in for its grid.
+            stage = _launch.Container.Resolve<ILevelStaticDataService>().GetStageConfig(levelId, 0);
+            stage.cellsGrid = SyntheticBoard.Full(size.Width, size.Height);
+            stage.isManualColorSet = true;
+        }
+
         Stage = stage;
         var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
         level.ReplaceLevelId(levelId);
@@ -78,6 +89,13 @@ public sealed class BoardBenchWorld : IDisposable
     /// </summary>
     public void Frame(bool withMeta = true)
     {
+        for (int i = 0; i < _pacers.Count; i++)
+        {
+            var pacer = _pacers[i];
+            if (pacer.hasMovementPoint) continue;
+            pacer.ReplaceMovementPoint(pacer.WorldPosition.X < 3f ? new Vector3(5f + i, 0.25f, -1f) : new Vector3(i, 0.25f, -1f));
+        }
+
         Movement.Execute();
         Movement.Cleanup();
         Core.Execute();
@@ -86,6 +104,17 @@ public sealed class BoardBenchWorld : IDisposable
         Core.Cleanup();
         if (withMeta) Meta.Cleanup();
         Destruct.Cleanup();
+    }
+
+    /// <summary>Takes <paramref name="count"/> blocks off the board, like blocks waiting in the queue, to pace between two places in front of the box from now on.</summary>
+    public void StartPacing(int count)
+    {
+        foreach (var block in Contexts.sharedInstance.game.GetEntities().Where(e => e.isMatchObject).Take(count))
+        {
+            block.RemoveCellId();
+            block.RemoveCellPosition();
+            _pacers.Add(block);
+        }
     }
 
     public void Dispose()

@@ -1,12 +1,13 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 
 namespace Bench.Boards;
 
 /// <summary>
 /// Steady frames of the whole board (core, meta and destruct, with the physics steps between them) on the
-/// largest shipped stage (the first stage of level 40, 9x7 with 54 objects, entered from the main menu of the real headless game): once at rest, and once with three blocks walking back and forth in front of the box.
-/// One operation is one frame.
+/// largest shipped stage (the first stage of level 39, 9x7 with 54 objects, entered from the main menu of the real
+/// headless game) and on synthetic full boards of growing size, every cell a block, so the frame can be seen to grow
+/// with the board and not with its square: once at rest, and once with three blocks walking back and forth in front of
+/// the box. One operation is one frame.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
@@ -14,7 +15,10 @@ public class BoardFrameBenchmark
     private const int Frames = 60;
 
     private BoardBenchWorld _world = null!;
-    private readonly List<GameEntity> _walkers = new();
+
+    /// <summary>"shipped", or a synthetic board's columns x rows.</summary>
+    [Params("shipped", "9x7", "12x11", "24x21", "36x28")]
+    public string Board { get; set; } = "shipped";
 
     [Params(false, true)]
     public bool Walking { get; set; }
@@ -22,19 +26,11 @@ public class BoardFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new BoardBenchWorld();
+        var size = Board.Split('x');
+        _world = new BoardBenchWorld(size.Length == 2 ? (int.Parse(size[0]), int.Parse(size[1])) : null);
         for (int i = 0; i < 120; i++) _world.Frame();
 
-        if (Walking)
-        {
-            // Blocks off the board, like blocks waiting in the queue, pacing between two places.
-            foreach (var block in Contexts.sharedInstance.game.GetEntities().Where(e => e.isMatchObject).Take(3))
-            {
-                block.RemoveCellId();
-                block.RemoveCellPosition();
-                _walkers.Add(block);
-            }
-        }
+        if (Walking) _world.StartPacing(3);
 
         for (int i = 0; i < 10 * Frames; i++) Frame();
     }
@@ -55,15 +51,5 @@ public class BoardFrameBenchmark
         for (int i = 0; i < Frames; i++) Frame(withMeta: false);
     }
 
-    private void Frame(bool withMeta = true)
-    {
-        for (int i = 0; i < _walkers.Count; i++)
-        {
-            var walker = _walkers[i];
-            if (walker.hasMovementPoint) continue;
-            walker.ReplaceMovementPoint(walker.WorldPosition.X < 3f ? new Vector3(5f + i, 0.25f, -1f) : new Vector3(i, 0.25f, -1f));
-        }
-
-        _world.Frame(withMeta);
-    }
+    private void Frame(bool withMeta = true) => _world.Frame(withMeta);
 }

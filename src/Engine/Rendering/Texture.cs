@@ -70,6 +70,15 @@ public sealed class Texture
         Version++;
     }
 
+    /// <summary>Writes every pixel from a buffer of <see cref="Width"/> × <see cref="Height"/>, row 0 first, then bumps the version once.</summary>
+    public void SetPixels(ReadOnlySpan<Color> pixels)
+    {
+        if (pixels.Length != _pixels.Length)
+            throw new ArgumentException($"Texture '{Name}' of {Width}x{Height} needs {_pixels.Length} pixels, not {pixels.Length}", nameof(pixels));
+        pixels.CopyTo(_pixels);
+        Version++;
+    }
+
     /// <summary>Writes many pixels, then bumps the version once.</summary>
     public void SetPixels(Func<int, int, Color> pixel)
     {

@@ -89,9 +89,11 @@ public static class EntityWriter
         w.Line($"public {c.ValueType} {name} => {getter}.Value;");
         w.Line($"public bool {Names.Has(c)} => HasComponent({index});");
         w.Line();
-        WriteSetter(w, entity, "Add", "AddComponent", index, c);
+        WriteSetter(w, entity, "Add", "AddComponent", index, c, null);
         w.Line();
-        WriteSetter(w, entity, "Replace", "ReplaceComponent", index, c);
+        // A replace by an equal value changes nothing, so nobody hears of it and no component changes hands.
+        WriteSetter(w, entity, "Replace", "ReplaceComponent", index, c,
+            $"if (FindDeclaredComponent<{c.TypeReference}>(index) is {{ }} current && global::System.Collections.Generic.EqualityComparer<{c.ValueType}>.Default.Equals(current.Value, newValue)) return this;");
         w.Line();
         w.Block($"public {entity} Remove{name}()", () =>
         {
@@ -100,11 +102,12 @@ public static class EntityWriter
         });
     }
 
-    private static void WriteSetter(CodeWriter w, string entity, string verb, string call, string index, ComponentDeclaration c)
+    private static void WriteSetter(CodeWriter w, string entity, string verb, string call, string index, ComponentDeclaration c, string? guard)
     {
         w.Block($"public {entity} {verb}{c.AccessorName}({c.ValueType} newValue)", () =>
         {
             w.Line($"var index = {index};");
+            if (guard is not null) w.Line(guard);
             w.Line($"var component = CreateComponent<{c.TypeReference}>(index);");
             w.Line("component.Value = newValue;");
             w.Line($"{call}(index, component);");

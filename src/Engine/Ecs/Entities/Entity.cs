@@ -208,6 +208,10 @@ public class Entity
         return Unsafe.As<T>(component);
     }
 
+    /// <summary>As <see cref="GetDeclaredComponent{T}"/>, or null when the entity has no component there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    protected T? FindDeclaredComponent<T>(int index) where T : class, IComponent => Unsafe.As<T?>(Find(index));
+
     public bool HasComponent(int index) => Find(index) is not null;
 
     public bool HasComponents(int[] indices)

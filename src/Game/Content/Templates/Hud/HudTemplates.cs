@@ -52,7 +52,12 @@ public static class HudTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var (key, template) in CreateUiTemplates()) catalog.Register(key, template);
-        foreach (var (key, sprite) in CreateAbilityIcons()) catalog.Register(key, sprite);
+        // Painted when a level's bar first asks for them, once: the main menu does not show them.
+        foreach (var (key, paint) in AbilityIconPainters())
+        {
+            var icon = new Lazy<Sprite>(paint);
+            catalog.Register(key, () => icon.Value);
+        }
     }
 
     public static IReadOnlyDictionary<string, SceneTemplate> CreateUiTemplates() => new Dictionary<string, SceneTemplate>(StringComparer.Ordinal)
@@ -64,13 +69,13 @@ public static class HudTemplates
         [UiKeyPrefix + CoreUIFactory.Hint] = new(CoreUIFactory.Hint, Tutorial.TutorialTemplates.HintBubble),
     };
 
-    public static IReadOnlyDictionary<string, Sprite> CreateAbilityIcons() => new Dictionary<string, Sprite>(StringComparer.Ordinal)
+    private static Dictionary<string, Func<Sprite>> AbilityIconPainters() => new(StringComparer.Ordinal)
     {
-        [AbilityIconKeyPrefix + EAbilityType.Free] = AbilityIconSprites.Free(),
-        [AbilityIconKeyPrefix + EAbilityType.Mix] = AbilityIconSprites.Mix(),
-        [AbilityIconKeyPrefix + EAbilityType.Reveal] = AbilityIconSprites.Reveal(),
-        [AbilityIconKeyPrefix + EAbilityType.Remove] = AbilityIconSprites.Remove(),
-        [AbilityIconKeyPrefix + EAbilityType.LastChance] = AbilityIconSprites.LastChance(),
+        [AbilityIconKeyPrefix + EAbilityType.Free] = AbilityIconSprites.Free,
+        [AbilityIconKeyPrefix + EAbilityType.Mix] = AbilityIconSprites.Mix,
+        [AbilityIconKeyPrefix + EAbilityType.Reveal] = AbilityIconSprites.Reveal,
+        [AbilityIconKeyPrefix + EAbilityType.Remove] = AbilityIconSprites.Remove,
+        [AbilityIconKeyPrefix + EAbilityType.LastChance] = AbilityIconSprites.LastChance,
     };
 
     /// <summary>The four ability buttons side by side, centred across the bottom of <paramref name="parent"/>.</summary>

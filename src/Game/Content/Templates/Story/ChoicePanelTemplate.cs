@@ -51,8 +51,12 @@ public static class ChoicePanelTemplate
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register(Key, new SceneTemplate(MetaUIFactory.ChoicePanel, Build));
+        // Painted when a choice panel first asks for it, once: start-up does not wait for pictures of a later screen.
         foreach (var (key, shape, color) in Pictures)
-            catalog.Register(SpriteKeyPrefix + key, Paint(key, shape, Color.FromHex(color)));
+        {
+            var picture = new Lazy<Sprite>(() => Paint(key, shape, Color.FromHex(color)));
+            catalog.Register(SpriteKeyPrefix + key, () => picture.Value);
+        }
     }
 
     private static void Build(SceneObject root)

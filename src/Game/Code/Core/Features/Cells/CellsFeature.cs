@@ -9,9 +9,7 @@ public sealed class CellsFeature : Feature
     public CellsFeature(ISystemFactory systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
-        Add(systems.Create<SetEmptyCellsSystem>());
-        Add(systems.Create<SetFilledCellByCellObjectSystem>());
-        Add(systems.Create<SetFilledCellBySpawnRequestSystem>());
+        Add(systems.Create<SetCellStatesSystem>());
         Add(systems.Create<CellsViewFeature>());
         Add(systems.Create<ControlCellObjectActiveStateByPathSystem>());
         Add(systems.Create<UpdateCellObjectActiveStateByRequest>());

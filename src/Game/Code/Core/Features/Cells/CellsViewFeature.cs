@@ -10,9 +10,7 @@ public sealed class CellsViewFeature : Feature
     {
         ArgumentNullException.ThrowIfNull(systems);
         Add(systems.Create<SetMatchObjectTypeForCellViewSystem>());
-        Add(systems.Create<SetInactiveCellViewStateSystem>());
-        Add(systems.Create<SetDisableCellViewStateSystem>());
-        Add(systems.Create<SetActiveCellViewStateSystem>());
+        Add(systems.Create<SetCellViewStatesSystem>());
         Add(systems.Create<SetCellViewStateToCellViewSystem>());
     }
 }

@@ -3,13 +3,15 @@ using Code.Core.Common.Time;
 using Code.Infrastructure.Systems;
 using Code.Meta.Features.Updating;
 using Code.Progress.Data;
+using Code.Progress.Provider;
 using Loggers;
 
 namespace Code.Meta.Features.Simulation;
 
 /// <summary>
 /// The offline catch-up. Each step is one Tick entity run through <see cref="ActualizationFeature"/>; the
-/// simulation clock moves one tick per step, which is what ends the replay.
+/// simulation clock moves one tick per step, which is what ends the replay. Runs of steps that only count time
+/// down are done in bulk (<see cref="QuietTicks"/>), with the same results.
 /// </summary>
 public sealed class ActualizeService : IActualizeService
 {
@@ -19,9 +21,13 @@ public sealed class ActualizeService : IActualizeService
     private readonly MetaContext _meta;
     private readonly ActualizationFeature _actualizationFeature;
     private readonly UpdatingFeature _updatingFeature;
+    private readonly QuietTicks _quiet;
+    private readonly IProgressProvider<MetaProgressData> _progress;
 
-    public ActualizeService(ITimeService time, ISystemFactory systems, MetaContext meta)
+    public ActualizeService(ITimeService time, ISystemFactory systems, MetaContext meta, GameContext game,
+        IProgressProvider<MetaProgressData> progress)
     {
+        _progress = progress ?? throw new ArgumentNullException(nameof(progress));
         ArgumentNullException.ThrowIfNull(time);
         ArgumentNullException.ThrowIfNull(systems);
         ArgumentNullException.ThrowIfNull(meta);
@@ -29,6 +35,7 @@ public sealed class ActualizeService : IActualizeService
         _meta = meta;
         _actualizationFeature = systems.Create<ActualizationFeature>();
         _updatingFeature = systems.Create<UpdatingFeature>();
+        _quiet = new QuietTicks(meta, game);
     }
 
     public void ActualizeProgress(MetaProgressData data)
@@ -71,6 +78,15 @@ public sealed class ActualizeService : IActualizeService
 
             _actualizationFeature.Execute();
             _actualizationFeature.Cleanup();
+
+            // After a real step the story and the destruct step have settled; what follows may be only counting down.
+            // The systems move the provider's clock, so only that clock can be moved in bulk.
+            if (step + 1 < maxSteps && data.LastSimulationTickTime < until && ReferenceEquals(_progress.ProgressData, data))
+            {
+                var clock = data.LastSimulationTickTime;
+                step += _quiet.Run(MetaConstants.SimulationTickSeconds, maxSteps - step - 1, ref clock, until);
+                data.LastSimulationTickTime = clock;
+            }
         }
 
         if (IsAlive(tick, tickCreation))
