@@ -12,9 +12,6 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The errors a write to a full disk, an unwritable folder or a folder in the file's place ends with.</summary>
-    public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException;
-
     /// <summary>
     /// Removes the temporary files of writes that were killed part-way (".NAME.GUID.tmp") from a folder;
     /// returns how many went. Files that cannot be removed are left for the next start.
@@ -79,7 +76,7 @@ public static class AtomicFile
             File.Delete(path);
             return true;
         }
-        catch (Exception e) when (IsWriteFailure(e))
+        catch (Exception e) when (StoredFile.IsAccessFailure(e))
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -38,28 +39,19 @@ public sealed class JsonPreferences : IPreferences
     public const string FileName = "preferences.json";
 
     private readonly string _path;
-    private readonly Action<string> _warn;
-    private readonly Action<string> _error;
+    private readonly IEngineLog _log;
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
     // Keys whose value came from the file and has not been replaced since: only those can make the file bad.
     private readonly HashSet<string> _fromFile = new(StringComparer.Ordinal);
 
-    /// <param name="warn">Where a file set aside is reported; standard error when not given.</param>
-    /// <param name="error">Where a failed write is reported; standard error when not given.</param>
-    public JsonPreferences(DataFolder folder, Action<string>? warn = null, Action<string>? error = null)
+    /// <param name="log">Where a file set aside and a failed write are reported; standard error when not given.</param>
+    [Engine.Di.Inject]
+    public JsonPreferences(DataFolder folder, IEngineLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         _path = folder.File(FileName);
-        _warn = warn ?? (m => Console.Error.WriteLine(m));
-        _error = error ?? (m => Console.Error.WriteLine(m));
+        _log = log ?? StandardErrorLog.Instance;
         Load();
-    }
-
-    /// <summary>Reports through the application's log.</summary>
-    [Engine.Di.Inject]
-    public JsonPreferences(DataFolder folder, IStorageLog log)
-        : this(folder, (log ?? throw new ArgumentNullException(nameof(log))).Warning, log.Error)
-    {
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -107,9 +99,9 @@ public sealed class JsonPreferences : IPreferences
             AtomicFile.WriteAllText(_path, root.ToString(Formatting.Indented));
             return true;
         }
-        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+        catch (Exception e) when (StoredFile.IsAccessFailure(e))
         {
-            _error($"Preferences file '{_path}' could not be written ({e.Message}); the next save tries again");
+            _log.Error($"Preferences file '{_path}' could not be written ({e.Message}); the next save tries again");
             return false;
         }
     }
@@ -152,10 +144,10 @@ public sealed class JsonPreferences : IPreferences
     // What is in the file's place and is no file (a directory, a pipe) is an error: saves cannot replace it as they would a bad file.
     private void SetAside(string why, bool inTheWay = false)
     {
-        string aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmss}";
-        try { File.Move(_path, aside, overwrite: true); }
-        catch (Exception e) when (AtomicFile.IsWriteFailure(e)) { }
-        (inTheWay ? _error : _warn)($"Preferences file '{_path}' could not be read ({why}); starting with empty preferences");
+        string where = StoredFile.SetAside(_path, DateTime.UtcNow);
+        string message = $"Preferences file '{_path}' could not be read ({why}); it was {where}, and preferences start empty";
+        if (inTheWay) _log.Error(message);
+        else _log.Warning(message);
         foreach (var key in _fromFile) _values.Remove(key);
         _fromFile.Clear();
     }

@@ -7,6 +7,35 @@ namespace Engine.Storage;
 /// </summary>
 public static class StoredFile
 {
+    /// <summary>
+    /// The failures the data folder's stores expect of reading, writing or moving a file: a full disk, an
+    /// unwritable folder, a folder or a pipe in the file's place.
+    /// </summary>
+    public static bool IsAccessFailure(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// Moves an unusable file aside as "NAME.corrupt-YYYYMMDDTHHMMSS" (with "-2", "-3" ... when that name is
+    /// taken), so its store can start fresh and the file stays for a look. Says where it went, or why it could
+    /// not be moved (a directory in the file's place is left where it is).
+    /// </summary>
+    public static string SetAside(string path, DateTime now)
+    {
+        var stamped = $"{path}.corrupt-{now.ToUniversalTime():yyyyMMddTHHmmss}";
+        var aside = stamped;
+        for (var n = 2; Exists(aside); n++) aside = $"{stamped}-{n}";
+        try
+        {
+            // A folder in the file's place is not the game's to move; every save of the file fails until it goes.
+            if (Directory.Exists(path)) throw new IOException("it is a directory; saves of this file fail until it is removed");
+            File.Move(path, aside);
+            return $"moved to '{Path.GetFileName(aside)}'";
+        }
+        catch (Exception e) when (IsAccessFailure(e))
+        {
+            return $"could not be moved aside ({e.Message})";
+        }
+    }
+
     /// <summary>Whether anything (a file, a directory, a pipe) stands at <paramref name="path"/>.</summary>
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 

@@ -1,5 +1,5 @@
 using Engine.Di;
-using Engine.Storage;
+using Engine.Hosting;
 using Loggers;
 
 namespace Meadowgate.Launch;
@@ -9,6 +9,6 @@ internal sealed class LaunchInstaller : Installer
 {
     public override void InstallBindings(BindingSet bindings)
     {
-        bindings.Bind<IStorageLog>().To<LoggerStorageLog>();
+        bindings.Bind<IEngineLog>().To<LoggerEngineLog>();
     }
 }

@@ -90,12 +90,14 @@ public class PreferencesTests
         using var temp = new TempFolder();
         var folder = new DataFolder(temp.Path);
         File.WriteAllText(folder.File(JsonPreferences.FileName), "{ not json");
-        var warnings = new List<string>();
+        var log = new Engine.Tests.Hosting.RecordingLog();
 
-        var prefs = new JsonPreferences(folder, warnings.Add);
+        var prefs = new JsonPreferences(folder, log);
 
         Assert.False(prefs.HasKey("anything"));
-        Assert.Single(warnings);
+        var warning = Assert.Single(log.Lines);
+        Assert.StartsWith("Warning: Preferences file", warning);
+        Assert.Contains("it was moved to 'preferences.json.corrupt-", warning);
         Assert.Single(Directory.GetFiles(temp.Path, "preferences.json.corrupt-*"));
     }
 }

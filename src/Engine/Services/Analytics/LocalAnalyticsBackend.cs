@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Globalization;
 using System.Text;
 using Engine.Services.Device;
@@ -27,15 +28,17 @@ public sealed class LocalAnalyticsBackend : IAnalyticsBackend, IDisposable
     private readonly string _eventsPath;
     private readonly TimeProvider _clock;
     private readonly UserPropertyStore _userProperties;
+    private readonly IEngineLog _log;
     private readonly List<JObject> _queue = new();
     private string _user = IdentifierHash.Short(null);
 
-    public LocalAnalyticsBackend(DataFolder folder, TimeProvider? clock = null)
+    public LocalAnalyticsBackend(DataFolder folder, TimeProvider? clock = null, IEngineLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         _eventsPath = folder.File(EventsFileName);
         _clock = clock ?? TimeProvider.System;
-        _userProperties = new UserPropertyStore(folder.File(UserPropertiesFileName));
+        _log = log ?? StandardErrorLog.Instance;
+        _userProperties = new UserPropertyStore(folder.File(UserPropertiesFileName), _log);
     }
 
     public bool IsInitialized { get; private set; }
@@ -106,9 +109,9 @@ public sealed class LocalAnalyticsBackend : IAnalyticsBackend, IDisposable
             }
             _userProperties.Save();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StoredFile.IsAccessFailure(e))
         {
-            Console.Error.WriteLine($"Analytics could not be written ({e.Message}); {_queue.Count} entries wait for the next flush");
+            _log.Warning($"Analytics could not be written ({e.Message}); {_queue.Count} entries wait for the next flush");
         }
     }
 

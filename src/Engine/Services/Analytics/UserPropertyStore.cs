@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -11,11 +12,13 @@ namespace Engine.Services.Analytics;
 internal sealed class UserPropertyStore
 {
     private readonly string _path;
+    private readonly IEngineLog _log;
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
 
-    public UserPropertyStore(string path)
+    public UserPropertyStore(string path, IEngineLog log)
     {
         _path = path;
+        _log = log;
         Load();
     }
 
@@ -79,11 +82,10 @@ internal sealed class UserPropertyStore
             foreach (var (name, value) in root)
                 if (value is JValue v) _values[name] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException || StoredFile.IsAccessFailure(e))
         {
-            string aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmss}";
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
-            Console.Error.WriteLine($"Analytics user properties '{_path}' could not be read ({e.GetType().Name}); starting without them");
+            string where = StoredFile.SetAside(_path, DateTime.UtcNow);
+            _log.Warning($"Analytics user properties '{_path}' could not be read ({e.GetType().Name}); it was {where}, and they start empty");
             _values.Clear();
         }
     }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Globalization;
 using System.Text;
 using Engine.Storage;
@@ -61,10 +62,11 @@ public sealed class LocalCrashReporter : ICrashReporter, IDisposable
             {
                 File.AppendAllText(_path, entry, Utf8NoBom);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (StoredFile.IsAccessFailure(e))
             {
-                // The crash is already on its way out; a log that can't be written must not add another.
-                Console.Error.WriteLine($"Could not write {FileName}: {e.Message}");
+                // The crash is already on its way out, maybe off the main thread, where the game's logger is not
+                // to be called: standard error it is, and a log that can't be written must not add another crash.
+                StandardErrorLog.Instance.Error($"Could not write {FileName}: {e.Message}");
             }
         }
     }

@@ -86,7 +86,7 @@ public sealed partial class ServiceKeysReader
             // The reader's own message can quote the file's text; only the position is passed on.
             return Fail($"{FileName} is not valid JSON (line {e.LineNumber}, position {e.LinePosition}); it is ignored");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StoredFile.IsAccessFailure(e))
         {
             return Fail($"{FileName} could not be read ({e.GetType().Name}); it is ignored");
         }

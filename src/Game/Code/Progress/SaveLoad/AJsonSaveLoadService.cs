@@ -55,7 +55,7 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
             AtomicFile.Write(FilePath, stream => JsonSerialization.WriteJson(stream, root));
             IsSound = true;
         }
-        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+        catch (Exception e) when (StoredFile.IsAccessFailure(e))
         {
             IsSound = false;
             Logger.Log(
@@ -235,35 +235,10 @@ public abstract class AJsonSaveLoadService<T> : ISaveLoadService<T> where T : Pr
     private void SetAside(string path, Exception error)
     {
         IsSound = false;
-        var aside = AsideName(path);
-        string where;
-        try
-        {
-            // A folder in the file's place is not the game's to move; every save of the file fails until it goes.
-            if (Directory.Exists(path)) throw new IOException("it is a directory; saves of this file fail until it is removed");
-            File.Move(path, aside);
-            where = $"moved to '{Path.GetFileName(aside)}'";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            where = $"could not be moved aside ({e.Message})";
-        }
-
+        string where = StoredFile.SetAside(path, _time.UtcNow);
         Logger.Log(
             $"Save file '{FileName}' could not be loaded ({error.GetType().Name}: {error.Message}); it was {where}, and it starts fresh",
             LogType.Error,
             FeatureType.Infrastructure);
-    }
-
-    private string AsideName(string path)
-    {
-        var stamped = $"{path}.corrupt-{_time.UtcNow.ToUniversalTime():yyyyMMddTHHmmss}";
-        var aside = stamped;
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{stamped}-{n}";
-        }
-
-        return aside;
     }
 }
