@@ -1,3 +1,5 @@
+using Engine.Storage;
+using Engine.Hosting;
 using Raylib_cs;
 
 namespace Engine.Audio;
@@ -18,21 +20,21 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private int _nextVoice = 1;
     private bool _open = true;
 
-    private RaylibAudioBackend()
-    {
-    }
+    private readonly IEngineLog _log;
+
+    private RaylibAudioBackend(IEngineLog log) => _log = log;
 
     public bool IsAudible => true;
 
     /// <summary>Opens the default device; null when none opens.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen(IEngineLog log)
     {
         try
         {
             // A machine without sound is normal here; the caller says so once, Raylib need not warn as well.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
             Raylib.CloseAudioDevice();
         }
         catch (DllNotFoundException)
@@ -119,11 +121,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (StoredFile.IsAccessFailure(e))
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            _log.Warning($"The sounds' temporary folder '{_folder}' could not be removed ({e.Message})");
         }
     }
 

@@ -176,9 +176,9 @@ public sealed class GameLaunch : IDisposable
     }
 
     // The device when one opens; otherwise the game runs silent and keeps what it would have played.
-    private static IAudioBackend OpenAudio(GameOptions options)
+    private IAudioBackend OpenAudio(GameOptions options)
     {
-        if (!options.Headless && RaylibAudioBackend.TryOpen() is { } device) return device;
+        if (!options.Headless && RaylibAudioBackend.TryOpen(Host.Log) is { } device) return device;
         Logger.Log(options.Headless ? "Headless run: sounds are not played" : "No audio device opened: the game runs silent",
             FeatureType.Infrastructure);
         return new RecordingAudioBackend();
