@@ -254,7 +254,7 @@ public sealed class ProductAnalyticsService : IAnalyticsService, ITickable
 
         if (failure == null) return;
         await _mainThread.SwitchToMainThread();
-        Logger.Log(Logger.Setup("Failed to get GAID: " + failure).AddFeatureType(FeatureType.Analytics).AddLogType(LogType.Exception));
+        Logger.Log("Failed to get GAID: " + failure, LogType.Exception, FeatureType.Analytics);
     }
 
     // Runs on a worker: touches nothing of the game, and any failure of the platform read means "no id".

@@ -81,8 +81,7 @@ public sealed class MultiAudioSource : Behaviour
             : index < 0 || index >= _clips.Count ? $"has no clip {index} (it has {_clips.Count})"
             : null;
         if (problem == null) return true;
-        Logger.Log(Logger.Setup($"{operation}: sound '{SceneObject?.Name}' {problem}; nothing plays")
-            .AddFeatureType(FeatureType.Meta).AddLogType(LogType.Warning));
+        Logger.Log($"{operation}: sound '{SceneObject?.Name}' {problem}; nothing plays", LogType.Warning, FeatureType.Meta);
         return false;
     }
 }

@@ -32,9 +32,7 @@ public static class SceneObjectExtensions
             }
         }
 
-        Logger.Log(Logger.Setup(parent.Name + " child with tag \"" + tag + "\" not found")
-            .AddFeatureType(FeatureType.Infrastructure)
-            .AddLogType(LogType.Error));
+        Logger.Log(parent.Name + " child with tag \"" + tag + "\" not found", LogType.Error, FeatureType.Infrastructure);
         return null;
     }
 }

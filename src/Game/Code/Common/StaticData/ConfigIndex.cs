@@ -15,9 +15,7 @@ public static class ConfigIndex
         if (index >= 0 && index < count) return index;
 
         int clamped = Math.Clamp(index, 0, count - 1);
-        Logger.Log(Logger.Setup($"{what} {index} is outside the configuration (0 to {count - 1}); using {clamped}")
-            .AddFeatureType(FeatureType.Infrastructure)
-            .AddLogType(LogType.Warning));
+        Logger.Log($"{what} {index} is outside the configuration (0 to {count - 1}); using {clamped}", LogType.Warning, FeatureType.Infrastructure);
         return clamped;
     }
 }

@@ -196,7 +196,7 @@ public sealed class StaticDataService : IStaticDataService
 
     private Task LoadEffects()
     {
-        Logger.Log(Logger.Setup("Not loaded Effects from Resources").AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Warning));
+        Logger.Log("Not loaded Effects from Resources", LogType.Warning, FeatureType.Infrastructure);
         return Task.CompletedTask;
     }
 

@@ -21,7 +21,7 @@ public class BaseWindow : Behaviour
     {
         if (Animator == null)
         {
-            Logger.Log(Logger.Setup("Window animator not setup").AddFeatureType(FeatureType.UI).AddLogType(LogType.Warning));
+            Logger.Log("Window animator not setup", LogType.Warning, FeatureType.UI);
             Animator = SceneObject.AddBehaviour<EmptyWindowAnimator>();
         }
 

@@ -34,5 +34,5 @@ public sealed class CanvasSortOrderSetter : Behaviour
     }
 
     private static void LogError(string text) =>
-        Logger.Log(Logger.Setup(text).AddFeatureType(FeatureType.UI).AddLogType(LogType.Error));
+        Logger.Log(text, LogType.Error, FeatureType.UI);
 }

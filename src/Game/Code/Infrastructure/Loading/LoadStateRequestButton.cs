@@ -47,9 +47,7 @@ public sealed class LoadStateRequestButton : Behaviour
             .Catch(error =>
             {
                 _requested = false;
-                Logger.Log(Logger.Setup($"Could not ask for the scene of {stateType}: {error.Message}")
-                    .AddFeatureType(FeatureType.Infrastructure)
-                    .AddLogType(LogType.Error));
+                Logger.Log($"Could not ask for the scene of {stateType}: {error.Message}", LogType.Error, FeatureType.Infrastructure);
             });
     }
 }

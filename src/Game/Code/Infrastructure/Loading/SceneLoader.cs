@@ -65,9 +65,7 @@ public sealed class SceneLoader : ISceneLoader
         onProgress?.Invoke(1f);
         if (operation.Error != null)
         {
-            Logger.Log(Logger.Setup($"Scene '{name}' failed to load: {operation.Error.Message}")
-                .AddFeatureType(FeatureType.Infrastructure)
-                .AddLogType(LogType.Error));
+            Logger.Log($"Scene '{name}' failed to load: {operation.Error.Message}", LogType.Error, FeatureType.Infrastructure);
             onFailed?.Invoke(operation.Error);
             yield break;
         }

@@ -49,9 +49,9 @@ public sealed class LoggerInitializer
         }
 
         Logger.Init(profile);
-        Logger.Log(Logger.Setup(message).AddFeatureType(FeatureType.Infrastructure).AddLogType(logType));
+        Logger.Log(message, logType, FeatureType.Infrastructure);
         foreach (var problem in problems)
-            Logger.Log(Logger.Setup(problem).AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Warning));
+            Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
     }
 
     private static LoggerProfile BuiltIn()

@@ -39,9 +39,7 @@ internal static class CastBinder
         int count = asset?.Outputs.Count ?? 0;
         if (asset != null && cast.index >= 0 && cast.index < count) return asset.Outputs[cast.index];
 
-        Logger.Log(Logger.Setup($"Timeline cast '{owner}': track {cast.index} ('{cast.name}') is not among the timeline's {count} outputs; it is left unbound")
-            .AddFeatureType(FeatureType.Storyline)
-            .AddLogType(LogType.Error));
+        Logger.Log($"Timeline cast '{owner}': track {cast.index} ('{cast.name}') is not among the timeline's {count} outputs; it is left unbound", LogType.Error, FeatureType.Storyline);
         return null;
     }
 }

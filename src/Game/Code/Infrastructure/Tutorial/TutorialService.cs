@@ -147,7 +147,7 @@ public sealed class TutorialService : ITutorialService
             var camera = _cameraService.MainCamera;
             if (camera == null)
             {
-                Logger.Log(Logger.Setup("No main camera to place the tutorial pointer by").AddFeatureType(FeatureType.Tutorial).AddLogType(LogType.Warning));
+                Logger.Log("No main camera to place the tutorial pointer by", LogType.Warning, FeatureType.Tutorial);
                 return;
             }
 

@@ -125,10 +125,10 @@ public sealed class UiService : IUiService
     private static bool HasDestroyedImage(HighlightObject record) => record.Images.Any(image => !Behaviour.IsAlive(image));
 
     private static void LogMissing(string id) =>
-        Logger.Log(Logger.Setup("There is no highlight object in pool with id: '" + id + "'").AddFeatureType(FeatureType.UI).AddLogType(LogType.Error));
+        Logger.Log("There is no highlight object in pool with id: '" + id + "'", LogType.Error, FeatureType.UI);
 
     private static void LogDestroyedImage(string id) =>
-        Logger.Log(Logger.Setup("There is null image in object with id: '" + id + "'").AddFeatureType(FeatureType.UI).AddLogType(LogType.Error));
+        Logger.Log("There is null image in object with id: '" + id + "'", LogType.Error, FeatureType.UI);
 
     private void SetRootShown(bool shown)
     {
@@ -140,8 +140,7 @@ public sealed class UiService : IUiService
     private CustomGraphicRaycaster? Raycaster()
     {
         if (Behaviour.IsAlive(_raycaster)) return _raycaster;
-        Logger.Log(Logger.Setup("The interface has no raycaster yet; its tap rules are left as they are")
-            .AddFeatureType(FeatureType.UI).AddLogType(LogType.Warning));
+        Logger.Log("The interface has no raycaster yet; its tap rules are left as they are", LogType.Warning, FeatureType.UI);
         return null;
     }
 

@@ -54,5 +54,5 @@ internal static class EntityNames
     }
 
     private static void LogFailure(Exception e) =>
-        Logger.Log(Logger.Setup(e.Message).AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Exception));
+        Logger.Log(e.Message, LogType.Exception, FeatureType.Infrastructure);
 }

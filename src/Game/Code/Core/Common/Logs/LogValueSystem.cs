@@ -31,14 +31,12 @@ public sealed class LogValueSystem : IExecuteSystem
             }
             else
             {
-                Logger.Log(Logger.Setup("There is no such log value: " + request.LogValue)
-                    .AddFeatureType(FeatureType.Core)
-                    .AddLogType(LogType.Error));
+                Logger.Log("There is no such log value: " + request.LogValue, LogType.Error, FeatureType.Core);
             }
         }
     }
 
     // The list names the players, then the enemies, one a line; no entity of this game is either, so it is empty.
     private static void LogCreatures() =>
-        Logger.Log(Logger.Setup(string.Empty).AddFeatureType(FeatureType.Core).AddLogType(LogType.Default));
+        Logger.Log(string.Empty, LogType.Default, FeatureType.Core);
 }

@@ -131,8 +131,8 @@ public sealed class ADSService : IADSService, IDisposable
     }
 
     private static void LogShown(string adType) =>
-        Logger.Log(Logger.Setup("Ad shown: " + adType).AddFeatureType(FeatureType.Ads).AddLogType(LogType.Default));
+        Logger.Log("Ad shown: " + adType, LogType.Default, FeatureType.Ads);
 
     private static void LogFailed(string reason) =>
-        Logger.Log(Logger.Setup("Ad failed: " + reason).AddFeatureType(FeatureType.Ads).AddLogType(LogType.Error));
+        Logger.Log("Ad failed: " + reason, LogType.Error, FeatureType.Ads);
 }

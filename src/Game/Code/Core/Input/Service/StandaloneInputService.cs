@@ -81,7 +81,7 @@ public sealed class StandaloneInputService : IInputService
         var ray = camera.ScreenPointToRay(GetScreenMousePosition());
         if (_physics.Raycast(ray, out var hit, MaxRayDistance)) return hit;
 
-        Logger.Log(Logger.Setup("Ray cast not hitted").AddFeatureType(FeatureType.Core).AddLogType(LogType.Error));
+        Logger.Log("Ray cast not hitted", LogType.Error, FeatureType.Core);
         return default;
     }
 

@@ -89,9 +89,7 @@ public sealed class EntityViewFactory : IEntityViewFactory
         }
         catch (Exception e)
         {
-            Logger.Log(Logger.Setup($"View of {path} was not loaded: {e.Message}")
-                .AddFeatureType(FeatureType.Infrastructure)
-                .AddLogType(LogType.Error));
+            Logger.Log($"View of {path} was not loaded: {e.Message}", LogType.Error, FeatureType.Infrastructure);
             throw;
         }
 
@@ -141,7 +139,5 @@ public sealed class EntityViewFactory : IEntityViewFactory
     }
 
     private static void LogTemplateFailure(Exception e) =>
-        Logger.Log(Logger.Setup($"ViewTemplate is null: {e}")
-            .AddFeatureType(FeatureType.Temporary)
-            .AddLogType(LogType.Exception));
+        Logger.Log($"ViewTemplate is null: {e}", LogType.Exception, FeatureType.Temporary);
 }

@@ -56,9 +56,7 @@ public sealed class ActualizeService : IActualizeService
             gap = TimeSpan.Zero;
         }
 
-        Logger.Log(Logger.Setup(string.Format(CultureInfo.InvariantCulture, "Actualizing {0} seconds", gap.TotalSeconds))
-            .AddFeatureType(FeatureType.Meta)
-            .AddLogType(LogType.Default));
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "Actualizing {0} seconds", gap.TotalSeconds), LogType.Default, FeatureType.Meta);
 
         // The ticks move the clock forward; the step count only guards against a data object the simulation does
         // not advance, which would otherwise never end the loop.

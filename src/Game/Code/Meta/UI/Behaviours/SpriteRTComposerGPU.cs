@@ -76,8 +76,7 @@ public sealed class SpriteRTComposerGPU : Behaviour
         if (_mat != null && !_mat.IsDestroyed && _mat.Shader.Name == SliceShaderName) return;
         if (SliceShader == null)
         {
-            Logger.Log(Logger.Setup("Shader '" + SliceShaderName + "' not found")
-                .AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Error));
+            Logger.Log("Shader '" + SliceShaderName + "' not found", LogType.Error, FeatureType.Infrastructure);
             return;
         }
 
@@ -111,7 +110,7 @@ public sealed class SpriteRTComposerGPU : Behaviour
     {
         if (DesignRoot == null)
         {
-            Logger.Log(Logger.Setup("DesignRoot not set").AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Error));
+            Logger.Log("DesignRoot not set", LogType.Error, FeatureType.Infrastructure);
             return;
         }
 

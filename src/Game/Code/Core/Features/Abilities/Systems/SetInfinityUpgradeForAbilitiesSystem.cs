@@ -18,8 +18,7 @@ public sealed class SetInfinityUpgradeForAbilitiesSystem : InfinityRequestSystem
     protected override void NoStorage(GameEntity request)
     {
         if (request.isDestructed) return;
-        Logger.Log(Logger.Setup($"No storage of ability {request.AbilityType} for its infinity request")
-            .AddFeatureType(FeatureType.Core).AddLogType(LogType.Warning));
+        Logger.Log($"No storage of ability {request.AbilityType} for its infinity request", LogType.Warning, FeatureType.Core);
         request.isDestructed = true;
     }
 }

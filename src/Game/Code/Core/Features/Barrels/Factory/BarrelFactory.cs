@@ -40,9 +40,7 @@ public sealed class BarrelFactory : IBarrelFactory
 
         if (cell == null)
         {
-            Logger.Log(Logger.Setup($"Slot [({cellPosition.X}, {cellPosition.Y})] not found for barrel")
-                .AddFeatureType(FeatureType.Core)
-                .AddLogType(LogType.Error));
+            Logger.Log($"Slot [({cellPosition.X}, {cellPosition.Y})] not found for barrel", LogType.Error, FeatureType.Core);
             return null;
         }
 

@@ -37,5 +37,5 @@ public sealed class CellVisualsConfig
     }
 
     private static void Log(string message) =>
-        Logger.Log(Logger.Setup(message).AddFeatureType(FeatureType.Infrastructure).AddLogType(LogType.Error));
+        Logger.Log(message, LogType.Error, FeatureType.Infrastructure);
 }

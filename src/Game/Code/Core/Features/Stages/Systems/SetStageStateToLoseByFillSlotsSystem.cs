@@ -55,9 +55,7 @@ public sealed class SetStageStateToLoseByFillSlotsSystem : IExecuteSystem
                 if (block.SlotIdLink != slot.SlotId) continue;
                 if (++inSlot > 1)
                 {
-                    Logger.Log(Logger.Setup(string.Format(CultureInfo.InvariantCulture, "Error {0}", slot.SlotId))
-                        .AddFeatureType(FeatureType.Temporary)
-                        .AddLogType(LogType.Default));
+                    Logger.Log(string.Format(CultureInfo.InvariantCulture, "Error {0}", slot.SlotId), LogType.Default, FeatureType.Temporary);
                 }
 
                 count++;

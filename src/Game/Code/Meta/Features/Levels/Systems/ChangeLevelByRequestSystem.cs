@@ -35,9 +35,7 @@ public sealed class ChangeLevelByRequestSystem : IExecuteSystem
             catch (InvalidOperationException)
             {
                 // The lookup throws for a name no level has; a bad name must not stop the frame.
-                Logger.Log(Logger.Setup($"There is no level named {request.LevelName}; the level stays as it is")
-                    .AddFeatureType(FeatureType.Meta)
-                    .AddLogType(LogType.Warning));
+                Logger.Log($"There is no level named {request.LevelName}; the level stays as it is", LogType.Warning, FeatureType.Meta);
                 continue;
             }
 

@@ -55,9 +55,7 @@ public sealed class ChangeSceneByRequestSystem : IExecuteSystem
                     EnterLevel(request.SceneName);
                     break;
                 default:
-                    Logger.Log(Logger.Setup($"Not implemented request to open scene with type {request.StateType}")
-                        .AddFeatureType(FeatureType.Meta)
-                        .AddLogType(LogType.Error));
+                    Logger.Log($"Not implemented request to open scene with type {request.StateType}", LogType.Error, FeatureType.Meta);
                     break;
             }
         }
@@ -78,9 +76,7 @@ public sealed class ChangeSceneByRequestSystem : IExecuteSystem
             {
                 // The level never loads, so the menu must take requests again.
                 _transitionPending = false;
-                Logger.Log(Logger.Setup($"Could not enter scene {sceneName}: {error.Message}")
-                    .AddFeatureType(FeatureType.Meta)
-                    .AddLogType(LogType.Error));
+                Logger.Log($"Could not enter scene {sceneName}: {error.Message}", LogType.Error, FeatureType.Meta);
             });
     }
 }

@@ -57,9 +57,7 @@ public sealed class InitProblemConfigsSystem : IInitializeSystem
             }
         }
 
-        Logger.Log(Logger.Setup($"Saved problem '{problem.ProblemName}' (chapter {c}, stage {s}, problem {p}) is not in the story config; it is left out")
-            .AddFeatureType(FeatureType.Storyline)
-            .AddLogType(LogType.Warning));
+        Logger.Log($"Saved problem '{problem.ProblemName}' (chapter {c}, stage {s}, problem {p}) is not in the story config; it is left out", LogType.Warning, FeatureType.Storyline);
         return null;
     }
 }

@@ -34,7 +34,7 @@ public sealed class TryChangeChapterStageToNextByRequest : IExecuteSystem
         foreach (var chapter in _chapters)
             if (chapter.isCurrent) return chapter;
 
-        Logger.Log(Logger.Setup(NoCurrentChapter).AddFeatureType(FeatureType.Meta).AddLogType(LogType.Exception));
+        Logger.Log(NoCurrentChapter, LogType.Exception, FeatureType.Meta);
         throw new InvalidOperationException(NoCurrentChapter);
     }
 

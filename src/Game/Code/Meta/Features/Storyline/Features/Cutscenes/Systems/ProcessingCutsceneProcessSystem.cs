@@ -95,9 +95,7 @@ public sealed class ProcessingCutsceneProcessSystem : IExecuteSystem
 
     private void SkipPlay(MetaEntity problem, int processId, string what)
     {
-        Logger.Log(Logger.Setup($"Problem '{problem.ProblemName}' {what}; its cutscene ends without playing")
-            .AddFeatureType(FeatureType.Storyline)
-            .AddLogType(LogType.Warning));
+        Logger.Log($"Problem '{problem.ProblemName}' {what}; its cutscene ends without playing", LogType.Warning, FeatureType.Storyline);
         CutsceneRequests.Step(processId, EProblemCutsceneSteps.StartMoveCameraToFinalPosition);
     }
 

@@ -40,9 +40,7 @@ public sealed class StartChapterIntroCutsceneByRequestSystem : IExecuteSystem
             if (director == null)
             {
                 if (_warned.Add(chapter.Uid))
-                    Logger.Log(Logger.Setup($"The intro of chapter {chapter.NumberInQueue} has no timeline to play; it waits for one")
-                        .AddFeatureType(FeatureType.Storyline)
-                        .AddLogType(LogType.Warning));
+                    Logger.Log($"The intro of chapter {chapter.NumberInQueue} has no timeline to play; it waits for one", LogType.Warning, FeatureType.Storyline);
                 continue;
             }
 

@@ -32,9 +32,7 @@ public sealed class ActivateProblemSolveRequestSystem : IExecuteSystem
                 continue;
             }
 
-            Logger.Log(Logger.Setup($"Solve request for problem {(request.hasTargetId ? request.TargetId : "none")} refused: no problem to buy")
-                .AddFeatureType(FeatureType.Storyline)
-                .AddLogType(LogType.Warning));
+            Logger.Log($"Solve request for problem {(request.hasTargetId ? request.TargetId : "none")} refused: no problem to buy", LogType.Warning, FeatureType.Storyline);
         }
     }
 
