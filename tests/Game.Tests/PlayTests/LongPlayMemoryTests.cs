@@ -1,4 +1,5 @@
 using Code.Common.Windows;
+using Code.Core.Levels;
 using Content.Scenes;
 using Engine.Mathematics;
 using Xunit.Abstractions;
@@ -60,6 +61,9 @@ public sealed class LongPlayMemoryTests : IDisposable
         }
 
         census.Take(_world.Scenes);
+        // The application's own services hold nothing of a closed scene.
+        var initializer = ((LevelDataProvider)_world.Resolve<ILevelDataProvider>()).SceneInitializer;
+        Assert.True(initializer == null || Engine.Scenes.Behaviour.IsAlive(initializer), "The level data provider holds a closed scene's initializer");
         _world.Tap(CoreScene.PauseButtonName);
         _world.RunUntil(() => _world.Resolve<IWindowService>().WindowsActiveStates[WindowId.PauseWindow], "the pause window");
         _world.Frames(30);
