@@ -28,6 +28,8 @@ public sealed class LongPlayMemoryTests : IDisposable
         var census = new SceneCensus();
         _world.StartToMainMenu();
 
+        var firstIcons = SceneCensus.Icons(_world.Scenes);
+
         Visit(census);
         var afterFirst = Count(census);
         for (int i = 1; i < Visits; i++) Visit(census);
@@ -36,6 +38,9 @@ public sealed class LongPlayMemoryTests : IDisposable
         _output.WriteLine("after first: " + string.Join(", ", afterFirst.Select(p => $"{p.Key} {p.Value}")));
         _output.WriteLine("after last:  " + string.Join(", ", afterLast.Select(p => $"{p.Key} {p.Value}")));
         Assert.Equal(afterFirst, afterLast);
+        // The home screen's icons are the game's shared ones, not painted again for each new home screen.
+        Assert.NotEmpty(firstIcons);
+        Assert.True(firstIcons.SetEquals(SceneCensus.Icons(_world.Scenes)), "The home screen shows icons painted anew");
     }
 
     private Dictionary<string, int> Count(SceneCensus census)

@@ -36,6 +36,14 @@ internal sealed class SceneCensus
         }
     }
 
+    /// <summary>The icon textures the open scenes' images show, by reference.</summary>
+    public static HashSet<Texture> Icons(SceneManager scenes) =>
+        scenes.FindBehaviours<Engine.Ui.Image>(includeInactive: true)
+            .Select(image => image.Sprite?.Texture)
+            .OfType<Texture>()
+            .Where(texture => texture.Name.EndsWith(" icon", StringComparison.Ordinal))
+            .ToHashSet();
+
     /// <summary>After a full collection: how many tracked objects of each kind are still alive.</summary>
     public Dictionary<string, int> Alive()
     {

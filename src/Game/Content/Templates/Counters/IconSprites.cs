@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -5,15 +6,18 @@ namespace Content.Templates.Counters;
 
 /// <summary>
 /// The counters' icons, painted into small textures from simple shapes: a coin, a horseshoe, a heart and an
-/// infinity sign. Each pixel averages 4x4 samples so the edges stay smooth when the icon is scaled.
+/// infinity sign. Each pixel averages 4x4 samples so the edges stay smooth when the icon is scaled. Icons are
+/// painted once and shared by every scene that shows them, so opening a scene paints and uploads nothing new.
 /// </summary>
 public static class IconSprites
 {
     private const int Size = 96;
     private const int Samples = 4;
 
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new(StringComparer.Ordinal);
+
     /// <summary>A gold coin with a dark rim and an inner ring.</summary>
-    public static Sprite Coin() => Paint("Coin icon", p =>
+    public static Sprite Coin() => Shared("Coin icon", p =>
     {
         float r = p.Length();
         if (r > 0.48f) return Color.Clear;
@@ -24,7 +28,7 @@ public static class IconSprites
     });
 
     /// <summary>A horseshoe, open at the bottom, with nail holes.</summary>
-    public static Sprite Horseshoe() => Paint("Horseshoe icon", p =>
+    public static Sprite Horseshoe() => Shared("Horseshoe icon", p =>
     {
         var centre = new Vector2(0f, -0.08f);
         const float inner = 0.19f, outer = 0.42f, edge = 0.045f;
@@ -55,7 +59,7 @@ public static class IconSprites
     });
 
     /// <summary>A red heart with a darker edge.</summary>
-    public static Sprite Heart() => Paint("Heart icon", p =>
+    public static Sprite Heart() => Shared("Heart icon", p =>
     {
         // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, y up, scaled to the texture.
         float x = p.X * 2.6f, y = -(p.Y * 2.6f) + 0.15f;
@@ -71,13 +75,17 @@ public static class IconSprites
     });
 
     /// <summary>An infinity sign: two rings side by side, white so that its image colours it.</summary>
-    public static Sprite Infinity() => Paint("Infinity icon", p =>
+    public static Sprite Infinity() => Shared("Infinity icon", p =>
     {
         const float radius = 0.2f, thickness = 0.075f;
         float left = MathF.Abs(Vector2.Distance(p, new Vector2(-0.2f, 0f)) - radius);
         float right = MathF.Abs(Vector2.Distance(p, new Vector2(0.2f, 0f)) - radius);
         return MathF.Min(left, right) <= thickness / 2f ? Color.White : Color.Clear;
     });
+
+    /// <summary>The icon named <paramref name="name"/>, painted by <paramref name="shade"/> on first use only; a name stands for one picture.</summary>
+    internal static Sprite Shared(string name, Func<Vector2, Color> shade) =>
+        Painted.GetOrAdd(name, key => new Lazy<Sprite>(() => Paint(key, shade))).Value;
 
     /// <summary>
     /// A texture of <see cref="Size"/> pixels a side; <paramref name="shade"/> gets points from −0.5 to 0.5
