@@ -5,5 +5,11 @@ namespace Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench -- long-play headless|window [visits]
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "long-play") return Hosting.LongPlayMemory.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

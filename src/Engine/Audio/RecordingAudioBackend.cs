@@ -1,24 +1,37 @@
 namespace Engine.Audio;
 
 /// <summary>One voice as it was asked to play.</summary>
-public sealed record AudioPlayRecord(int Voice, AudioClip Clip, float Gain, float Pitch, bool Loop, long Frame);
+public readonly record struct AudioPlayRecord(int Voice, AudioClip Clip, float Gain, float Pitch, bool Loop, long Frame);
 
 /// <summary>
-/// A silent back end that keeps every voice asked of it, so a machine without sound runs the same game and
-/// tests can read what would have been heard. Voices end after their clip's length at their pitch.
+/// A silent back end, so a machine without sound runs the same game. It keeps the latest voices asked of it
+/// (a bounded record, so an evening of play does not pile them up) for tests to read what would have been
+/// heard. Voices end after their clip's length at their pitch.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    private readonly List<AudioPlayRecord> _played = new();
+    public const int DefaultRecordLength = 1024;
+
+    private readonly PlayRecord _played;
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
     private int _nextVoice = 1;
     private long _frame;
 
+    /// <param name="recordLength">How many of the latest voices <see cref="Played"/> keeps.</param>
+    public RecordingAudioBackend(int recordLength = DefaultRecordLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(recordLength);
+        _played = new PlayRecord(recordLength);
+    }
+
     public bool IsAudible => false;
 
-    /// <summary>Every voice started, in order.</summary>
+    /// <summary>The latest voices started, oldest first, at most the record's length of them.</summary>
     public IReadOnlyList<AudioPlayRecord> Played => _played;
+
+    /// <summary>Every voice started since the last <see cref="Clear"/>, also those the record has let go.</summary>
+    public long StartedCount => _played.Total;
 
     /// <summary>Voices started and not yet ended or stopped.</summary>
     public int PlayingCount => _voices.Count;
@@ -64,6 +77,51 @@ public sealed class RecordingAudioBackend : IAudioBackend
     }
 
     public void Dispose() => _voices.Clear();
+
+    /// <summary>A ring of the latest records; adding overwrites the oldest once it is full and allocates nothing.</summary>
+    private sealed class PlayRecord(int capacity) : IReadOnlyList<AudioPlayRecord>
+    {
+        private readonly AudioPlayRecord[] _items = new AudioPlayRecord[capacity];
+        private int _start;
+
+        public int Count { get; private set; }
+
+        public long Total { get; private set; }
+
+        public AudioPlayRecord this[int index]
+        {
+            get
+            {
+                if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index), $"The record holds {Count} plays, not {index + 1}");
+                return _items[(_start + index) % _items.Length];
+            }
+        }
+
+        public void Add(AudioPlayRecord record)
+        {
+            Total++;
+            if (Count < _items.Length)
+            {
+                _items[(_start + Count++) % _items.Length] = record;
+                return;
+            }
+            _items[_start] = record;
+            _start = (_start + 1) % _items.Length;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(_items);
+            (_start, Count, Total) = (0, 0, 0);
+        }
+
+        public IEnumerator<AudioPlayRecord> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     private sealed class Voice(AudioClip clip, bool loop)
     {

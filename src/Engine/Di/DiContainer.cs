@@ -180,12 +180,13 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
     private void Register(ContainerBuilder builder)
     {
         builder.RegisterInstance(this).As(typeof(IResolver), typeof(IInstantiator), typeof(IInjector), typeof(DiContainer)).ExternallyOwned();
-        foreach (var binding in _bindings)
+        for (int i = 0; i < _bindings.Count; i++)
         {
+            var binding = _bindings[i];
             var registration = RegistrationBuilder
                 .ForDelegate(binding.Implementation!, (context, _) => Make(binding, context))
                 .As(binding.Contracts.ToArray())
-                .Keyed(binding, typeof(object))
+                .Keyed(new BindingSlot(i), typeof(object))
                 .SingleInstance();
             if (binding.Instance != null) registration.ExternallyOwned();
             builder.RegisterComponent(RegistrationBuilder.CreateRegistration(registration));
@@ -195,7 +196,15 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
     private object ResolveBinding(Binding binding)
     {
         var scope = Scope;
-        return Translate(binding.Implementation!, () => scope.ResolveKeyed<object>(binding));
+        var slot = new BindingSlot(IndexOf(binding));
+        return Translate(binding.Implementation!, () => scope.ResolveKeyed<object>(slot));
+    }
+
+    private int IndexOf(Binding binding)
+    {
+        for (int i = 0; i < _bindings.Count; i++)
+            if (ReferenceEquals(_bindings[i], binding)) return i;
+        throw new InvalidOperationException($"{TypeNames.Of(binding.Implementation!)} is not bound in this container");
     }
 
     // Runs once per binding, inside Autofac's resolution, with its context as the dependency source.
@@ -279,4 +288,11 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
             install(bindings);
         }
     }
+
+    /// <summary>
+    /// The key a binding is registered under: its place in its container. Autofac remembers every keyed service a
+    /// scope was ever asked about, in the parent too; a key that held the binding itself would keep each closed
+    /// scene's instances alive through that memory.
+    /// </summary>
+    private sealed record BindingSlot(int Index);
 }

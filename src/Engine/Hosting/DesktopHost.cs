@@ -14,7 +14,8 @@ public sealed record WindowOptions(int Width, int Height, string Title, int Targ
 /// <summary>
 /// Runs the loop in a resizable Raylib window. Each frame: the host's frame (input, physics,
 /// ticks), then drawing: the scene manager's cameras (3D), its interface canvases by sorting
-/// order, then the 2D renderer on top.
+/// order, then the 2D renderer on top. A few frames after a scene closes, its meshes and textures are collected
+/// and their GPU copies unloaded, so long play does not pile them up on the graphics card.
 /// </summary>
 public sealed class DesktopHost : IScreenCapture, IDisposable
 {
@@ -25,6 +26,10 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly RaylibSceneRenderer _sceneRenderer;
     private readonly UiRenderer _uiRenderer = new();
     private readonly List<string> _screenshots = new();
+
+    // Long enough for last frame's interface snapshot and draw lists to have let go of the closed scene.
+    private const int FramesBeforeRelease = 3;
+    private int _releaseIn = -1;
     private IRenderer? _renderer;
     private SceneManager? _scenes;
     private DebugLines? _debugLines;
@@ -66,9 +71,14 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     /// <summary>The scenes whose cameras draw each frame, and the debug lines drawn with them.</summary>
     public void SetScene(SceneManager scenes, DebugLines? debugLines = null)
     {
+        if (_scenes != null) _scenes.SceneUnloaded -= OnSceneUnloaded;
         _scenes = scenes;
         _debugLines = debugLines;
+        scenes.SceneUnloaded += OnSceneUnloaded;
     }
+
+    /// <summary>Meshes and textures that have a copy on the graphics card now.</summary>
+    public (int Meshes, int Textures) GpuCopies => (_gpu.MeshCount, _gpu.TextureCount);
 
     public void RequestScreenshot(string path) => _screenshots.Add(path);
 
@@ -115,12 +125,14 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         SizeCameras(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _host.RunFrame(delta);
         Draw();
+        ReleaseClosedScenes();
         return true;
     }
 
     public void Close()
     {
         if (!_open) return;
+        if (_scenes != null) _scenes.SceneUnloaded -= OnSceneUnloaded;
         _sceneRenderer.Dispose();
         _painter.Dispose();
         _gpu.Dispose();
@@ -132,6 +144,16 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
 
     // Cameras and canvases convert taps with the window's current size, so they learn it before the frame runs.
     private void SizeCameras(int width, int height) => _scenes?.SetScreenSize(width, height);
+
+    private void OnSceneUnloaded(string _) => _releaseIn = FramesBeforeRelease;
+
+    // A full collection behind the loading screen, so the closed scene's art goes now rather than whenever the heap next fills.
+    private void ReleaseClosedScenes()
+    {
+        if (_releaseIn < 0 || _releaseIn-- > 0) return;
+        GC.Collect();
+        _gpu.ReleaseCollected();
+    }
 
     private void PollFocus()
     {

@@ -3,17 +3,22 @@ using Raylib_cs;
 
 namespace Engine.Rendering;
 
-/// <summary>GPU copies of meshes and textures, uploaded on first draw and again when their version moves.</summary>
+/// <summary>
+/// GPU copies of meshes and textures, uploaded on first draw and again when their version moves. A copy whose
+/// mesh or texture has been collected is unloaded by <see cref="ReleaseCollected"/>.
+/// </summary>
 internal sealed class RaylibGpuCache : IDisposable
 {
-    private sealed class MeshEntry
+    private sealed class MeshEntry(Mesh source)
     {
+        public readonly WeakReference<Mesh> Source = new(source);
         public Raylib_cs.Mesh Native;
         public int Version;
     }
 
-    private sealed class TextureEntry
+    private sealed class TextureEntry(Texture source)
     {
+        public readonly WeakReference<Texture> Source = new(source);
         public Texture2D Native;
         public int Version;
     }
@@ -47,7 +52,7 @@ internal sealed class RaylibGpuCache : IDisposable
         }
         else
         {
-            entry = new MeshEntry();
+            entry = new MeshEntry(mesh);
             _meshes.Add(mesh, entry);
             _allMeshes.Add(entry);
         }
@@ -69,13 +74,46 @@ internal sealed class RaylibGpuCache : IDisposable
             return entry.Native;
         }
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.White);
-        entry = new TextureEntry { Native = Raylib.LoadTextureFromImage(image), Version = texture.Version };
+        entry = new TextureEntry(texture) { Native = Raylib.LoadTextureFromImage(image), Version = texture.Version };
         Raylib.UnloadImage(image);
         Raylib.UpdateTexture(entry.Native, ToNative(texture));
         Raylib.SetTextureFilter(entry.Native, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         _textures.Add(texture, entry);
         _allTextures.Add(entry);
         return entry.Native;
+    }
+
+    /// <summary>Meshes and textures that have a GPU copy now.</summary>
+    public int MeshCount => _allMeshes.Count;
+
+    public int TextureCount => _allTextures.Count;
+
+    /// <summary>Unloads the GPU copies of meshes and textures that nothing holds any more (a closed scene's); returns how many.</summary>
+    public int ReleaseCollected()
+    {
+        int released = 0;
+        for (int i = _allMeshes.Count - 1; i >= 0; i--)
+        {
+            if (_allMeshes[i].Source.TryGetTarget(out _)) continue;
+            Raylib.UnloadMesh(_allMeshes[i].Native);
+            RemoveAt(_allMeshes, i);
+            released++;
+        }
+        for (int i = _allTextures.Count - 1; i >= 0; i--)
+        {
+            if (_allTextures[i].Source.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(_allTextures[i].Native);
+            RemoveAt(_allTextures, i);
+            released++;
+        }
+        return released;
+    }
+
+    // Order means nothing here, so the last entry fills the gap.
+    private static void RemoveAt<T>(List<T> list, int index)
+    {
+        list[index] = list[^1];
+        list.RemoveAt(list.Count - 1);
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ public abstract class Behaviour
 {
     private bool _enabled = true;
     private List<RoutineHandle>? _routines;
+    private List<IDisposable>? _owned;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
@@ -82,6 +83,22 @@ public abstract class Behaviour
         _routines.Clear();
     }
 
+    /// <summary>
+    /// Ties <paramref name="disposable"/> (a subscription, mostly) to this behaviour: it is disposed when the
+    /// behaviour or its object is destroyed, whether or not the behaviour ever woke; at once if it is destroyed already.
+    /// </summary>
+    public T Own<T>(T disposable) where T : IDisposable
+    {
+        ArgumentNullException.ThrowIfNull(disposable);
+        if (IsDestroyed)
+        {
+            disposable.Dispose();
+            return disposable;
+        }
+        (_owned ??= new List<IDisposable>()).Add(disposable);
+        return disposable;
+    }
+
     /// <summary>Destroys this behaviour (not its object) at the end of the frame.</summary>
     public void Destroy() => SceneObject.DestroyBehaviour(this);
 
@@ -131,4 +148,23 @@ public abstract class Behaviour
     }
 
     internal void InvokeOnDestroy() => OnDestroy();
+
+    /// <summary>Disposes what the behaviour owns, newest first; one that throws does not keep the others alive.</summary>
+    internal void DisposeOwned(Action<Exception> onError)
+    {
+        var owned = _owned;
+        if (owned == null) return;
+        _owned = null;
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                owned[i].Dispose();
+            }
+            catch (Exception e)
+            {
+                onError(e);
+            }
+        }
+    }
 }

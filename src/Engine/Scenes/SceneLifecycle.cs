@@ -64,6 +64,7 @@ internal static class SceneLifecycle
         b.StopAllRoutines();
         b.IsDestroyed = true;
         if (b.IsAwake) Invoke(manager, b, static x => x.InvokeOnDestroy());
+        DisposeOwned(manager, b);
         b.SceneObject.RemoveBehaviourInternal(b);
     }
 
@@ -81,9 +82,13 @@ internal static class SceneLifecycle
             b.StopAllRoutines();
             b.IsDestroyed = true;
             if (b.IsAwake) Invoke(manager, b, static x => x.InvokeOnDestroy());
+            DisposeOwned(manager, b);
         }
         foreach (var child in obj.Transform.Children.ToArray()) DeliverDestroy(child.SceneObject);
     }
+
+    private static void DisposeOwned(SceneManager? manager, Behaviour b) =>
+        b.DisposeOwned(manager != null ? manager.ExceptionHandler : static e => Console.Error.WriteLine($"Disposing what a behaviour owned failed: {e}"));
 
     private static void Invoke(SceneManager? manager, Behaviour b, Action<Behaviour> call)
     {

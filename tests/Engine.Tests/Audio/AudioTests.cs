@@ -67,6 +67,22 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_silent_back_end_keeps_only_its_latest_plays_oldest_first()
+    {
+        var backend = new RecordingAudioBackend(recordLength: 3);
+        foreach (var name in new[] { "a", "b", "c", "d", "e" }) backend.Start(Clip(name, 0.05f), 1f, 1f, loop: false);
+
+        Assert.Equal(new[] { "c", "d", "e" }, backend.PlayedNames);
+        Assert.Equal(5, backend.Played[2].Voice);
+        Assert.Equal(5, backend.StartedCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => backend.Played[3]);
+
+        backend.Clear();
+        backend.Start(Clip("f", 0.05f), 1f, 1f, loop: false);
+        Assert.Equal(new[] { "f" }, backend.PlayedNames);
+    }
+
+    [Fact]
     public void A_looping_source_plays_on_until_stopped_and_play_again_starts_from_the_beginning()
     {
         var (source, _, system, backend) = Live(Clip("loop", 0.05f));

@@ -195,4 +195,35 @@ public class DiContainerTests
         Assert.Throws<ResolutionException>(() => Root(b => b.Bind<IBar>()));
         Assert.Throws<ResolutionException>(() => Root(b => b.Bind<IFirst>().To<Bar>()));
     }
+
+    [Fact]
+    public void A_disposed_child_container_leaves_nothing_of_its_own_alive_in_its_parent()
+    {
+        using var root = Root(b => b.Bind<IBar>().To<Bar>());
+        var instances = new List<WeakReference>();
+        for (int i = 0; i < 5; i++) instances.Add(UseAndDisposeAChild(root));
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
+
+        Assert.All(instances, instance => Assert.False(instance.IsAlive));
+        Assert.IsType<Bar>(root.Resolve<IBar>());
+    }
+
+    // Apart, so no reference to the child's instance stays on this method's frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference UseAndDisposeAChild(DiContainer root)
+    {
+        var given = new Multi();
+        var child = root.CreateChild(b =>
+        {
+            // Made at start, as a scene's initializers are.
+            b.BindInterfacesTo<Multi>().FromInstance(given).NonLazy();
+            b.Bind<Baz>().NonLazy();
+        });
+        Assert.Same(given, child.Resolve<IFirst>());
+        Assert.IsType<Bar>(child.Resolve<Baz>().Bar);
+        child.Dispose();
+        return new WeakReference(given);
+    }
 }

@@ -66,6 +66,21 @@ public sealed class LoggerTests : LoggerTestBase
     }
 
     [Fact]
+    public void Entries_from_one_call_site_share_one_stack_trace_text_also_after_a_trim()
+    {
+        for (var i = 0; i < Logger.LOG_CAPACITY + 10; i++) Log(i.ToString());
+        LogFromElsewhere();
+
+        var traces = Logger.LogsStackTraces;
+        Assert.All(traces.SkipLast(1), trace => Assert.Same(traces[0], trace));
+        Assert.NotEqual(traces[0], traces[^1]);
+        Assert.Contains(nameof(LogFromElsewhere), traces[^1]);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LogFromElsewhere() => Log("elsewhere");
+
+    [Fact]
     public void A_repeat_does_not_grow_the_log_toward_the_trim()
     {
         for (var i = 0; i < 3000; i++) Log("same");

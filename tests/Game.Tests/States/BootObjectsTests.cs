@@ -113,6 +113,8 @@ public sealed class BootObjectsTests : LoggerTestBase
         _runner.RunFrame(1f / 60f);
         provider.Init();
         Assert.Single(calls);
+        // The application's provider lets go of the closed scene.
+        Assert.Null(provider.SceneInitializer);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ namespace Code.Common.Audio;
 /// <summary>Plays its sound whenever the audio controller broadcasts the id this object is named after.</summary>
 public sealed class AudioReactiveCommandListener : Behaviour
 {
-    private IDisposable? _subscription;
+    private readonly SerialDisposable _subscription = new();
+
+    public AudioReactiveCommandListener() => _subscription.AddTo(this);
 
     public AudioSource? AudioSource { get; set; }
 
@@ -17,11 +19,9 @@ public sealed class AudioReactiveCommandListener : Behaviour
     public void Construct(IAudioController audioController)
     {
         ArgumentNullException.ThrowIfNull(audioController);
-        _subscription?.Dispose();
-        _subscription = audioController.AudioInvoke.Subscribe(OnSound);
+        // A second construction listens to the new controller only.
+        _subscription.Disposable = audioController.AudioInvoke.Subscribe(OnSound);
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 
     private void OnSound(string id)
     {

@@ -15,4 +15,7 @@ public interface ILevelDataProvider
 
     /// <summary>Replaces any earlier initializer.</summary>
     void SetSceneInitializer(SceneInitializer sceneInitializer);
+
+    /// <summary>Forgets the initializer when it is still the registered one; its scene is closing.</summary>
+    void ClearSceneInitializer(SceneInitializer sceneInitializer);
 }

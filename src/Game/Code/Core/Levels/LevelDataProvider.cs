@@ -20,4 +20,9 @@ public sealed class LevelDataProvider : ILevelDataProvider
 
     public void SetSceneInitializer(SceneInitializer sceneInitializer) =>
         SceneInitializer = sceneInitializer ?? throw new ArgumentNullException(nameof(sceneInitializer));
+
+    public void ClearSceneInitializer(SceneInitializer sceneInitializer)
+    {
+        if (ReferenceEquals(SceneInitializer, sceneInitializer)) SceneInitializer = null;
+    }
 }

@@ -11,7 +11,6 @@ namespace Code.Infrastructure.Installers;
 public sealed class SceneInitializationInstaller : Behaviour, IInstaller
 {
     private DiContainer? _projectContainer;
-    private DiContainer? _sceneContainer;
 
     public List<Behaviour> Initializers { get; } = new();
 
@@ -30,12 +29,7 @@ public sealed class SceneInitializationInstaller : Behaviour, IInstaller
     protected override void Awake()
     {
         if (_projectContainer == null) return;
-        _sceneContainer = _projectContainer.CreateChild(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        _sceneContainer?.Dispose();
-        _sceneContainer = null;
+        // Disposed with this behaviour, which goes with its scene: the container and its bindings end there.
+        _projectContainer.CreateChild(this).AddTo(this);
     }
 }

@@ -22,6 +22,10 @@ public static class Logger
     private static readonly List<int> logsCounts = new(LOG_CAPACITY);
     private static readonly List<string> logsStackTraces = new(LOG_CAPACITY);
 
+    // Most entries come from a handful of call sites: one text serves every entry with the same trace, so a full
+    // log holds each distinct trace once instead of 2048 copies. It knows only the traces the log still holds.
+    private static readonly Dictionary<string, string> sharedStackTraces = new(StringComparer.Ordinal);
+
     private static LoggerProfile? loggerProfile;
     private static ILogConsole console = new TextWriterLogConsole();
 
@@ -92,6 +96,7 @@ public static class Logger
         logs.Clear();
         logsCounts.Clear();
         logsStackTraces.Clear();
+        sharedStackTraces.Clear();
     }
 
     private static string TextOf(object? obj) => obj?.ToString() ?? MessageBuilder.EmptyMessage;
@@ -107,14 +112,23 @@ public static class Logger
 
         logs.Add(copy);
         logsCounts.Add(1);
-        logsStackTraces.Add(new StackTrace(1, true).ToString());
+        logsStackTraces.Add(Shared(new StackTrace(1, true).ToString()));
 
         if (logs.Count >= LOG_CAPACITY)
         {
             logs.RemoveRange(0, TrimCount);
             logsCounts.RemoveRange(0, TrimCount);
             logsStackTraces.RemoveRange(0, TrimCount);
+            sharedStackTraces.Clear();
+            foreach (var trace in logsStackTraces) sharedStackTraces.TryAdd(trace, trace);
         }
+    }
+
+    private static string Shared(string trace)
+    {
+        if (sharedStackTraces.TryGetValue(trace, out var shared)) return shared;
+        sharedStackTraces.Add(trace, trace);
+        return trace;
     }
 
     private static void Write(string text, LogType logType)

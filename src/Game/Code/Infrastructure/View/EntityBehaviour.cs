@@ -1,6 +1,7 @@
 using Code.Core.Common.Collisions;
 using Engine.Physics;
 using Engine.Scenes;
+using R3;
 
 namespace Code.Infrastructure.View;
 
@@ -8,14 +9,16 @@ namespace Code.Infrastructure.View;
 /// Scene behaviour that shows one game entity. Binding adds the view to the entity, holds the entity, lets
 /// the active registrars of the view's object and its children add their components, and registers every
 /// 2D collider of the hierarchy (inactive ones too) so physics hits lead back to the entity; releasing
-/// undoes it.
+/// undoes it. A view that is destroyed while bound lets go of its entity and its colliders' entries.
 /// </summary>
 public class EntityBehaviour : Behaviour, IEntityView
 {
     private readonly List<IEntityComponentRegistrar> _registrars = new();
     private readonly List<Collider2D> _colliders = new();
+    private readonly List<int> _registeredColliders = new();
     private GameEntity? _entity;
     private ICollisionRegistry? _collisionRegistry;
+    private bool _releasesWhenDestroyed;
 
     public virtual GameEntity? Entity => _entity;
 
@@ -40,6 +43,13 @@ public class EntityBehaviour : Behaviour, IEntityView
         foreach (var collider in colliders)
         {
             _collisionRegistry!.Register(collider.InstanceId, entity);
+            _registeredColliders.Add(collider.InstanceId);
+        }
+
+        if (!_releasesWhenDestroyed)
+        {
+            _releasesWhenDestroyed = true;
+            Disposable.Create(ReleaseEntity).AddTo(this);
         }
 
         InternalReleaseEntity();
@@ -58,10 +68,13 @@ public class EntityBehaviour : Behaviour, IEntityView
             registrar.UnregisterComponents();
         }
 
-        foreach (var collider in Colliders())
+        // The ids registered at binding: a destroyed hierarchy no longer lists its colliders.
+        foreach (var id in _registeredColliders)
         {
-            _collisionRegistry!.Unregister(collider.InstanceId);
+            _collisionRegistry!.Unregister(id);
         }
+
+        _registeredColliders.Clear();
 
         _entity.Release(this);
         _entity = null;

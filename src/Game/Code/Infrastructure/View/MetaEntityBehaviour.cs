@@ -1,15 +1,18 @@
 using Engine.Scenes;
+using R3;
 
 namespace Code.Infrastructure.View;
 
 /// <summary>
 /// Scene behaviour that shows one meta entity. Binding adds the view to the entity, holds the entity and lets
 /// the active registrars of the view's object and its children add their components; releasing undoes it.
+/// A view that is destroyed while bound lets go of its entity.
 /// </summary>
 public class MetaEntityBehaviour : Behaviour, IMetaEntityView
 {
     private readonly List<IEntityComponentRegistrar> _registrars = new();
     private MetaEntity? _entity;
+    private bool _releasesWhenDestroyed;
 
     public virtual MetaEntity? Entity => _entity;
 
@@ -25,6 +28,12 @@ public class MetaEntityBehaviour : Behaviour, IMetaEntityView
         foreach (var registrar in ActiveRegistrars())
         {
             registrar.RegisterComponents();
+        }
+
+        if (!_releasesWhenDestroyed)
+        {
+            _releasesWhenDestroyed = true;
+            Disposable.Create(ReleaseEntity).AddTo(this);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Rendering;
@@ -6,18 +7,18 @@ namespace Content.Templates.Counters;
 
 /// <summary>
 /// The counters' icons, painted into small textures from simple shapes: a coin, a horseshoe, a heart and an
-/// infinity sign. Each pixel averages 4x4 samples so the edges stay smooth when the icon is scaled. The four are
-/// painted once, when first asked for, and their sprites shared: nothing draws into them.
+/// infinity sign. Each pixel averages 4x4 samples so the edges stay smooth when the icon is scaled. Icons are
+/// painted once and shared by every scene that shows them, so opening a scene paints and uploads nothing new.
 /// </summary>
 public static class IconSprites
 {
     private const int Size = 96;
     private const int Samples = 4;
 
-    /// <summary>A gold coin with a dark rim and an inner ring.</summary>
-    public static Sprite Coin() => CoinSprite.Value;
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new(StringComparer.Ordinal);
 
-    private static readonly Lazy<Sprite> CoinSprite = new(() => Paint("Coin icon", p =>
+    /// <summary>A gold coin with a dark rim and an inner ring.</summary>
+    public static Sprite Coin() => Shared("Coin icon", p =>
     {
         float r = p.Length();
         if (r > 0.48f) return Color.Clear;
@@ -25,12 +26,10 @@ public static class IconSprites
         if (r is > 0.29f and < 0.33f) return CounterPalette.GoldDark;
         // A soft highlight on the upper left of the face.
         return Vector2.Distance(p, new Vector2(-0.14f, -0.14f)) < 0.12f ? CounterPalette.GoldLight : CounterPalette.Gold;
-    }));
+    });
 
     /// <summary>A horseshoe, open at the bottom, with nail holes.</summary>
-    public static Sprite Horseshoe() => HorseshoeSprite.Value;
-
-    private static readonly Lazy<Sprite> HorseshoeSprite = new(() => Paint("Horseshoe icon", p =>
+    public static Sprite Horseshoe() => Shared("Horseshoe icon", p =>
     {
         var centre = new Vector2(0f, -0.08f);
         const float inner = 0.19f, outer = 0.42f, edge = 0.045f;
@@ -58,12 +57,10 @@ public static class IconSprites
         var holeRight = new Vector2(mid, 0.22f);
         if (Vector2.Distance(p, holeLeft) < 0.035f || Vector2.Distance(p, holeRight) < 0.035f) return CounterPalette.SteelDark;
         return CounterPalette.Steel;
-    }));
+    });
 
     /// <summary>A red heart with a darker edge.</summary>
-    public static Sprite Heart() => HeartSprite.Value;
-
-    private static readonly Lazy<Sprite> HeartSprite = new(() => Paint("Heart icon", p =>
+    public static Sprite Heart() => Shared("Heart icon", p =>
     {
         // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, y up, scaled to the texture.
         float x = p.X * 2.6f, y = -(p.Y * 2.6f) + 0.15f;
@@ -76,18 +73,20 @@ public static class IconSprites
         if (Inside(x, y) > 0f) return Color.Clear;
         float shrink = 1.14f;
         return Inside(x * shrink, (y - 0.05f) * shrink) > 0f ? CounterPalette.HeartDark : CounterPalette.Heart;
-    }));
+    });
 
     /// <summary>An infinity sign: two rings side by side, white so that its image colours it.</summary>
-    public static Sprite Infinity() => InfinitySprite.Value;
-
-    private static readonly Lazy<Sprite> InfinitySprite = new(() => Paint("Infinity icon", p =>
+    public static Sprite Infinity() => Shared("Infinity icon", p =>
     {
         const float radius = 0.2f, thickness = 0.075f;
         float left = MathF.Abs(Vector2.Distance(p, new Vector2(-0.2f, 0f)) - radius);
         float right = MathF.Abs(Vector2.Distance(p, new Vector2(0.2f, 0f)) - radius);
         return MathF.Min(left, right) <= thickness / 2f ? Color.White : Color.Clear;
-    }));
+    });
+
+    /// <summary>The icon named <paramref name="name"/>, painted by <paramref name="shade"/> on first use only; a name stands for one picture.</summary>
+    internal static Sprite Shared(string name, Func<Vector2, Color> shade) =>
+        Painted.GetOrAdd(name, key => new Lazy<Sprite>(() => Paint(key, shade))).Value;
 
     /// <summary>
     /// A texture of <see cref="Size"/> pixels a side; <paramref name="shade"/> gets points from −0.5 to 0.5

@@ -95,7 +95,7 @@ public static class StormEventButtonTemplate
     }
 
     /// <summary>A cloud of three puffs on a flat base, with a lightning bolt falling from it.</summary>
-    public static Sprite StormSprite() => IconSprites.Paint("Storm icon", p =>
+    public static Sprite StormSprite() => IconSprites.Shared("Storm icon", p =>
     {
         bool cloud = Vector2.Distance(p, new Vector2(-0.18f, -0.05f)) < 0.15f
                      || Vector2.Distance(p, new Vector2(0.02f, -0.15f)) < 0.2f
@@ -111,7 +111,7 @@ public static class StormEventButtonTemplate
         return Color.Clear;
     });
 
-    private static Sprite GlowSprite() => IconSprites.Paint("Storm glow", p =>
+    private static Sprite GlowSprite() => IconSprites.Shared("Storm glow", p =>
     {
         float r = p.Length();
         if (r > 0.5f) return Color.Clear;

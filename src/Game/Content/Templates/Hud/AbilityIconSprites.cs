@@ -20,7 +20,7 @@ public static class AbilityIconSprites
     private static readonly Color Light = Color.FromHex("#FFFBEF");
 
     /// <summary>An arrow pointing up out of an open tray.</summary>
-    public static Sprite Free() => IconSprites.Paint("Free icon", p =>
+    public static Sprite Free() => IconSprites.Shared("Free icon", p =>
     {
         // The tray: a U of thick walls at the bottom.
         bool trayBottom = p.Y is > 0.28f and < 0.40f && MathF.Abs(p.X) < 0.38f;
@@ -33,7 +33,7 @@ public static class AbilityIconSprites
     });
 
     /// <summary>Two arrows running round one circle.</summary>
-    public static Sprite Mix() => IconSprites.Paint("Mix icon", p =>
+    public static Sprite Mix() => IconSprites.Shared("Mix icon", p =>
     {
         float r = p.Length();
         float angle = MathF.Atan2(p.Y, p.X);
@@ -57,7 +57,7 @@ public static class AbilityIconSprites
     });
 
     /// <summary>An open eye: a pointed almond with a blue iris and a dark pupil.</summary>
-    public static Sprite Reveal() => IconSprites.Paint("Reveal icon", p =>
+    public static Sprite Reveal() => IconSprites.Shared("Reveal icon", p =>
     {
         // The almond is where two large circles overlap.
         float upper = Vector2.Distance(p, new Vector2(0f, 0.32f));
@@ -73,7 +73,7 @@ public static class AbilityIconSprites
     });
 
     /// <summary>A round bomb with a short fuse and a spark.</summary>
-    public static Sprite Remove() => IconSprites.Paint("Remove icon", p =>
+    public static Sprite Remove() => IconSprites.Shared("Remove icon", p =>
     {
         var centre = new Vector2(-0.04f, 0.08f);
         float r = Vector2.Distance(p, centre);
@@ -94,7 +94,7 @@ public static class AbilityIconSprites
     });
 
     /// <summary>An hourglass: two triangles tip to tip between a top and a bottom bar.</summary>
-    public static Sprite LastChance() => IconSprites.Paint("Last Chance icon", p =>
+    public static Sprite LastChance() => IconSprites.Shared("Last Chance icon", p =>
     {
         if (MathF.Abs(p.X) < 0.3f && MathF.Abs(MathF.Abs(p.Y) - 0.38f) < 0.05f) return Outline;
         float half = MathF.Abs(p.Y);
@@ -104,7 +104,7 @@ public static class AbilityIconSprites
     });
 
     /// <summary>A padlock: a steel shackle over a gold body with a keyhole.</summary>
-    public static Sprite Padlock() => IconSprites.Paint("Padlock icon", p =>
+    public static Sprite Padlock() => IconSprites.Shared("Padlock icon", p =>
     {
         bool body = MathF.Abs(p.X) < 0.32f && p.Y is > -0.06f and < 0.42f;
         if (body)

@@ -87,7 +87,7 @@ public static class MinibarTemplates
     }
 
     /// <summary>A house: a roof over a square with a door.</summary>
-    private static Sprite Home() => IconSprites.Paint("Home icon", p =>
+    private static Sprite Home() => IconSprites.Shared("Home icon", p =>
     {
         bool roof = p.Y is > -0.42f and < 0f && MathF.Abs(p.X) < (p.Y + 0.42f) * 1.15f;
         bool body = MathF.Abs(p.X) < 0.3f && p.Y is >= -0.02f and < 0.4f;
@@ -98,7 +98,7 @@ public static class MinibarTemplates
     });
 
     /// <summary>A shopping bag with a handle.</summary>
-    private static Sprite Bag() => IconSprites.Paint("Shop icon", p =>
+    private static Sprite Bag() => IconSprites.Shared("Shop icon", p =>
     {
         bool body = MathF.Abs(p.X) < 0.34f - (p.Y + 0.1f) * -0.05f && p.Y is > -0.12f and < 0.42f;
         float handle = Vector2.Distance(p, new Vector2(0f, -0.12f));

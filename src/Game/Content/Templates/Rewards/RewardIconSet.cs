@@ -14,7 +14,6 @@ public sealed class RewardIconSet
 {
     private readonly Dictionary<EAbilityType, Sprite> _abilities = new();
     private readonly Dictionary<EResourceType, Sprite> _resources = new();
-    private Sprite? _booster;
 
     public static IReadOnlyList<EAbilityType> Abilities { get; } = [EAbilityType.Free, EAbilityType.Mix, EAbilityType.Reveal, EAbilityType.Remove];
 
@@ -38,7 +37,7 @@ public sealed class RewardIconSet
     }
 
     /// <summary>A heart with the infinity sign on it.</summary>
-    public Sprite Booster() => _booster ??= IconSprites.Paint("Booster icon", p =>
+    public Sprite Booster() => IconSprites.Shared("Booster icon", p =>
     {
         const float radius = 0.11f, thickness = 0.05f;
         float left = MathF.Abs(System.Numerics.Vector2.Distance(p, new System.Numerics.Vector2(-0.11f, -0.03f)) - radius);

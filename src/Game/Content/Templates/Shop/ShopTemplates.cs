@@ -159,7 +159,7 @@ public static class ShopTemplates
     }
 
     /// <summary>A small clock for the booster's time: a dark ring with two hands.</summary>
-    private static Sprite ClockSprite() => IconSprites.Paint("Clock icon", p =>
+    private static Sprite ClockSprite() => IconSprites.Shared("Clock icon", p =>
     {
         float r = p.Length();
         if (r > 0.46f) return Color.Clear;

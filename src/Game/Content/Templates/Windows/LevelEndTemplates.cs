@@ -140,7 +140,7 @@ public static class LevelEndTemplates
         UiKit.Text(text.SceneObject, amount, 72f, MeadowPalette.Text, Alignment.MiddleLeft);
     }
 
-    private static Sprite GlowSprite() => IconSprites.Paint("Reward glow", p =>
+    private static Sprite GlowSprite() => IconSprites.Shared("Reward glow", p =>
     {
         float r = p.Length();
         if (r > 0.5f) return Color.Clear;

@@ -20,7 +20,6 @@ public sealed class LastChanceButton : Behaviour
     public static readonly Color NoGoldColor = new(255, 0, 0, 255);
 
     private readonly ReactiveProperty<ELastChanceButtonVisualState> _state = new(ELastChanceButtonVisualState.Unknown);
-    private readonly CompositeDisposable _subscriptions = new();
     private IAbilitiesService? _abilitiesService;
 
     public Button? Button { get; set; }
@@ -36,8 +35,8 @@ public sealed class LastChanceButton : Behaviour
 
         Watch(abilitiesService.AbilitiesUnlockStates);
         Watch(abilitiesService.CanBuyAbility);
-        Button?.OnClick.Subscribe(_ => OnClick()).AddTo(_subscriptions);
-        _state.Subscribe(SetVisual).AddTo(_subscriptions);
+        Button?.OnClick.Subscribe(_ => OnClick()).AddTo(this);
+        _state.Subscribe(SetVisual).AddTo(this);
         UpdateVisualState();
     }
 
@@ -79,14 +78,12 @@ public sealed class LastChanceButton : Behaviour
         request.AddAbilityType(EAbilityType.LastChance);
     }
 
-    protected override void OnDestroy() => _subscriptions.Dispose();
-
     private static bool Has(IReadOnlyObservableDictionary<EAbilityType, bool> states) =>
         states.TryGetValue(EAbilityType.LastChance, out bool value) && value;
 
     private void Watch(IReadOnlyObservableDictionary<EAbilityType, bool> states)
     {
-        states.ObserveAdd().Subscribe(_ => UpdateVisualState()).AddTo(_subscriptions);
-        states.ObserveReplace().Subscribe(_ => UpdateVisualState()).AddTo(_subscriptions);
+        states.ObserveAdd().Subscribe(_ => UpdateVisualState()).AddTo(this);
+        states.ObserveReplace().Subscribe(_ => UpdateVisualState()).AddTo(this);
     }
 }

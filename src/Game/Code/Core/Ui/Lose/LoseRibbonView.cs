@@ -12,7 +12,6 @@ public sealed class LoseRibbonView : Behaviour
     public const string LevelFailedFormat = "LEVEL {0} FAILED";
 
     private ILevelService? _levelService;
-    private IDisposable? _subscription;
 
     public Label? Label { get; set; }
 
@@ -27,8 +26,6 @@ public sealed class LoseRibbonView : Behaviour
     protected override void Start()
     {
         Label ??= GetBehaviour<Label>();
-        _subscription = _levelService?.CurrentLevelId.Subscribe(UpdateStageLabel);
+        _levelService?.CurrentLevelId.Subscribe(UpdateStageLabel).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 }

@@ -10,8 +10,6 @@ namespace Code.Meta.Features.Settings;
 public sealed class SettingsSoundToggleButton : Behaviour
 {
     private IAudioController? _audioController;
-    private IDisposable? _state;
-    private IDisposable? _clicks;
 
     public SceneObject? OnBackground { get; set; }
 
@@ -26,15 +24,9 @@ public sealed class SettingsSoundToggleButton : Behaviour
     {
         if (_audioController == null) throw new InvalidOperationException($"'{Name}' was not given the audio controller");
         // A reactive property hands its current value to a new subscriber, which shows the state once at once.
-        _state = _audioController.IsSoundsActive.Subscribe(Show);
+        _audioController.IsSoundsActive.Subscribe(Show).AddTo(this);
         var button = SwitchButton ?? GetBehaviour<Button>() ?? throw new InvalidOperationException($"'{Name}' has no button to listen to");
-        _clicks = button.OnClick.Subscribe(_ => Toggle());
-    }
-
-    protected override void OnDestroy()
-    {
-        _state?.Dispose();
-        _clicks?.Dispose();
+        button.OnClick.Subscribe(_ => Toggle()).AddTo(this);
     }
 
     private void Show(bool? isActive)

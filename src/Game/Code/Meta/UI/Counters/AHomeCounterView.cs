@@ -91,7 +91,7 @@ public abstract class AHomeCounterView : AResourceCounterView
     }
 
     protected override void SubscribeUpdates(IStorageService storage) =>
-        AddSubscription(_loading!.IsScreenVisible.Where(visible => !visible).Subscribe(_ => UpdateDisplay()));
+        _loading!.IsScreenVisible.Where(visible => !visible).Subscribe(_ => UpdateDisplay()).AddTo(this);
 
     protected override void StopAnimations()
     {

@@ -23,7 +23,6 @@ public abstract class AResourceCounterView : Behaviour
     public const float PunchDuration = 0.15f;
     public const int PunchLoops = 2;
 
-    private readonly CompositeDisposable _subscriptions = new();
     private ITweenRunner? _tweens;
     private Tweener<Vector3>? _punch;
 
@@ -93,8 +92,8 @@ public abstract class AResourceCounterView : Behaviour
             throw new InvalidOperationException($"{GetType().Name} on '{Name}' has no text element for its number");
         }
 
-        AddSubscription(Balance(storage).Subscribe(_ => UpdateDisplay()));
-        AddSubscription(Records(storage).ObserveAdd().Subscribe(_ => UpdateDisplay()));
+        Balance(storage).Subscribe(_ => UpdateDisplay()).AddTo(this);
+        Records(storage).ObserveAdd().Subscribe(_ => UpdateDisplay()).AddTo(this);
         SubscribeUpdates(storage);
         UpdateDisplay();
     }
@@ -118,15 +117,9 @@ public abstract class AResourceCounterView : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        StopAnimations();
-        _subscriptions.Dispose();
-    }
+    protected override void OnDestroy() => StopAnimations();
 
     protected virtual void StopAnimations() => StopPunchAnimation();
-
-    protected void AddSubscription(IDisposable subscription) => _subscriptions.Add(subscription);
 
     /// <summary>The balance when there is no record, else the newest record's start value and animation.</summary>
     protected void UpdateDisplay()

@@ -14,7 +14,6 @@ namespace Code.Meta.UI.Counters;
 /// </summary>
 public sealed class HeartsUIView : Behaviour
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private IStorageService? _storage;
     private IUpgradeService? _upgrades;
 
@@ -63,16 +62,14 @@ public sealed class HeartsUIView : Behaviour
         Require(DescriptionText, nameof(DescriptionText));
 
         counter.Text = CounterText.Format(storage.Hearts.Value);
-        _subscriptions.Add(storage.Hearts.Subscribe(hearts => counter.Text = CounterText.Format(hearts)));
-        _subscriptions.Add(storage.IsMaxHearts.Subscribe(_ => UpdateTimerVisual()));
-        _subscriptions.Add(storage.HeartsReloadingTime.Subscribe(_ => UpdateTimerVisual()));
-        _subscriptions.Add(upgrades.IsPersistentHearts.Subscribe(_ => UpdateTimerVisual()));
-        _subscriptions.Add(upgrades.IsTemporaryHearts.Subscribe(_ => UpdateTimerVisual()));
-        _subscriptions.Add(upgrades.TemporaryHeartsRemainingTime.Subscribe(_ => UpdateTimerVisual()));
-        _subscriptions.Add(upgrades.IsInfiniteHearts.Subscribe(SetInfinity));
+        storage.Hearts.Subscribe(hearts => counter.Text = CounterText.Format(hearts)).AddTo(this);
+        storage.IsMaxHearts.Subscribe(_ => UpdateTimerVisual()).AddTo(this);
+        storage.HeartsReloadingTime.Subscribe(_ => UpdateTimerVisual()).AddTo(this);
+        upgrades.IsPersistentHearts.Subscribe(_ => UpdateTimerVisual()).AddTo(this);
+        upgrades.IsTemporaryHearts.Subscribe(_ => UpdateTimerVisual()).AddTo(this);
+        upgrades.TemporaryHeartsRemainingTime.Subscribe(_ => UpdateTimerVisual()).AddTo(this);
+        upgrades.IsInfiniteHearts.Subscribe(SetInfinity).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private void UpdateTimerVisual()
     {

@@ -19,7 +19,6 @@ public sealed class StormEventButton : Behaviour
 {
     public const string FinishedText = "FINISHED";
 
-    private readonly CompositeDisposable _subscriptions = new();
     private readonly EGameEvent _gameEventType = EGameEvent.StormEvent;
     private IGameEventsService? _gameEventsService;
     private ILoadingViewService? _loadingViewService;
@@ -163,20 +162,18 @@ public sealed class StormEventButton : Behaviour
     {
         var service = Service;
         UpdateVisual();
-        service.IsEventActiveDict.ObserveChanges().Subscribe(_ => UpdateVisual()).AddTo(_subscriptions);
-        service.IsFinishedDict.ObserveChanges().Subscribe(_ => UpdateVisual()).AddTo(_subscriptions);
-        service.IsCollectedDict.ObserveChanges().Subscribe(_ => UpdateVisual()).AddTo(_subscriptions);
+        service.IsEventActiveDict.ObserveChanges().Subscribe(_ => UpdateVisual()).AddTo(this);
+        service.IsFinishedDict.ObserveChanges().Subscribe(_ => UpdateVisual()).AddTo(this);
+        service.IsCollectedDict.ObserveChanges().Subscribe(_ => UpdateVisual()).AddTo(this);
         service.RemainingTimeDict.ObserveChanges().Subscribe(change =>
         {
             if (change.Key == _gameEventType) SetTimerText(change.Value);
-        }).AddTo(_subscriptions);
+        }).AddTo(this);
 
         var button = Button ?? GetBehaviour<Button>()
             ?? throw new InvalidOperationException($"{nameof(StormEventButton)} on '{Name}' has no button");
-        button.OnClick.Subscribe(_ => OnClickHandler()).AddTo(_subscriptions);
-        _loadingViewService?.IsScreenVisible.Subscribe(_ => PlayAnimations()).AddTo(_subscriptions);
-        service.IsFinishedDict.ObserveChanges().Subscribe(_ => PlayAnimations()).AddTo(_subscriptions);
+        button.OnClick.Subscribe(_ => OnClickHandler()).AddTo(this);
+        _loadingViewService?.IsScreenVisible.Subscribe(_ => PlayAnimations()).AddTo(this);
+        service.IsFinishedDict.ObserveChanges().Subscribe(_ => PlayAnimations()).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -10,7 +10,6 @@ namespace Code.Meta.UI.HUD;
 public sealed class PlayButtonView : Behaviour
 {
     private ILevelService? _levelService;
-    private IDisposable? _subscription;
 
     public Label? Label { get; set; }
 
@@ -26,10 +25,7 @@ public sealed class PlayButtonView : Behaviour
     protected override void Start()
     {
         if (_levelService == null) return;
-        _subscription = Disposable.Combine(
-            _levelService.CurrentLevelId.Subscribe(UpdateStageLabel),
-            _levelService.CurrentStageId.Subscribe(UpdateStageLabel));
+        _levelService.CurrentLevelId.Subscribe(UpdateStageLabel).AddTo(this);
+        _levelService.CurrentStageId.Subscribe(UpdateStageLabel).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 }

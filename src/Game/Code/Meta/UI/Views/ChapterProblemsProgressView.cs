@@ -10,7 +10,6 @@ namespace Code.Meta.UI.Views;
 /// <summary>How far the current chapter is: its solved and total problems as "solved/total" and as a bar.</summary>
 public sealed class ChapterProblemsProgressView : Behaviour
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private IStaticDataService? _staticData;
     private IStoryService? _story;
 
@@ -38,11 +37,9 @@ public sealed class ChapterProblemsProgressView : Behaviour
 
     protected override void Start()
     {
-        Story.CurrentChapterNumber.Subscribe(_ => Redraw()).AddTo(_subscriptions);
-        Story.ProblemsInChapterSolvedAmount.Subscribe(_ => Redraw()).AddTo(_subscriptions);
+        Story.CurrentChapterNumber.Subscribe(_ => Redraw()).AddTo(this);
+        Story.ProblemsInChapterSolvedAmount.Subscribe(_ => Redraw()).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private void Redraw() => UpdateProgress(Story.ProblemsInChapterSolvedAmount.CurrentValue);
 

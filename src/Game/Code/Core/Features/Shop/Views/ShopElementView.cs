@@ -14,7 +14,6 @@ namespace Code.Core.Features.Shop.Views;
 /// </summary>
 public abstract class ShopElementView : Behaviour
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private IPurchasesService? _purchasesService;
 
     /// <summary>A key of the product table.</summary>
@@ -46,12 +45,10 @@ public abstract class ShopElementView : Behaviour
         PurchasesService.ProductActiveState.ObserveChanges().Subscribe(change =>
         {
             if (change.Key == ProductID) SceneObject.SetActive(change.Value);
-        }).AddTo(_subscriptions);
+        }).AddTo(this);
         OnWake();
         PurchaseButton?.SubscribeOnClickAction(OnClickAction);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     /// <summary>Fills the offer from <see cref="ContentData"/>, after the availability subscription.</summary>
     protected virtual void OnWake()

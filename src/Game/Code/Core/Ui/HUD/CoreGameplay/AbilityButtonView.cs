@@ -24,7 +24,6 @@ public sealed class AbilityButtonView : Behaviour
     private IAbilitiesService? _abilitiesService;
     private IStaticDataService? _staticData;
     private ISpriteProvider? _sprites;
-    private IDisposable? _subscriptions;
     private Color _backgroundColor = Color.White;
     private Color _iconColor = Color.White;
 
@@ -79,28 +78,27 @@ public sealed class AbilityButtonView : Behaviour
     protected override void Start()
     {
         var service = _abilitiesService ?? throw new InvalidOperationException($"{nameof(AbilityButtonView)} on '{Name}' was not constructed");
-        var subscriptions = new List<IDisposable>();
-        if (Button != null) subscriptions.Add(Button.OnClick.Subscribe(_ => ActivateAbility()));
+        Button?.OnClick.Subscribe(_ => ActivateAbility()).AddTo(this);
 
-        subscriptions.Add(OnEntry(service.AbilitiesUnlockStates, entry =>
+        OnEntry(service.AbilitiesUnlockStates, entry =>
         {
             if (entry.Key == Type) UpdateState();
-        }));
-        subscriptions.Add(OnEntry(service.AbilitiesActivations, entry =>
+        }).AddTo(this);
+        OnEntry(service.AbilitiesActivations, entry =>
         {
             if (entry.Key != Type) return;
             UpdateState();
             UpdateButtonActivationsVisual(entry.Value);
-        }));
-        subscriptions.Add(OnEntry(service.CanBuyAbility, entry =>
+        }).AddTo(this);
+        OnEntry(service.CanBuyAbility, entry =>
         {
             if (entry.Key != Type) return;
             UpdateState();
             UpdateButtonCoinsVisual(entry.Value);
-        }));
-        subscriptions.Add(OnEntry(service.AbilitiesDisables, _ => UpdateState()));
-        subscriptions.Add(OnEntry(service.AbilitiesInfinity, _ => UpdateState()));
-        subscriptions.Add(_state.Subscribe(SetVisualAccordingState));
+        }).AddTo(this);
+        OnEntry(service.AbilitiesDisables, _ => UpdateState()).AddTo(this);
+        OnEntry(service.AbilitiesInfinity, _ => UpdateState()).AddTo(this);
+        _state.Subscribe(SetVisualAccordingState).AddTo(this);
 
         UpdateState();
         foreach (var entry in service.AbilitiesActivations) UpdateButtonActivationsVisual(entry.Value);
@@ -108,14 +106,9 @@ public sealed class AbilityButtonView : Behaviour
 
         CoinsPriceView?.SetPrice(service.GetAbilityCost(Type));
         SetIcon();
-        _subscriptions = Disposable.Combine(subscriptions.ToArray());
     }
 
-    protected override void OnDestroy()
-    {
-        _subscriptions?.Dispose();
-        _state.Dispose();
-    }
+    protected override void OnDestroy() => _state.Dispose();
 
     /// <summary>The state the service's entries give, first match wins; an entry the service lacks does not match.</summary>
     private void UpdateState()

@@ -10,7 +10,6 @@ namespace Code.Core.Ui.HUD.CoreGameplay;
 public sealed class CurrentLevelView : Behaviour
 {
     private ILevelService? _levelService;
-    private IDisposable? _subscription;
 
     public Label? LevelLabel { get; set; }
 
@@ -22,7 +21,5 @@ public sealed class CurrentLevelView : Behaviour
         if (LevelLabel != null) LevelLabel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", levelId + 1);
     }
 
-    protected override void Start() => _subscription = _levelService?.CurrentLevelId.Subscribe(UpdateLevelLabel);
-
-    protected override void OnDestroy() => _subscription?.Dispose();
+    protected override void Start() => _levelService?.CurrentLevelId.Subscribe(UpdateLevelLabel).AddTo(this);
 }

@@ -20,7 +20,6 @@ public sealed class StageProgressView : Behaviour
     private ILevelService? _levelService;
     private ILevelStaticDataService? _levelStaticDataService;
     private ICoreUIFactory? _coreUIFactory;
-    private IDisposable? _subscription;
 
     /// <summary>Where the stage markers are made.</summary>
     public Transform? Root { get; set; }
@@ -77,10 +76,7 @@ public sealed class StageProgressView : Behaviour
     protected override void Start()
     {
         if (_levelService == null) return;
-        _subscription = Disposable.Combine(
-            _levelService.CurrentLevelId.Subscribe(UpdateStageLabel),
-            _levelService.CurrentStageId.Subscribe(UpdateStageLabel));
+        _levelService.CurrentLevelId.Subscribe(UpdateStageLabel).AddTo(this);
+        _levelService.CurrentStageId.Subscribe(UpdateStageLabel).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 }

@@ -11,7 +11,6 @@ namespace Code.Meta.Features.Upgrades.Views;
 public sealed class InfinityHeartUIVisualElement : Behaviour
 {
     private IUpgradeService? _upgradeService;
-    private IDisposable? _subscription;
 
     /// <summary>The object shown or hidden; this one when not set.</summary>
     public SceneObject? Element { get; set; }
@@ -26,8 +25,6 @@ public sealed class InfinityHeartUIVisualElement : Behaviour
         var upgrades = _upgradeService
             ?? throw new InvalidOperationException($"{nameof(InfinityHeartUIVisualElement)} on '{Name}' was not constructed: it needs {nameof(IUpgradeService)}");
         var element = Element ?? SceneObject;
-        _subscription = upgrades.IsInfiniteHearts.Subscribe(infinite => element.SetActive(infinite != Inverse));
+        upgrades.IsInfiniteHearts.Subscribe(infinite => element.SetActive(infinite != Inverse)).AddTo(this);
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 }

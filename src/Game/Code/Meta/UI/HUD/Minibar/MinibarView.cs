@@ -12,7 +12,6 @@ namespace Code.Meta.UI.HUD.Minibar;
 public sealed class MinibarView : Behaviour
 {
     private IWindowService? _windowService;
-    private IDisposable? _subscription;
 
     public List<MinibarButtonView> MinibarButtons { get; } = new();
 
@@ -55,15 +54,12 @@ public sealed class MinibarView : Behaviour
         if (_windowService != null)
         {
             var states = _windowService.WindowsActiveStates;
-            _subscription = Disposable.Combine(
-                states.ObserveAdd().Subscribe(e => OnWindowStateChanged(e.Key, e.Value)),
-                states.ObserveReplace().Subscribe(e => OnWindowStateChanged(e.Key, e.NewValue)));
+            states.ObserveAdd().Subscribe(e => OnWindowStateChanged(e.Key, e.Value)).AddTo(this);
+            states.ObserveReplace().Subscribe(e => OnWindowStateChanged(e.Key, e.NewValue)).AddTo(this);
         }
 
         FirstInitButtons();
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 
     private void OnWindowStateChanged(WindowId id, bool active) =>
         ActivateButtons(id == WindowId.ShopWindow && active ? EMinibarButtonType.Shop : EMinibarButtonType.MainMenu);
