@@ -183,7 +183,8 @@ public sealed class ProcessDestructedFeatureTests : SharedContextsTestBase
 
         public override void ReleaseEntity()
         {
-            var entity = Entity!;
+            // Destroying a view releases it too; by then the feature may have released it already.
+            if (Entity is not { } entity) return;
             Log.Add($"release view of {(entity.IsEnabled ? "an enabled" : "a destroyed")} entity{(entity.hasTransform ? " with Transform" : "")}");
             base.ReleaseEntity();
         }

@@ -29,7 +29,7 @@ public sealed class AudioReactiveCommandListener : Behaviour
         if (AudioSource != null)
         {
             if (AudioSource.Clip == null)
-                Logger.Log(Logger.Setup($"Sound '{id}' has no clip; nothing plays").AddFeatureType(FeatureType.Meta).AddLogType(LogType.Warning));
+                Logger.Log($"Sound '{id}' has no clip; nothing plays", LogType.Warning, FeatureType.Meta);
             else AudioSource.Play();
         }
         else MultiAudioSource?.PlayRandomOneShot();
