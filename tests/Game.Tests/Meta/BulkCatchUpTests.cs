@@ -1,6 +1,6 @@
 using Code.Meta;
 using Code.Meta.Features.Simulation;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 
 namespace Game.Tests.Meta;
 

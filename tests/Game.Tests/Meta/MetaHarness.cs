@@ -108,9 +108,9 @@ public sealed class MetaHarness : IDisposable
     public ManualLoadingViewService LoadingView { get; } = new();
 
     /// <summary>Film entities made as the film factory makes them, without views.</summary>
-    public Game.Tests.Storyline.Films.RecordingFilmFactory Films { get; } = new();
+    public Game.Tests.Meta.Features.Storyline.Films.RecordingFilmFactory Films { get; } = new();
 
-    public Game.Tests.Storyline.Films.RecordingChoiceFactory Choices { get; } = new();
+    public Game.Tests.Meta.Features.Storyline.Films.RecordingChoiceFactory Choices { get; } = new();
 
     /// <summary>The problems the static data gives a film, and those it gives a look choice.</summary>
     public HashSet<string> FilmProblems { get; } = new(StringComparer.Ordinal);
@@ -120,12 +120,12 @@ public sealed class MetaHarness : IDisposable
     public Code.Meta.Features.Storyline.Features.ProblemChoices.HorseElementsService HorseElements { get; } = new();
 
     /// <summary>Records the choice panels asked for.</summary>
-    public Game.Tests.Storyline.Films.RecordingChoicePanels ChoicePanels { get; } = new();
+    public Game.Tests.Meta.Features.Storyline.Films.RecordingChoicePanels ChoicePanels { get; } = new();
 
     public HeartsConfig Hearts { get; } = new() { MaxCount = 5, Cooldown = 10f };
 
     /// <summary>The story the static data answers with; a test may swap it before the storyline first starts.</summary>
-    public StoryConfig Story { get; set; } = StaticData.Stories.Make(new[] { 2, 1 });
+    public StoryConfig Story { get; set; } = Common.StaticData.Stories.Make(new[] { 2, 1 });
 
     public IStoryService StoryService => _container.Resolve<IStoryService>();
 

@@ -2,7 +2,7 @@ using Code.Common.Extensions;
 using Code.Common.Scenes;
 using Code.Meta.Features.Levels;
 using Code.Meta.Features.Requests;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Meta;

@@ -1,6 +1,6 @@
 using Code.Meta.Features.Hearts.Systems;
 using Code.Meta.Features.Storage.Counters;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Meta;

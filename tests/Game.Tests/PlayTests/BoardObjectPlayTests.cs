@@ -1,6 +1,6 @@
 using Code.Core.Levels;
 using Engine.Mathematics;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using LevelSolver;
 
 namespace Game.Tests.PlayTests;

@@ -1,6 +1,6 @@
 using Code.Core.Features.Stages;
 using Engine.Mathematics;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 
 namespace Game.Tests.PlayTests;
 

@@ -7,7 +7,7 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Ui;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 using Meadowgate.Launch;
 
@@ -93,7 +93,7 @@ internal sealed class GameWorld : IDisposable
     /// <summary>From the main menu into the first stage of the current level, ready for taps.</summary>
     public void PlayLevel()
     {
-        Tap(Content.Scenes.MainMenuScene.PlayButtonName);
+        Tap(global::Content.Scenes.MainMenuScene.PlayButtonName);
         RunUntilState("Stage Loop State");
         RunUntilScreenHidden();
     }

@@ -121,7 +121,7 @@ public sealed class LessonPlayTests : IDisposable
         var reveal = RevealStorage;
         Assert.True(reveal.isActive);
         Assert.True(reveal.isInfinityUpgrade);
-        _world.Tap(Content.Templates.Hud.HudTemplates.ButtonName(Code.Core.Features.Abilities.EAbilityType.Reveal));
+        _world.Tap(global::Content.Templates.Hud.HudTemplates.ButtonName(Code.Core.Features.Abilities.EAbilityType.Reveal));
         _world.RunUntil(() => _world.Lines.Any(l => l.EndsWith("command 'remove-hint' is done", StringComparison.Ordinal)), "the press");
         _world.Frames(30);
         Assert.Equal(0, RevealStorage.AbilityAvailableActivations);
@@ -164,7 +164,7 @@ public sealed class LessonPlayTests : IDisposable
         Assert.Single(_world.Lines, l => l.EndsWith("Start tutorial: level-5", StringComparison.Ordinal));
         var reveal = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isStorage && e.hasAbilityType && e.AbilityType == Code.Core.Features.Abilities.EAbilityType.Reveal);
         Assert.True(reveal.isActive);
-        string button = Content.Templates.Hud.HudTemplates.ButtonName(Code.Core.Features.Abilities.EAbilityType.Reveal);
+        string button = global::Content.Templates.Hud.HudTemplates.ButtonName(Code.Core.Features.Abilities.EAbilityType.Reveal);
         var spot = ((TutorialService)Tutorial).Pointer!.GetScreenRect().Center;
         Assert.InRange(Vector2.Distance(_world.CentreOf(button), spot), 0f, 1.5f);
 
@@ -233,7 +233,7 @@ public sealed class LessonPlayTests : IDisposable
         Assert.True(File.Exists(metaSave));
         _world.FocusGained();
 
-        _world.Tap(Content.Scenes.CoreScene.PauseButtonName);
+        _world.Tap(global::Content.Scenes.CoreScene.PauseButtonName);
         _world.RunUntil(() => _world.Resolve<Code.Common.Windows.IWindowService>().WindowsActiveStates[Code.Common.Windows.WindowId.PauseWindow], "the pause window");
         _world.Frames(30);
         _world.Tap("MainMenu");

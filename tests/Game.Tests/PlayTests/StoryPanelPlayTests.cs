@@ -46,7 +46,7 @@ public sealed class StoryPanelPlayTests : IDisposable
         // The full panel of five bars stays clear of the title and the play button.
         var panel = _world.Scenes.FindObject(StoryPanelTemplate.PanelName)!.GetBehaviour<RectTransform>()!.GetScreenRect();
         var title = _world.Scenes.FindObject("Title")!.GetBehaviour<RectTransform>()!.GetScreenRect();
-        var play = _world.Scenes.FindObject(Content.Scenes.MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect();
+        var play = _world.Scenes.FindObject(global::Content.Scenes.MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect();
         Assert.False(Overlap(panel, title), $"{panel} overlaps the title {title}");
         Assert.False(Overlap(panel, play), $"{panel} overlaps the play button {play}");
     }

@@ -1,7 +1,7 @@
 using Code.Common.Extensions;
 using Code.Meta.Features.Storyline.Features.ProblemChoices;
 using Code.Progress;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 using Newtonsoft.Json;
 

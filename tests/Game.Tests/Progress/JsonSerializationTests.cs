@@ -3,7 +3,7 @@ using Code.Infrastructure.Serialization;
 using Code.Meta.Features.Storage;
 using Code.Progress;
 using Code.Progress.Data;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Progress;

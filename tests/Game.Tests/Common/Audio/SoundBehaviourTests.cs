@@ -6,7 +6,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.Ui;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Common.Audio;

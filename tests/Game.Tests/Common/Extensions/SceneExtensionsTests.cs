@@ -2,7 +2,7 @@ using System.Numerics;
 using Code.Common.Extensions;
 using Engine.Physics;
 using Engine.Scenes;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Common.Extensions;

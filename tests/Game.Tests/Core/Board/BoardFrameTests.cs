@@ -154,7 +154,7 @@ public sealed class BoardFrameTests : SharedContextsTestBase
     {
         _board.Build(new[] { "." });
         var entity = _board.Game.CreateEntity().AddId(77).AddMaxHp(3f).AddCurrentHp(0f);
-        var console = new Game.Tests.Loggers.RecordingConsole();
+        var console = new Game.Tests.Infrastructure.Loggers.RecordingConsole();
         global::Loggers.Logger.Reset();
         global::Loggers.Logger.UseConsole(console);
 

@@ -5,7 +5,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Ui;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 
 namespace Game.Tests.Core.Board;
 

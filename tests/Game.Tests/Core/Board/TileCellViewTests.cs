@@ -2,7 +2,7 @@ using Code.Common.Extensions;
 using Code.Core.Features.Cells;
 using Code.Core.Levels;
 using Content.Templates.Board;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Game.Tests.Meta;
 
 namespace Game.Tests.Core.Board;

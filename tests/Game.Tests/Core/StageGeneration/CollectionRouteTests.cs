@@ -70,5 +70,5 @@ public sealed class CollectionRouteTests
         Assert.Equal("Two pipes feed cell (1, 1): (0, 1) and (2, 1)", error.Message);
     }
 
-    private static Code.Core.Levels.CellData LevelCell(string token) => Game.Tests.StaticData.LevelBuilder.Grid(new[] { token })[0, 0];
+    private static Code.Core.Levels.CellData LevelCell(string token) => Game.Tests.Common.StaticData.LevelBuilder.Grid(new[] { token })[0, 0];
 }

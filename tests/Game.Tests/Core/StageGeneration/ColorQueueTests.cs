@@ -7,7 +7,7 @@ public sealed class ColorQueueTests
 {
     private static Queue<int> QueueOf(int seed, params (int Colour, int Sets)[] sets)
     {
-        var stage = Game.Tests.StaticData.LevelBuilder.Stage(new[] { "o" }, false, sets);
+        var stage = Game.Tests.Common.StaticData.LevelBuilder.Stage(new[] { "o" }, false, sets);
         if (sets.Length == 0) stage.matchObjectSets = new OrderedDictionary<int, int>();
         return new StageColorQueueService(Providing(stage), new LevelSolver.SeededRandomService(seed)).GetColorQueue();
     }

@@ -1,6 +1,6 @@
 using Code.Common.StaticData.LevelObjects;
 using Code.Core.Levels;
-using Game.Tests.StaticData;
+using Game.Tests.Common.StaticData;
 
 namespace Game.Tests.Core.StageGeneration;
 

@@ -4,7 +4,7 @@ using Code.Core.Ui.HUD.CoreGameplay;
 using Code.Core.Ui.Lose;
 using Engine.Scenes;
 using Game.Tests.Common;
-using Game.Tests.Views;
+using Game.Tests.Infrastructure.View;
 
 namespace Game.Tests.Core.Ui;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Scenes;
 using Engine.Timeline;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Timeline;
 
 namespace Game.Tests.Infrastructure.Timelines;

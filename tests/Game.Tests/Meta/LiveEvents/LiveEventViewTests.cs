@@ -15,7 +15,7 @@ using Engine.Scenes;
 using Engine.Ui;
 using Game.Tests.Common;
 using Game.Tests.Meta.Counters;
-using Game.Tests.Windows;
+using Game.Tests.Common.Windows;
 using R3;
 
 namespace Game.Tests.Meta.LiveEvents;

@@ -8,7 +8,7 @@ using Code.Core.Features.Abilities;
 using Code.Meta;
 using Code.Meta.Features.Storage;
 using Game.Tests.Common;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Meta.LiveEvents;

@@ -6,7 +6,7 @@ using Code.Core.Features.Shop;
 using Code.Core.Features.Shop.Service;
 using Code.Meta;
 using Game.Tests.Common;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 using R3;
 

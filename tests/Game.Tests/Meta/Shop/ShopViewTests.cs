@@ -11,7 +11,7 @@ using Code.Meta.Features.Storage;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Tests.Common;
-using Game.Tests.Windows;
+using Game.Tests.Common.Windows;
 
 namespace Game.Tests.Meta.Shop;
 

@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Tests.Infrastructure.View;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 
 namespace Game.Tests.Meta.Ui;
 

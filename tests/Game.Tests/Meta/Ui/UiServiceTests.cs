@@ -6,7 +6,7 @@ using Code.Meta.UI.Behaviours;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Ui;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 
 namespace Game.Tests.Meta.Ui;
 

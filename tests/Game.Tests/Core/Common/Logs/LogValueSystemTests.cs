@@ -3,7 +3,7 @@ using Code.Core.Common.Logs;
 using Code.Infrastructure.Systems;
 using Engine.Di;
 using Engine.Hosting;
-using Game.Tests.Loggers;
+using Game.Tests.Infrastructure.Loggers;
 using Loggers;
 
 namespace Game.Tests.Core.Common.Logs;
