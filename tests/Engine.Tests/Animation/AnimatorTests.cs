@@ -30,7 +30,7 @@ public class AnimatorTests
 
     private static (Animator Animator, SceneObject Obj, SceneRunner Runner, AnimatorRunner Animators) Live(AnimatorController controller)
     {
-        var (manager, scene, runner) = SceneFixture.Create();
+        var (manager, scene, runner) = SceneWorld.Create();
         var obj = scene.CreateObject("block");
         var animator = obj.AddBehaviour(new Animator { Controller = controller });
         return (animator, obj, runner, new AnimatorRunner(manager, () => Frame));
@@ -179,7 +179,7 @@ public class AnimatorTests
     [Fact]
     public void Clips_write_position_scale_rotation_active_and_material_properties()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var root = scene.CreateObject("barrel");
         var lid = new SceneObject("Lid");
         lid.Transform.SetParent(root.Transform, false);

@@ -39,7 +39,7 @@ public class AudioTests
 
     private static (AudioSource Source, Engine.Scenes.SceneObject Obj, AudioSystem System, RecordingAudioBackend Backend) Live(AudioClip clip, AudioMixerGroup? group = null)
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var obj = scene.CreateObject("speaker");
         var source = obj.AddBehaviour(new AudioSource { Clip = clip, OutputGroup = group });
         var backend = new RecordingAudioBackend();

@@ -36,7 +36,7 @@ public class BehaviourInjectionTests
     public void A_template_instance_has_its_services_before_it_wakes()
     {
         using var container = DiContainer.CreateRoot(new GameHost(), b => b.Bind<IGreeting>().To<Greeting>());
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var instantiator = new Instantiator(manager, new ContainerBehaviourInjector(container));
 
         var view = instantiator.Instantiate<View>(new SceneTemplate("View", root => root.AddBehaviour(new View())),

@@ -9,7 +9,7 @@ public class WorldTextTests
 {
     private static (Camera Camera, WorldText Text) Setup(Vector3 textAt)
     {
-        var (_, scene, _) = SceneFixture.Create();
+        var (_, scene, _) = SceneWorld.Create();
         var camera = scene.CreateObject("cam").AddBehaviour(new Camera { FieldOfView = 60f, PixelWidth = 540, PixelHeight = 960 });
         var obj = scene.CreateObject("sign");
         obj.Transform.Position = textAt;

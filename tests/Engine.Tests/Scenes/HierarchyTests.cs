@@ -87,7 +87,7 @@ public class HierarchyTests
     [Fact]
     public void Full_hierarchy_path_names_every_ancestor()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var ui = scene.CreateObject("UI");
         var panel = manager.CreateObject("Problem Element", ui.Transform);
         var button = manager.CreateObject("Green_Button_With_Text", panel.Transform);
@@ -122,7 +122,7 @@ public class HierarchyTests
     [Fact]
     public void Find_all_objects_includes_inactive_ones_and_persistent_objects()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var hidden = scene.CreateObject("hidden");
         hidden.SetActive(false);
         manager.CreateObject("under hidden", hidden.Transform);

@@ -17,7 +17,7 @@ public class InstantiatorTests
     [Fact]
     public void Every_behaviour_is_injected_before_any_wakes()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var log = new List<string>();
         var template = new SceneTemplate("View", root =>
         {
@@ -35,7 +35,7 @@ public class InstantiatorTests
     [Fact]
     public void Inactive_parts_are_injected_too()
     {
-        var (manager, _, _) = SceneFixture.Create();
+        var (manager, _, _) = SceneWorld.Create();
         var log = new List<string>();
         new Instantiator(manager, new RecordingInjector(log)).Instantiate(Block);
         Assert.Equal(new[] { "Block.Inject", "Tail.Inject" }, log);
@@ -44,7 +44,7 @@ public class InstantiatorTests
     [Fact]
     public void Instance_under_a_parent_stands_at_the_given_world_position()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var parent = scene.CreateObject("StageDrawerRoot");
         parent.Transform.Position = new Vector3(3, 0, 0);
 
@@ -61,7 +61,7 @@ public class InstantiatorTests
     [Fact]
     public void Generic_instantiate_returns_the_requested_behaviour_and_goes_to_the_active_scene()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         var probe = new Instantiator(manager, new NullBehaviourInjector()).Instantiate<Probe>(Block);
         Assert.Equal("Block", probe.Name);
         Assert.Same(scene, probe.SceneObject.Scene);
@@ -70,7 +70,7 @@ public class InstantiatorTests
     [Fact]
     public void Each_instance_is_a_fresh_copy()
     {
-        var (manager, _, _) = SceneFixture.Create();
+        var (manager, _, _) = SceneWorld.Create();
         var instantiator = new Instantiator(manager, new NullBehaviourInjector());
         var a = instantiator.Instantiate(Block);
         var b = instantiator.Instantiate(Block);

@@ -32,7 +32,7 @@ internal class Probe : Behaviour
     protected override void OnDestroy() => Log.Add($"{Tag}.OnDestroy");
 }
 
-internal static class SceneFixture
+internal static class SceneWorld
 {
     /// <summary>A manager with one loaded, active scene and a runner; exceptions from callbacks are rethrown.</summary>
     public static (SceneManager Manager, Scene Scene, SceneRunner Runner) Create()

@@ -8,7 +8,7 @@ public class LifecycleTests
     [Fact]
     public void Callbacks_run_in_engine_order_over_frames()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var obj = new SceneObject("a");
         obj.AddBehaviour(new Probe { Log = log });
@@ -38,7 +38,7 @@ public class LifecycleTests
     [Fact]
     public void Awake_runs_even_for_a_disabled_behaviour_but_OnEnable_waits_for_enabling()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var obj = new SceneObject("a");
         var probe = obj.AddBehaviour(new Probe { Log = log, Enabled = false });
@@ -55,7 +55,7 @@ public class LifecycleTests
     [Fact]
     public void Deactivating_a_parent_cascades_to_children_and_reactivating_does_not_wake_again()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var parent = scene.CreateObject("p");
         var child = new SceneObject("c");
@@ -76,7 +76,7 @@ public class LifecycleTests
     [Fact]
     public void An_object_inactive_from_the_start_wakes_only_when_first_activated()
     {
-        var (_, scene, _) = SceneFixture.Create();
+        var (_, scene, _) = SceneWorld.Create();
         var log = new List<string>();
         var parent = new SceneObject("p");
         var child = new SceneObject("c");
@@ -93,7 +93,7 @@ public class LifecycleTests
     [Fact]
     public void Parent_wakes_before_its_children()
     {
-        var (_, scene, _) = SceneFixture.Create();
+        var (_, scene, _) = SceneWorld.Create();
         var log = new List<string>();
         var parent = new SceneObject("p");
         parent.AddBehaviour(new Probe { Log = log });
@@ -107,7 +107,7 @@ public class LifecycleTests
     [Fact]
     public void Behaviour_added_to_a_live_object_wakes_at_once_and_starts_next_frame()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var obj = scene.CreateObject("a");
         obj.AddBehaviour(new Probe { Log = log });
@@ -119,7 +119,7 @@ public class LifecycleTests
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_reaches_children()
     {
-        var (manager, scene, runner) = SceneFixture.Create();
+        var (manager, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var parent = scene.CreateObject("p");
         var child = manager.CreateObject("c", parent.Transform);
@@ -153,7 +153,7 @@ public class LifecycleTests
     [Fact]
     public void Destroying_one_behaviour_leaves_the_object()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var obj = scene.CreateObject("a");
         var probe = obj.AddBehaviour(new Probe { Log = log });
@@ -209,7 +209,7 @@ public class LifecycleTests
     [Fact]
     public void Routines_of_a_behaviour_stop_when_its_object_is_deactivated()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var obj = scene.CreateObject("a");
         var probe = obj.AddBehaviour(new Probe());
         int steps = 0;

@@ -30,7 +30,7 @@ public class OwnershipTests
     [InlineData(Ending.SceneUnloaded, false)]
     public void What_a_behaviour_owns_ends_with_it_woken_or_not_after_its_OnDestroy(Ending ending, bool active)
     {
-        var (manager, _, runner) = SceneFixture.Create();
+        var (manager, _, runner) = SceneWorld.Create();
         manager.RegisterBuilder("Level", _ => { });
         var level = LoadLevel(manager, runner);
         var log = new List<string>();
@@ -58,7 +58,7 @@ public class OwnershipTests
     [Fact]
     public void A_disposable_given_to_a_destroyed_behaviour_ends_at_once()
     {
-        var (_, scene, runner) = SceneFixture.Create();
+        var (_, scene, runner) = SceneWorld.Create();
         var log = new List<string>();
         var probe = scene.CreateObject("view").AddBehaviour(new Probe());
         probe.Destroy();

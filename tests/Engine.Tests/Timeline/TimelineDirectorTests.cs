@@ -19,7 +19,7 @@ public class TimelineDirectorTests
 
     public TimelineDirectorTests()
     {
-        (_scenes, _scene, _) = SceneFixture.Create();
+        (_scenes, _scene, _) = SceneWorld.Create();
         _runner = new DirectorRunner(_scenes, () => _delta);
     }
 

@@ -14,7 +14,7 @@ public class VideoPlayerTests
 
     public VideoPlayerTests()
     {
-        var (manager, scene, _) = SceneFixture.Create();
+        var (manager, scene, _) = SceneWorld.Create();
         _scene = scene;
         _runner = new VideoRunner(manager, () => _delta);
     }

@@ -27,10 +27,10 @@ public sealed class BulkCatchUpTests : LoggerTestBase
         Assert.Equal(stepwise, bulk);
     }
 
-    private static string Run(int hearts, float cooldown, double closedSeconds, Action<MetaHarness, Code.Progress.Data.MetaProgressData> catchUp)
+    private static string Run(int hearts, float cooldown, double closedSeconds, Action<MetaWorld, Code.Progress.Data.MetaProgressData> catchUp)
     {
         var contexts = new Contexts();
-        using var harness = new MetaHarness(contexts);
+        using var harness = new MetaWorld(contexts);
         var meta = contexts.meta;
         var storage = MetaEntities.HeartsStorage(meta, hearts, cooldown: cooldown);
         // A timer that starts again, one that runs on below zero, an upgrade and a live event counting down.
@@ -47,7 +47,7 @@ public sealed class BulkCatchUpTests : LoggerTestBase
     }
 
     // The catch-up as it ran before the bulk stretches: one tick entity through the whole feature for every step.
-    private static void StepByStep(MetaHarness harness, Code.Progress.Data.MetaProgressData data)
+    private static void StepByStep(MetaWorld harness, Code.Progress.Data.MetaProgressData data)
     {
         var feature = harness.Systems.Create<ActualizationFeature>();
         feature.Initialize();

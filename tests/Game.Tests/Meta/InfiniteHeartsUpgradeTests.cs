@@ -12,7 +12,7 @@ namespace Game.Tests.Meta;
 [Collection("SharedContexts")]
 public sealed class InfiniteHeartsUpgradeTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly MetaFeature _feature;
     private readonly ProcessDestructedFeature _destruct;
 

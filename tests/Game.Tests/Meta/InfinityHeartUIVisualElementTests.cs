@@ -7,7 +7,7 @@ namespace Game.Tests.Meta;
 
 public sealed class InfinityHeartUIVisualElementTests : IDisposable
 {
-    private readonly SceneFixture _scene = new();
+    private readonly SceneWorld _scene = new();
     private readonly UpgradeService _upgrades = new();
 
     public void Dispose() => _upgrades.Dispose();

@@ -8,13 +8,13 @@ namespace Game.Tests.Meta;
 public sealed class LevelProgressTests : IDisposable
 {
     private readonly Contexts _contexts = new();
-    private readonly MetaHarness _meta;
+    private readonly MetaWorld _meta;
     private readonly MetaEntity _level;
     private readonly LevelsFeature _levels;
 
     public LevelProgressTests()
     {
-        _meta = new MetaHarness(_contexts);
+        _meta = new MetaWorld(_contexts);
         _level = _contexts.meta.CreateEntity()
             .With(x => x.isLevel = true)
             .With(x => x.isRequireSave = true)

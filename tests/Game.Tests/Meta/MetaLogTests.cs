@@ -12,9 +12,9 @@ namespace Game.Tests.Meta;
 public sealed class MetaLogTests : LoggerTestBase, IDisposable
 {
     private readonly Contexts _contexts = new();
-    private readonly MetaHarness _meta;
+    private readonly MetaWorld _meta;
 
-    public MetaLogTests() => _meta = new MetaHarness(_contexts);
+    public MetaLogTests() => _meta = new MetaWorld(_contexts);
 
     public new void Dispose()
     {

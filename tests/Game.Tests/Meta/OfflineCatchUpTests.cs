@@ -10,9 +10,9 @@ namespace Game.Tests.Meta;
 public sealed class OfflineCatchUpTests : LoggerTestBase, IDisposable
 {
     private readonly Contexts _contexts = new();
-    private readonly MetaHarness _meta;
+    private readonly MetaWorld _meta;
 
-    public OfflineCatchUpTests() => _meta = new MetaHarness(_contexts);
+    public OfflineCatchUpTests() => _meta = new MetaWorld(_contexts);
 
     [Theory]
     [InlineData(25.0, 5, 10f, true, "Actualizing 25 seconds", "Full")]

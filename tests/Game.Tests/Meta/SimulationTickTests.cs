@@ -9,9 +9,9 @@ namespace Game.Tests.Meta;
 public sealed class SimulationTickTests : IDisposable
 {
     private readonly Contexts _contexts = new();
-    private readonly MetaHarness _meta;
+    private readonly MetaWorld _meta;
 
-    public SimulationTickTests() => _meta = new MetaHarness(_contexts);
+    public SimulationTickTests() => _meta = new MetaWorld(_contexts);
 
     public void Dispose() => _meta.Dispose();
 

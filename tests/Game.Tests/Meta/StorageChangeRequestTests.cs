@@ -11,7 +11,7 @@ namespace Game.Tests.Meta;
 [Collection("SharedContexts")]
 public sealed class StorageChangeRequestTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly Feature _changes;
 
     public StorageChangeRequestTests()

@@ -13,7 +13,7 @@ namespace Game.Tests.Meta;
 [Collection("SharedContexts")]
 public sealed class StorageServiceTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly Feature _changes = new();
     private readonly Feature _published = new();
 

@@ -16,7 +16,7 @@ namespace Game.Tests.Common.Destruct;
 public sealed class ProcessDestructedFeatureTests : SharedContextsTestBase
 {
     private readonly FakeTimeService _time = new() { Delta = 0.2f };
-    private readonly SceneFixture _scene = new();
+    private readonly SceneWorld _scene = new();
     private readonly DiContainer _container;
     private readonly ProcessDestructedFeature _feature;
     private readonly List<string> _log = new();

@@ -11,7 +11,7 @@ public sealed class SelfDestructorTests
     public void The_default_countdown_removes_the_object_after_three_seconds_of_frame_time()
     {
         var host = new GameHost();
-        var scene = new SceneFixture();
+        var scene = new SceneWorld();
         new SceneRunner(scene.Manager, host.Time).Attach(host);
         var obj = new SceneObject("effect");
         obj.AddBehaviour<SelfDestructor>().Construct(host.Time);

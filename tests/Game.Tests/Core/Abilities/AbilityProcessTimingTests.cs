@@ -7,9 +7,9 @@ namespace Game.Tests.Core.Abilities;
 [Collection("SharedContexts")]
 public sealed class AbilityProcessTimingTests : SharedContextsTestBase
 {
-    private readonly AbilityRig _rig;
+    private readonly AbilityWorld _rig;
 
-    public AbilityProcessTimingTests() => _rig = new AbilityRig(Shared);
+    public AbilityProcessTimingTests() => _rig = new AbilityWorld(Shared);
 
     protected override void OnDispose() => _rig.Dispose();
 

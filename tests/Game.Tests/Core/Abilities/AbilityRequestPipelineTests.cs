@@ -6,9 +6,9 @@ namespace Game.Tests.Core.Abilities;
 [Collection("SharedContexts")]
 public sealed class AbilityRequestPipelineTests : SharedContextsTestBase
 {
-    private readonly AbilityRig _rig;
+    private readonly AbilityWorld _rig;
 
-    public AbilityRequestPipelineTests() => _rig = new AbilityRig(Shared);
+    public AbilityRequestPipelineTests() => _rig = new AbilityWorld(Shared);
 
     protected override void OnDispose() => _rig.Dispose();
 

@@ -10,7 +10,7 @@ namespace Game.Tests.Core.Abilities;
 [Collection("SharedContexts")]
 public sealed class FreeAbilityTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 

@@ -13,7 +13,7 @@ namespace Game.Tests.Core.Abilities;
 [Collection("SharedContexts")]
 public sealed class MixTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
     private double _clock;
 
     protected override void OnDispose() => _board.Dispose();

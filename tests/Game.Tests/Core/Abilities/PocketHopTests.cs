@@ -13,7 +13,7 @@ namespace Game.Tests.Core.Abilities;
 [Collection("SharedContexts")]
 public sealed class PocketHopTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 

@@ -9,12 +9,12 @@ namespace Game.Tests.Core.Abilities;
 public sealed class RevealAbilityTests : SharedContextsTestBase
 {
     private const int RevealPrice = 70;
-    private readonly AbilityRig _rig;
+    private readonly AbilityWorld _rig;
     private int _nextId = 100;
 
     public RevealAbilityTests()
     {
-        _rig = new AbilityRig(Shared);
+        _rig = new AbilityWorld(Shared);
         _rig.Meta.Coins.ReplaceCoins(500);
         _rig.Unlock(EAbilityType.Reveal);
     }

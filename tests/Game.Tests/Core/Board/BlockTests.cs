@@ -16,7 +16,7 @@ namespace Game.Tests.Core.Board;
 [Collection("SharedContexts")]
 public sealed class BlockTests : SharedContextsTestBase
 {
-    private BoardHarness _board = new();
+    private BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 
@@ -40,7 +40,7 @@ public sealed class BlockTests : SharedContextsTestBase
     public void Chickens_turn_slowly_and_have_the_chicken_animator()
     {
         _board.Dispose();
-        _board = new BoardHarness(EMatchObjectSetType.Chickens);
+        _board = new BoardWorld(EMatchObjectSetType.Chickens);
         _board.Build(new[] { "3" }).Run(2);
 
         var block = _board.BlockAt(0, 0);

@@ -12,7 +12,7 @@ namespace Game.Tests.Core.Board;
 [Collection("SharedContexts")]
 public sealed class BoardFrameTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 

@@ -20,7 +20,7 @@ public sealed class BoardObjectTests : SharedContextsTestBase
 {
     // Frames of 0.05 s keep the timers off float edges: an ejection (0.2167 s) is up on its fifth frame,
     // a barrel's opening (0.5 s at 0.04 s) on its thirteenth.
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 

@@ -11,7 +11,7 @@ namespace Game.Tests.Core.Board;
 [Collection("SharedContexts")]
 public sealed class CameraStrategyTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
     private readonly List<Transform> _anchors = Enumerable.Range(0, 4).Select(i => new SceneObject("Anchor" + i).Transform).ToList();
     private readonly SceneObject _removeCamera = new("RemoveAbilityCamera");
     private readonly OutlinePass _outline = new SceneObject("Outline").AddBehaviour(new OutlinePass());

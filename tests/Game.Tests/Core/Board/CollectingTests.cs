@@ -10,7 +10,7 @@ namespace Game.Tests.Core.Board;
 [Collection("SharedContexts")]
 public sealed class CollectingTests : SharedContextsTestBase
 {
-    private BoardHarness _board = new();
+    private BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 
@@ -111,7 +111,7 @@ public sealed class CollectingTests : SharedContextsTestBase
     {
         // Chickens answer every tap for a moment, so the first tap is still unlinked when the second comes.
         _board.Dispose();
-        _board = new BoardHarness(Code.Meta.Features.Configs.MatchObjects.EMatchObjectSetType.Chickens);
+        _board = new BoardWorld(Code.Meta.Features.Configs.MatchObjects.EMatchObjectSetType.Chickens);
         // Both can go: each has its own way down to the exit row.
         Start(new[] { "00", ".." });
         foreach (var (colour, slot) in new[] { (1, 0), (1, 1), (2, 2), (2, 3), (3, 4), (3, 5) }) InSlot(colour, slot);
@@ -211,7 +211,7 @@ public sealed class CollectingTests : SharedContextsTestBase
     public void Requests_are_served_in_tap_order_one_a_frame()
     {
         _board.Dispose();
-        _board = new BoardHarness(Code.Meta.Features.Configs.MatchObjects.EMatchObjectSetType.Chickens);
+        _board = new BoardWorld(Code.Meta.Features.Configs.MatchObjects.EMatchObjectSetType.Chickens);
         Start(new[] { "12", ".." });
         var first = _board.BlockAt(0, 1);
         var second = _board.BlockAt(1, 1);

@@ -11,7 +11,7 @@ namespace Game.Tests.Core.Board;
 [Collection("SharedContexts")]
 public sealed class GeneratedPipeFillTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new(queue: new FixedQueue(1, 3, 3, 1, 3, 1),
+    private readonly BoardWorld _board = new(queue: new FixedQueue(1, 3, 3, 1, 3, 1),
         route: new FixedRoute(new Vector2Int(0, 1), new Vector2Int(1, 1), new Vector2Int(2, 1)));
 
     protected override void OnDispose() => _board.Dispose();

@@ -15,7 +15,7 @@ namespace Game.Tests.Core.Cameras;
 [Collection("SharedContexts")]
 public sealed class CameraFramingTests : SharedContextsTestBase
 {
-    private readonly BoardHarness _board = new();
+    private readonly BoardWorld _board = new();
 
     protected override void OnDispose() => _board.Dispose();
 

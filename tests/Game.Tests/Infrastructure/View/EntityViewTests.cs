@@ -8,7 +8,7 @@ namespace Game.Tests.Infrastructure.View;
 public sealed class EntityViewTests
 {
     private readonly Contexts _contexts = new();
-    private readonly SceneFixture _scene = new();
+    private readonly SceneWorld _scene = new();
 
     [Fact]
     public void Binding_adds_the_view_holds_the_entity_and_lets_the_active_registrars_add_their_components()

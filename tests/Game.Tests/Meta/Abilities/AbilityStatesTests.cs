@@ -15,7 +15,7 @@ public sealed class AbilityStatesTests : SharedContextsTestBase
 {
     private static readonly EAbilityType[] Stored = [EAbilityType.Free, EAbilityType.Mix, EAbilityType.Reveal, EAbilityType.Remove];
 
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly MetaAbilitiesFeature _feature;
 
     public AbilityStatesTests()

@@ -11,7 +11,7 @@ namespace Game.Tests.Meta.Counters;
 [Collection("SharedContexts")]
 public sealed class CounterMetaFrameTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly Feature _systems = new();
     private readonly CounterWorld _world;
 

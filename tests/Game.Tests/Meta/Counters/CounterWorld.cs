@@ -21,7 +21,7 @@ public sealed class CounterWorld : IDisposable
 {
     public const float FrameDelta = HeadlessHost.FrameDelta;
 
-    private readonly SceneFixture _scene = new();
+    private readonly SceneWorld _scene = new();
     private readonly StorageService? _ownStorage;
 
     public CounterWorld(IStorageService? storage = null)

@@ -19,7 +19,7 @@ namespace Game.Tests.Meta.LiveEvents;
 [Collection("SharedContexts")]
 public sealed class StormEventTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly MetaFeature _feature;
     private readonly ProcessDestructedFeature _destruct;
     private readonly MetaEntity _level;

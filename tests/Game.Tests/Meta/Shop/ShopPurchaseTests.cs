@@ -16,7 +16,7 @@ namespace Game.Tests.Meta.Shop;
 [Collection("SharedContexts")]
 public sealed class ShopPurchaseTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly MetaFeature _feature;
     private readonly ProcessDestructedFeature _destruct;
     private readonly RecordingConsole _console = new();

@@ -18,7 +18,7 @@ public sealed class SpriteComposerTests : LoggerTestBase
     private static readonly int UVRect = BlitShader.PropertyToID("_UVRect");
     private static readonly int Border = BlitShader.PropertyToID("_Border");
 
-    private readonly SceneFixture _scene = new();
+    private readonly SceneWorld _scene = new();
     private readonly SceneObject _canvas;
     private readonly RectTransform _root;
     private readonly SpriteRTComposerGPU _composer;

@@ -15,7 +15,7 @@ namespace Game.Tests.Meta.Features.Storyline;
 [Collection("SharedContexts")]
 public sealed class CutsceneTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared) { Story = StoryWorld.Chapters([1, 3], [1]) };
+    private readonly MetaWorld _meta = new(Shared) { Story = StoryWorld.Chapters([1, 3], [1]) };
     private readonly ProcessDestructedFeature _destruct;
     private readonly List<int> _steps = new();
     private readonly Dictionary<string, int> _made = new();

@@ -12,7 +12,7 @@ namespace Game.Tests.Meta.Features.Storyline;
 [Collection("SharedContexts")]
 public sealed class ProblemSolvingTests : SharedContextsTestBase
 {
-    private readonly MetaHarness _meta = new(Shared) { Story = StoryWorld.Chapters([2, 1], [1]) };
+    private readonly MetaWorld _meta = new(Shared) { Story = StoryWorld.Chapters([2, 1], [1]) };
     private readonly MetaFeature _feature;
     private readonly ProcessDestructedFeature _destruct;
 

@@ -21,10 +21,10 @@ internal sealed class StoryWorld : IDisposable
 
     public StoryWorld(StoryConfig story)
     {
-        Meta = new MetaHarness(Contexts.sharedInstance) { Story = story };
+        Meta = new MetaWorld(Contexts.sharedInstance) { Story = story };
     }
 
-    public MetaHarness Meta { get; }
+    public MetaWorld Meta { get; }
 
     public MetaContext Context => Meta.Contexts.meta;
 

@@ -19,7 +19,7 @@ public sealed class ChoiceTests : SharedContextsTestBase
 {
     private static readonly float[] Hues = [0f, 0.33f, 0.66f];
 
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly Engine.Ecs.Systems _frame = new();
     private readonly TimelineDirector _cutscene = Directors.Make(4f);
     private readonly MetaEntity _problem;

@@ -23,7 +23,7 @@ public sealed class FilmTimingTests : SharedContextsTestBase
 {
     private const float Pass = 0.25f;
 
-    private readonly MetaHarness _meta = new(Shared);
+    private readonly MetaWorld _meta = new(Shared);
     private readonly Engine.Ecs.Systems _frame = new();
     private readonly TimelineDirector _cutscene = Directors.Make(10f);
     private readonly RecordingFilm _film = new SceneObject("Film").AddBehaviour(new RecordingFilm());

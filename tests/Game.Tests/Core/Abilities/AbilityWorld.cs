@@ -11,7 +11,7 @@ namespace Game.Tests.Core.Abilities;
 /// The ability pipeline over a new game's storages, run frame by frame in the board's order: abilities,
 /// cooldowns, processes, then the coins and activations spent and the destruct step.
 /// </summary>
-public sealed class AbilityRig : IDisposable
+public sealed class AbilityWorld : IDisposable
 {
     private readonly AbilitiesFeature _abilities;
     private readonly CooldownsFeature _cooldowns;
@@ -20,9 +20,9 @@ public sealed class AbilityRig : IDisposable
     private readonly SubtractAbilityAvailableActivationsByRequestSystem _subtractActivations;
     private readonly ProcessDestructedFeature _destruct;
 
-    public AbilityRig(Contexts contexts, float delta = 0.25f)
+    public AbilityWorld(Contexts contexts, float delta = 0.25f)
     {
-        Meta = new MetaHarness(contexts);
+        Meta = new MetaWorld(contexts);
         Meta.Time.Delta = delta;
         Meta.CreateNewGame();
         _abilities = Meta.Create<AbilitiesFeature>();
@@ -33,13 +33,13 @@ public sealed class AbilityRig : IDisposable
         _destruct = Meta.Create<ProcessDestructedFeature>();
     }
 
-    public MetaHarness Meta { get; }
+    public MetaWorld Meta { get; }
 
     public GameContext Game => Meta.Contexts.game;
 
     public MetaEntity Storage(EAbilityType type) => Meta.Single(e => e.isStorage && e.hasAbilityType && e.AbilityType == type);
 
-    public AbilityRig Unlock(EAbilityType type)
+    public AbilityWorld Unlock(EAbilityType type)
     {
         Storage(type).isInactive = false;
         Storage(type).isActive = true;

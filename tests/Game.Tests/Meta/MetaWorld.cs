@@ -33,11 +33,11 @@ namespace Game.Tests.Meta;
 /// The meta game's services over one set of contexts, bound as the installer binds them, with a clock, a
 /// state machine and a loading screen the test drives.
 /// </summary>
-public sealed class MetaHarness : IDisposable
+public sealed class MetaWorld : IDisposable
 {
     private readonly DiContainer _container;
 
-    public MetaHarness(Contexts contexts)
+    public MetaWorld(Contexts contexts)
     {
         Contexts = contexts;
         TutorialsOff();

@@ -40,7 +40,7 @@ namespace Game.Tests.Core.Board;
 /// frame by frame on the shared contexts. Rows are listed top (far from the box) to bottom (the exit row):
 /// '.' empty, '#' wall, 'C' collectable, a digit a block of that colour.
 /// </summary>
-public sealed class BoardHarness : IDisposable
+public sealed class BoardWorld : IDisposable
 {
     private readonly DiContainer _container;
     private CoreFeature? _core;
@@ -50,7 +50,7 @@ public sealed class BoardHarness : IDisposable
 
     /// <param name="queue">A colour queue for generated stages; the game's own when none.</param>
     /// <param name="route">A collection route for generated stages; the game's own when none.</param>
-    public BoardHarness(EMatchObjectSetType set = EMatchObjectSetType.Vegetables, IColorQueueService? queue = null,
+    public BoardWorld(EMatchObjectSetType set = EMatchObjectSetType.Vegetables, IColorQueueService? queue = null,
         ICollectionRouteService? route = null)
     {
         Set = set;
@@ -108,10 +108,10 @@ public sealed class BoardHarness : IDisposable
     public T Resolve<T>() where T : notnull => _container.Resolve<T>();
 
     /// <summary>Builds the stage of <paramref name="rows"/> as the stage-enter state does, then starts the stage loop's features.</summary>
-    public BoardHarness Build(string[] rows, EWinCondition win = EWinCondition.ClearAll) => Build(Stage(rows, win));
+    public BoardWorld Build(string[] rows, EWinCondition win = EWinCondition.ClearAll) => Build(Stage(rows, win));
 
     /// <summary>Builds <paramref name="stage"/> as the stage-enter state does, then starts the stage loop's features.</summary>
-    public BoardHarness Build(StageConfig stage)
+    public BoardWorld Build(StageConfig stage)
     {
         _ui ??= new CellClickCounter(Resolve<IUiService>());
         LevelData.SetStageConfig(stage);

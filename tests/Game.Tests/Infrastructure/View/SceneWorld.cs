@@ -3,7 +3,7 @@ using Engine.Scenes;
 namespace Game.Tests.Infrastructure.View;
 
 /// <summary>A loaded scene and its runner, so that objects placed in it wake.</summary>
-public sealed class SceneFixture
+public sealed class SceneWorld
 {
     public SceneManager Manager { get; } = new();
 
@@ -11,7 +11,7 @@ public sealed class SceneFixture
 
     public SceneRunner Runner { get; }
 
-    public SceneFixture()
+    public SceneWorld()
     {
         Scene = Manager.CreateScene("Test");
         Runner = new SceneRunner(Manager);
