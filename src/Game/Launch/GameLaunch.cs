@@ -4,12 +4,9 @@ using Code.Core.Common.Time;
 using Code.Infrastructure.Boot;
 using Code.Infrastructure.Installers;
 using Code.Infrastructure.States.GameStates;
+using Content;
 using Content.Audio;
 using Content.Scenes;
-using Content.Templates.Board;
-using Content.Templates.Hud;
-using Content.Templates.LoadingScreen;
-using Content.Templates.Windows;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
@@ -65,18 +62,7 @@ public sealed class GameLaunch : IDisposable
         GameScenes.RegisterFixed(Scenes, sessionTacker, sounds);
 
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
-        LoadingScreenTemplate.Register(catalog);
-        WindowTemplates.Register(catalog);
-        Content.Templates.Rewards.RewardTemplates.Register(catalog);
-        Content.Templates.Shop.ShopTemplates.Register(catalog);
-        MainMixerAsset.Register(catalog);
-        sounds.Register(catalog);
-        HudTemplates.Register(catalog);
-        Content.Templates.Story.FilmTemplates.Register(catalog);
-        Content.Templates.Story.ChoicePanelTemplate.Register(catalog);
-        BoardTemplates.Register(catalog, sounds);
-        Content.Templates.Abilities.AbilityEffectTemplates.Register(catalog);
-        Content.Templates.Horses.HorseTemplates.Register(catalog);
+        ShippedTemplates.Register(catalog, sounds);
 
         var keys = new ServiceKeysReader(dataFolder, GameDefaults.EnvironmentPrefix).Read();
         foreach (var problem in keys.Problems) Logger.Log(problem, LogType.Warning, FeatureType.Infrastructure);
