@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>A heading of the listing and its commands, in registration order.</summary>
 public sealed record CommandGroup(string Name, IReadOnlyList<ConsoleCommand> Commands);

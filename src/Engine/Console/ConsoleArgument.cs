@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>One typed argument of a command, and the conversion from the text the user entered.</summary>
 public sealed class ConsoleArgument

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Engine.Di;
 
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>
 /// One registered command: its name, group and description, the method it calls and the typed arguments

@@ -1,4 +1,4 @@
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>
 /// Offers a method as a debug console command: static methods are found in the assemblies given to the

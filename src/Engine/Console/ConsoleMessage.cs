@@ -1,4 +1,4 @@
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 public enum ConsoleMessageKind
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Input;
 
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>
 /// What the console window shows and takes: open or closed (the backquote key, "Grave", toggles it), the

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>Draws the open console over the top of the window: the last messages, then the text line.</summary>
 public sealed class ConsoleOverlayRenderer : IRenderer

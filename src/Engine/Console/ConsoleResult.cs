@@ -1,4 +1,4 @@
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>What running one command line gave: whether a command ran, and the text to show.</summary>
 public readonly record struct ConsoleResult(bool Succeeded, string Message)

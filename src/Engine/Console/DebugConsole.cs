@@ -1,6 +1,6 @@
 using Engine.Di;
 
-namespace Engine.CommandConsole;
+namespace Engine.Console;
 
 /// <summary>
 /// The in-game debug console: runs command lines against its registry on the main thread and keeps the

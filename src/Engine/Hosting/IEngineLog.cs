@@ -21,9 +21,9 @@ public sealed class StandardErrorLog : IEngineLog
     {
     }
 
-    public void Info(string message) => Console.Error.WriteLine(message);
+    public void Info(string message) => System.Console.Error.WriteLine(message);
 
-    public void Warning(string message) => Console.Error.WriteLine("Warning: " + message);
+    public void Warning(string message) => System.Console.Error.WriteLine("Warning: " + message);
 
-    public void Error(string message) => Console.Error.WriteLine("Error: " + message);
+    public void Error(string message) => System.Console.Error.WriteLine("Error: " + message);
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 namespace Engine.Scenes;
 
 /// <summary>Delivers Awake, OnEnable, OnDisable and OnDestroy as objects come and go.</summary>
@@ -88,7 +89,7 @@ internal static class SceneLifecycle
     }
 
     private static void DisposeOwned(SceneManager? manager, Behaviour b) =>
-        b.DisposeOwned(manager != null ? manager.ExceptionHandler : static e => Console.Error.WriteLine($"Disposing what a behaviour owned failed: {e}"));
+        b.DisposeOwned(manager != null ? manager.ExceptionHandler : static e => StandardErrorLog.Instance.Error($"Disposing what a behaviour owned failed: {e}"));
 
     private static void Invoke(SceneManager? manager, Behaviour b, Action<Behaviour> call)
     {

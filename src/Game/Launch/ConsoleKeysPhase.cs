@@ -1,4 +1,4 @@
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Hosting;
 using Engine.Input;
 

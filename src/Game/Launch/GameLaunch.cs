@@ -10,7 +10,7 @@ using Content.Scenes;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Di;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;

@@ -1,4 +1,4 @@
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Rendering;
 
 namespace Meadowgate.Launch;

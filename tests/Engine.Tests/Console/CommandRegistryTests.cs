@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine.CommandConsole;
+using Engine.Console;
 
-namespace Engine.Tests.CommandConsole;
+namespace Engine.Tests.Console;
 
 public sealed class CommandRegistryTests
 {

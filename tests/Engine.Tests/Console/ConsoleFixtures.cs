@@ -1,8 +1,8 @@
 using System.Globalization;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Di;
 
-namespace Engine.Tests.CommandConsole;
+namespace Engine.Tests.Console;
 
 /// <summary>Instance commands that write down how they were called.</summary>
 public sealed class RecordingCommands

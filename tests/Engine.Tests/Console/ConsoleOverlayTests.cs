@@ -1,8 +1,8 @@
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Input;
 using Engine.Rendering;
 
-namespace Engine.Tests.CommandConsole;
+namespace Engine.Tests.Console;
 
 public sealed class ConsoleOverlayTests
 {

@@ -1,6 +1,6 @@
-using Engine.CommandConsole;
+using Engine.Console;
 
-namespace Engine.Tests.CommandConsole;
+namespace Engine.Tests.Console;
 
 public sealed class DebugConsoleTests
 {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
@@ -117,7 +117,7 @@ public class InputScriptTests
         var host = new GameHost();
         var input = new InputState();
         var console = new DebugConsole(enabled);
-        var commands = new Engine.Tests.CommandConsole.RecordingCommands();
+        var commands = new Engine.Tests.Console.RecordingCommands();
         console.Commands.Register(commands);
         var seen = new List<string>();
         host.FrameTicks.Add(new CallProbe(commands.Calls, seen));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Input;
 
 namespace Engine.Hosting.Scripting;

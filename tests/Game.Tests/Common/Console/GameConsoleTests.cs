@@ -6,7 +6,7 @@ using Code.Common.StaticData;
 using Code.Common.Windows;
 using Code.Core.Features.RewardScreen;
 using Code.Meta.Features.Storage;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Di;
 using Engine.Ecs;
 using Engine.Hosting;

@@ -1,6 +1,6 @@
 using Code.Common.Entity;
 using Code.Common.Extensions;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Mathematics;
 
 namespace Code.Common.CommandConsole;

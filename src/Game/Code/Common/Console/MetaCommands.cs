@@ -4,7 +4,7 @@ using Code.Common.StaticData;
 using Code.Core.Features.RewardScreen;
 using Code.Common.Windows;
 using Code.Meta.Features.Storage;
-using Engine.CommandConsole;
+using Engine.Console;
 using Engine.Di;
 
 namespace Code.Common.CommandConsole;
