@@ -89,6 +89,7 @@ public sealed class CoreScene : ISceneBuilder
         coinsRect.AnchoredPosition = new Vector2(0f, -CoinsCounterTop);
 
         PauseButton(hud.Transform);
+        DebugStageButtons(hud.Transform);
         var buttons = HudTemplates.BuildAbilityButtons(hud.Transform);
 
         // On a wide window the header stacks in a column at the left, the buttons in a block at the right.
@@ -103,6 +104,28 @@ public sealed class CoreScene : ISceneBuilder
         var row = buttons[0].SceneObject.Transform.Parent!.SceneObject.GetBehaviour<RectTransform>()!;
         hud.AddBehaviour(new WideHudLayout { Wide = [.. column, .. HudTemplates.WideAbilityButtons(row, buttons)] });
         SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene), cameras);
+    }
+
+    public const string DebugWinName = "Debug_Win";
+    public const string DebugLoseName = "Debug_Lose";
+
+    // Under the pause button, only in runs with the debug console: end the stage at once, either way.
+    private static void DebugStageButtons(Transform parent)
+    {
+        var column = UiBuilder.CreateStretched("DebugStage", parent);
+        column.SceneObject.AddBehaviour(new Code.Common.CommandConsole.DebugConsoleOnly());
+        foreach (var (name, text, state, color, y) in new[]
+        {
+            (DebugWinName, "Win", Code.Core.Features.Stages.EStageState.Win, MeadowPalette.Meadow, 1650f),
+            (DebugLoseName, "Lose", Code.Core.Features.Stages.EStageState.Lose, MeadowPalette.Brown, 1555f),
+        })
+        {
+            var rect = SceneUi.At(name, column.Transform, Vector2.One, new Vector2(PauseButtonCentre.X, y), new Vector2(150f, 76f));
+            UiKit.Box(rect.SceneObject, color, cornerRadius: 38f);
+            var button = rect.SceneObject.AddBehaviour(new Button());
+            rect.SceneObject.AddBehaviour(new Code.Core.Features.Stages.ChangeStageRequestButton { StageState = state, Button = button });
+            UiKit.Text(UiBuilder.CreateStretched("Label", rect.Transform).SceneObject, text, 40f, MeadowPalette.ButtonText);
+        }
     }
 
     private static void PauseButton(Transform parent)

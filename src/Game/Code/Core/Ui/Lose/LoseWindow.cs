@@ -143,8 +143,5 @@ public sealed class LoseWindow : BaseWindow
             element.SetActive(row.StageId == page);
     }
 
-    private static void RequestStageState(EStageState state) =>
-        CreateGameEntity.Empty()
-            .With(x => x.isStateChangeRequest = true)
-            .AddStageState(state);
+    private static void RequestStageState(EStageState state) => CreateGameEntity.StageStateChangeRequest(state);
 }
