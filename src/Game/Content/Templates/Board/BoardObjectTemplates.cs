@@ -87,7 +87,8 @@ public static class BoardObjectTemplates
 
     // --- Pipe: a wooden hopper with a clay spout that turns to its side; the sign with the count stays upright.
 
-    private const float SignTilt = 0.85f;
+    /// <summary>How far the pipe's sign leans back, in radians, whatever side its chute turns to.</summary>
+    public const float PipeSignTilt = 0.85f;
 
     private static void Pipe(ArtKit kit, SceneObject root, AnimatorController controller)
     {
@@ -106,7 +107,7 @@ public static class BoardObjectTemplates
         // The count must read at a phone's size: a sign as wide as the hopper, tilted back to face the board's camera
         // (which looks down at about 49 degrees), the figure filling it.
         var sign = ArtKit.Group(root, "Sign", new Vector3(0f, 0.95f, 0.2f));
-        sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, SignTilt);
+        sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, PipeSignTilt);
         kit.Part(sign, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, -0.02f, 0.05f), new Vector3(0.08f, 0.36f, 0.08f));
         kit.Part(sign, "Board", kit.Rounded, BoardPalette.Pocket, new Vector3(0f, 0.34f, 0f), new Vector3(0.74f, 0.62f, 0.08f));
         kit.Part(sign, "Edge", kit.Rounded, BoardPalette.WoodDark, new Vector3(0f, 0.34f, 0.03f), new Vector3(0.82f, 0.7f, 0.05f));
