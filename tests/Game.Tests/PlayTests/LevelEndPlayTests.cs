@@ -35,6 +35,11 @@ public sealed class LevelEndPlayTests : IDisposable
 
         var win = (WinWindow)Windows.WindowsInstances[WindowId.WinWindow]!;
         Assert.Equal("LEVEL 1 FINISHED", win.LevelText!.Text);
+        // Behind it, the header that would already name the next level and the balance from before the reward is hidden.
+        var header = _world.Scenes.FindBehaviours<Code.Core.Ui.HUD.CoreGameplay.CurrentLevelView>(includeInactive: true).Single();
+        var counter = _world.Scenes.FindBehaviours<Code.Core.Ui.Counters.CoreCoinsUIView>(includeInactive: true).Single();
+        Assert.False(header.SceneObject.ActiveInHierarchy);
+        Assert.False(counter.SceneObject.ActiveInHierarchy);
         Assert.Equal("10", win.CoinsText!.Text);
         Assert.Equal("1", win.HorseshoesText!.Text);
         Assert.Equal(coins + 10, Storage(e => e.hasCoins).Coins);

@@ -90,6 +90,9 @@ public sealed class CoreScene : ISceneBuilder
 
         PauseButton(hud.Transform);
         DebugStageButtons(hud.Transform);
+        // The win window tells of the level just won and its reward; the header would show the next level already.
+        hud.AddBehaviour(new HiddenWhileWindowOpen { WindowId = WindowId.WinWindow, Target = level.SceneObject });
+        hud.AddBehaviour(new HiddenWhileWindowOpen { WindowId = WindowId.WinWindow, Target = coins.SceneObject });
         var buttons = HudTemplates.BuildAbilityButtons(hud.Transform);
 
         // On a wide window the header stacks in a column at the left, the buttons in a block at the right.
