@@ -40,6 +40,15 @@ public sealed class LevelEndPlayTests : IDisposable
         var counter = _world.Scenes.FindBehaviours<Code.Core.Ui.Counters.CoreCoinsUIView>(includeInactive: true).Single();
         Assert.False(header.SceneObject.ActiveInHierarchy);
         Assert.False(counter.SceneObject.ActiveInHierarchy);
+
+        // Its glows turn and its bunting drifts, on frame time.
+        var glow = win.SceneObject.GetComponentsInChildren<Code.Core.Ui.Decorations.RotateUI>().First().Transform;
+        var bunting = win.SceneObject.GetComponentsInChildren<Code.Core.Ui.Decorations.TiledImageScroll>().Single().Image!;
+        var (turn, offset) = (glow.LocalRotation, bunting.TextureOffset);
+        _world.Frames(10);
+        Assert.NotEqual(turn, glow.LocalRotation);
+        Assert.True(bunting.TextureOffset.X > offset.X);
+        Assert.NotSame(Engine.Ui.UiMaterial.Default, bunting.Material);
         Assert.Equal("10", win.CoinsText!.Text);
         Assert.Equal("1", win.HorseshoesText!.Text);
         Assert.Equal(coins + 10, Storage(e => e.hasCoins).Coins);

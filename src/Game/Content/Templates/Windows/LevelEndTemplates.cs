@@ -36,6 +36,7 @@ public static class LevelEndTemplates
         Reward(rewards, "Horseshoes", 170f, IconSprites.Horseshoe(), Win.HorseshoesTextName, "1");
         layout.AddButton(Win.MainMenuName, "Claim");
         layout.End();
+        Bunting.AddStrip(layout.Panel, WindowLayout.HeaderHeight - 6f, WindowLayout.PanelWidth - 28f);
     }
 
     public static void BuildLoseWindow(SceneObject root)
@@ -143,6 +144,7 @@ public static class LevelEndTemplates
         glow.AnchoredPosition = new Vector2(-50f, 0f);
         glow.SceneObject.AddBehaviour(new Image { Sprite = GlowSprite(), RaycastTarget = false });
         glow.SceneObject.AddBehaviour(new ScaleUI { StartsScale = 0.9f, TargetScale = 1.08f, Cycle = 1.4f });
+        glow.SceneObject.AddBehaviour(new RotateUI { RotationSpeed = 18f });
         var token = UiBuilder.CreateElement("Icon", item.Transform, new Vector2(120f, 120f));
         token.AnchoredPosition = new Vector2(-50f, 0f);
         token.SceneObject.AddBehaviour(new Image { Sprite = icon, RaycastTarget = false });
