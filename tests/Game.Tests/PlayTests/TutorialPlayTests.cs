@@ -93,6 +93,10 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Equal(2, Horseshoes);
         Assert.DoesNotContain(Contexts.sharedInstance.meta.GetEntities(), e => e.isProblemSolveRequest);
 
+        // The lit problem is a sliced panel: the highlight composes it with the nine-slice pass, its corners' radius named.
+        var composition = _world.Scenes.FindBehaviours<SpriteRTComposerGPU>().Single().Target!;
+        Assert.Contains(composition.Draws, d => d.Pass == 1 && d.Properties.GetVector(Engine.Rendering.BlitShader.PropertyToID("_Radius")).X > 0f);
+
         // The card sorts over the tutorial's canvas, the lesson's shade and pointer under it.
         Assert.True(SortingOf(help.SceneObject) > SortingOf(_world.Scenes.FindObject(TutorialTemplates.PointerName)!));
     }
