@@ -24,6 +24,9 @@ public sealed class CoreScene : ISceneBuilder
 
     public const string PauseButtonName = "Pause_Button";
 
+    /// <summary>The layer of the blocks the Remove ability lifts, and of its black hole: the remove camera's only one.</summary>
+    public const int RemoveLayer = Code.Core.Features.Abilities.Removes.Systems.ChangeMatchObjectLayerByRemoveProcessSystem.RemoveLayer;
+
     /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
 
@@ -52,8 +55,18 @@ public sealed class CoreScene : ISceneBuilder
         var outlineObject = scene.CreateObject("Outline");
         outlineObject.Transform.SetParent(camera.Transform, worldPositionStays: false);
         var outline = outlineObject.AddBehaviour(new OutlinePass());
+        // While Remove runs, a second camera on the board camera's own pose draws the lifted blocks and the black hole
+        // over everything the board camera drew, so no wall or fence hides their flight; its field of view follows.
         var removeCamera = scene.CreateObject("RemoveAbilityCamera");
         removeCamera.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        var removeView = removeCamera.AddBehaviour(new Camera
+        {
+            FieldOfView = CameraAdjustment.BaseFieldOfView,
+            Depth = 1f,
+            ClearFlags = CameraClearFlags.Depth,
+            CullingMask = Engine.Mathematics.Layers.Mask(RemoveLayer),
+        });
+        removeCamera.AddBehaviour(new Code.Core.Cameras.Sync.CamerasSynchronizer { DonorCamera = mainCamera, RecipientCamera = removeView });
         removeCamera.SetActive(false);
         var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
         camera.AddBehaviour(new CameraAdjustment { Camera = mainCamera });
