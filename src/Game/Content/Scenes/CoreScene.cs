@@ -66,7 +66,7 @@ public sealed class CoreScene : ISceneBuilder
             ClearFlags = CameraClearFlags.Depth,
             CullingMask = Engine.Mathematics.Layers.Mask(RemoveLayer),
         });
-        removeCamera.AddBehaviour(new Code.Core.Cameras.Sync.CamerasSynchronizer { DonorCamera = mainCamera, RecipientCamera = removeView });
+        removeCamera.AddBehaviour(new CamerasSynchronizer { DonorCamera = mainCamera, RecipientCamera = removeView });
         removeCamera.SetActive(false);
         var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
         camera.AddBehaviour(new CameraAdjustment { Camera = mainCamera });
