@@ -12,6 +12,9 @@ public enum CameraClearFlags
 
     /// <summary>Draw over what earlier cameras drew.</summary>
     Nothing,
+
+    /// <summary>Keep what earlier cameras drew but forget their depth: this camera's shapes draw over all of it.</summary>
+    Depth,
 }
 
 /// <summary>

@@ -32,6 +32,14 @@ public interface IPainter
         DrawSprite(new Sprite(sprite.Name, texture, region, sprite.PixelsPerUnit), x, y, width, height, tint);
     }
 
+    /// <summary>
+    /// The sprite over the rectangle turned by <paramref name="degrees"/> (clockwise on the screen) about the rectangle's
+    /// centre, its texture shifted by <paramref name="textureOffset"/> (a share of the sprite, wrapping round) so that a
+    /// tiled pattern scrolls. A painter that can do neither draws the sprite plainly.
+    /// </summary>
+    void DrawSpriteTransformed(Sprite sprite, float x, float y, float width, float height, float degrees, System.Numerics.Vector2 textureOffset,
+        Color tint) => DrawSprite(sprite, x, y, width, height, tint);
+
     /// <summary>Width in pixels of the text at the given size.</summary>
     float MeasureText(string text, float size);
 

@@ -54,6 +54,23 @@ internal sealed class RaylibPainter : IPainter, IDisposable
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
     }
 
+    public void DrawSpriteTransformed(Sprite sprite, float x, float y, float width, float height, float degrees, Vector2 textureOffset,
+        Color tint)
+    {
+        if (sprite.Texture is not { } texture)
+        {
+            FillRect(x, y, width, height, tint);
+            return;
+        }
+        var native = _cache.GetTexture(texture);
+        var r = sprite.Rect;
+        // A shifted source runs past the texture's edge: the texture repeats there instead of stretching its border.
+        if (textureOffset != Vector2.Zero) Raylib.SetTextureWrap(native, TextureWrap.Repeat);
+        var source = new Rectangle(r.X + textureOffset.X * r.Width, r.Y + textureOffset.Y * r.Height, r.Width, r.Height);
+        Raylib.DrawTexturePro(native, source, new Rectangle(x + width / 2f, y + height / 2f, width, height),
+            new Vector2(width / 2f, height / 2f), degrees, Native(tint));
+    }
+
     public float MeasureText(string text, float size) =>
         Raylib.MeasureTextEx(_fonts.Font, text, size, _fonts.Spacing(size)).X;
 

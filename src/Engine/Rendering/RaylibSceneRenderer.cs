@@ -46,6 +46,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
             camera.PixelHeight = height;
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
                 Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
+            else if (camera.ClearFlags == CameraClearFlags.Depth)
+                ClearDepth();
             DrawCamera(scenes, camera, debugLines);
             DrawOutlines(scenes, camera, width, height);
         }
@@ -65,6 +67,15 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _shaders = new RaylibShaders();
         _material = Raylib.LoadMaterialDefault();
         _quad = Primitives.Quad();
+    }
+
+    // With colour writes off, a clear of the screen's buffers clears only the depth.
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void SetLight(DirectionalLight? light)

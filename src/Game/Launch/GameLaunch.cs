@@ -74,7 +74,7 @@ public sealed class GameLaunch : IDisposable
         var events = new EventSystem(Scenes, Input);
         _container = DiContainer.CreateRoot(Host,
             new BootstrapInstaller(Host, Scenes, Input, events, tweens, catalog, dataFolder, keys, sessionTacker, _audio),
-            new LaunchInstaller());
+            new LaunchInstaller(options.DebugConsoleEnabled));
 
         var policy = new GameExceptionPolicy(_container.Resolve<IStartupErrorScreen>());
         Host.ExceptionHandler = policy.Handle;

@@ -13,6 +13,29 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_turned_image_draws_its_sprite_turned_by_its_own_and_its_parents_turns_on_its_own_rectangle_with_its_texture_offset()
+    {
+        var world = new UiWorld();
+        var canvas = world.Canvas("Canvas");
+        var parent = UiWorld.Element("Parent", canvas.Transform, 0, 0, 400, 400);
+        parent.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 6f);
+        var image = UiWorld.Image("Rays", parent.Transform, 0, 0, 100, 100);
+        image.Sprite = new Sprite("Rays", new Texture(4, 4));
+        image.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 12f);
+        image.TextureOffset = new System.Numerics.Vector2(0.25f, 0f);
+        var plain = UiWorld.Image("Plain", canvas.Transform, 0, 0, 100, 100);
+        plain.Sprite = image.Sprite;
+
+        var sprites = Draw(world).Where(c => c.Kind == "sprite").ToList();
+
+        // 30 + 15 degrees counter-clockwise as seen: -45 in the screen's clockwise degrees.
+        Assert.Equal(-45f, sprites[0].Degrees, 3);
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0f), sprites[0].Offset);
+        RectAssert.Near(sprites[1].Rect, sprites[0].Rect);
+        Assert.Equal(0f, sprites[1].Degrees);
+    }
+
+    [Fact]
     public void Canvases_draw_by_sorting_order_and_siblings_in_order()
     {
         var world = new UiWorld();

@@ -81,7 +81,8 @@ internal sealed class RecordingPainter : IPainter
 {
     public List<Call> Calls { get; } = new();
 
-    public record Call(string Kind, Rect Rect, Color Color, string? Text = null, Sprite? Sprite = null, Rect? Source = null);
+    public record Call(string Kind, Rect Rect, Color Color, string? Text = null, Sprite? Sprite = null, Rect? Source = null,
+        float Degrees = 0f, Vector2 Offset = default);
 
     public void Clear(Color color) => Calls.Add(new Call("clear", default, color));
 
@@ -100,6 +101,9 @@ internal sealed class RecordingPainter : IPainter
     public void DrawSpriteRegion(Sprite sprite, float sourceX, float sourceY, float sourceWidth, float sourceHeight,
         float x, float y, float width, float height, Color tint) =>
         Calls.Add(new Call("region", new Rect(x, y, width, height), tint, Sprite: sprite, Source: new Rect(sourceX, sourceY, sourceWidth, sourceHeight)));
+
+    public void DrawSpriteTransformed(Sprite sprite, float x, float y, float width, float height, float degrees, Vector2 textureOffset,
+        Color tint) => Calls.Add(new Call("sprite", new Rect(x, y, width, height), tint, Sprite: sprite, Degrees: degrees, Offset: textureOffset));
 
     public float MeasureText(string text, float size) => text.Length * size * 0.5f;
 

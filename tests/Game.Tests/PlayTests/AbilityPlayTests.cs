@@ -29,8 +29,24 @@ public sealed class AbilityPlayTests : IDisposable
         _world.Frames(60);
         Assert.Equal(ECameraMode.RemoveAbilityMode, Camera().CameraMode);
 
+        // The remove camera is on, on the board camera's pose and field of view, drawing only the lifted blocks and the
+        // black hole, over what the board camera drew.
+        var board = Engine.Cameras.CameraQueries.FindMainCamera(_world.Scenes)!;
+        var remove = _world.Scenes.FindBehaviours<Engine.Cameras.Camera>().Single(c => c.Name == "RemoveAbilityCamera");
+        Assert.Equal(board.FieldOfView, remove.FieldOfView);
+        Assert.Equal(board.Transform.Position, remove.Transform.Position);
+        Assert.Equal(Engine.Cameras.CameraClearFlags.Depth, remove.ClearFlags);
+        Assert.True(remove.Depth > board.Depth);
+        var lifted = Game.GetEntities().Where(e => e.hasId && chosen.Contains(e.Id) && e.hasView).ToList();
+        Assert.NotEmpty(lifted);
+        Assert.All(lifted, b => Assert.True(remove.Draws(b.View.sceneObject.Layer)));
+        var hole = _world.Scenes.FindBehaviours<Code.Core.Features.Abilities.Removes.RemoveBehaviour>().Single();
+        Assert.True(remove.Draws(hole.SceneObject.Layer));
+        Assert.False(remove.Draws(Engine.Mathematics.Layers.Default));
+
         _world.Frames(60 * 6);
         Assert.Equal(ECameraMode.Normal, Camera().CameraMode);
+        Assert.False(remove.SceneObject.ActiveInHierarchy);
         Assert.DoesNotContain(Game.GetEntities(), e => e.hasId && chosen.Contains(e.Id));
         var after = Colours();
         Assert.Equal(before[colour] - 3, after.GetValueOrDefault(colour));

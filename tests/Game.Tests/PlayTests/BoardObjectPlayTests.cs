@@ -19,6 +19,21 @@ public sealed class BoardObjectPlayTests : IDisposable
 
     private static GameContext Game => Contexts.sharedInstance.game;
 
+    [Fact]
+    public void Two_pins_that_share_a_part_cell_rest_their_beams_at_two_heights()
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(22);
+        _world.PlayLevel();
+
+        var pins = Game.GetEntities().Where(e => e.isPin && e.hasPinVisual).ToList();
+        Assert.Equal(2, pins.Count);
+        Assert.Contains(pins.SelectMany(p => new[] { Code.Core.Features.Pins.Factory.PinFactory.GetForwardPosition(p.CellPosition, p.Side),
+            Code.Core.Features.Pins.Factory.PinFactory.GetBackwardPosition(p.CellPosition, p.Side) }).GroupBy(c => c), g => g.Count() == 2);
+        var beams = pins.Select(p => p.PinVisual.BeamParts[0].Position.Y).ToList();
+        Assert.Equal(Code.Core.Features.Pins.PinVisual.RaisedBy, MathF.Abs(beams[0] - beams[1]), 3);
+    }
+
     [Theory]
     [InlineData(3, "pipes")]
     [InlineData(10, "a pin")]

@@ -66,6 +66,27 @@ public sealed class ChapterScenePlayTests : IDisposable
         Assert.True(Meta.GetEntityWithProblemName("SweepTheBarn")!.isSolved);
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void A_standing_landmark_the_home_camera_stands_in_is_hidden_and_ground_patches_never_are()
+    {
+        _world.StartToMainMenu();
+        var toggle = _world.Scenes.FindBehaviours<Code.Core.Cameras.Framing.DistanceBasedObjectToggle>().Single();
+        var names = toggle.objectsToToggle.Select(o => o.Name).ToList();
+        Assert.Contains("Barn", names);
+        Assert.DoesNotContain("Yard", names);
+        Assert.DoesNotContain("Path", names);
+
+        var barn = toggle.objectsToToggle.Single(o => o.Name == "Barn");
+        var camera = Engine.Cameras.CameraQueries.FindMainCamera(_world.Scenes)!;
+        var outside = camera.Transform.Position;
+        camera.Transform.Position = toggle.GetObjectBounds(barn)!.Value.Center;
+        toggle.CheckObject(barn);
+        Assert.False(barn.ActiveSelf);
+        camera.Transform.Position = outside;
+        toggle.CheckObject(barn);
+        Assert.True(barn.ActiveSelf);
+    }
 }
 
 /// <summary>The chapter scene of a game started again on the save of an earlier one.</summary>
@@ -98,4 +119,5 @@ public sealed class ChapterSceneRestartPlayTests : IDisposable
         Assert.True(view.Find(ProblemViewBuilder.ContentName + "/" + ProblemViewBuilder.AfterName)!.SceneObject.ActiveInHierarchy);
         Assert.Empty(again.Errors);
     }
+
 }

@@ -35,6 +35,20 @@ public sealed class LevelEndPlayTests : IDisposable
 
         var win = (WinWindow)Windows.WindowsInstances[WindowId.WinWindow]!;
         Assert.Equal("LEVEL 1 FINISHED", win.LevelText!.Text);
+        // Behind it, the header that would already name the next level and the balance from before the reward is hidden.
+        var header = _world.Scenes.FindBehaviours<Code.Core.Ui.HUD.CoreGameplay.CurrentLevelView>(includeInactive: true).Single();
+        var counter = _world.Scenes.FindBehaviours<Code.Core.Ui.Counters.CoreCoinsUIView>(includeInactive: true).Single();
+        Assert.False(header.SceneObject.ActiveInHierarchy);
+        Assert.False(counter.SceneObject.ActiveInHierarchy);
+
+        // Its glows turn and its bunting drifts, on frame time.
+        var glow = win.SceneObject.GetComponentsInChildren<Code.Core.Ui.Decorations.RotateUI>().First().Transform;
+        var bunting = win.SceneObject.GetComponentsInChildren<Code.Core.Ui.Decorations.TiledImageScroll>().Single().Image!;
+        var (turn, offset) = (glow.LocalRotation, bunting.TextureOffset);
+        _world.Frames(10);
+        Assert.NotEqual(turn, glow.LocalRotation);
+        Assert.True(bunting.TextureOffset.X > offset.X);
+        Assert.NotSame(Engine.Ui.UiMaterial.Default, bunting.Material);
         Assert.Equal("10", win.CoinsText!.Text);
         Assert.Equal("1", win.HorseshoesText!.Text);
         Assert.Equal(coins + 10, Storage(e => e.hasCoins).Coins);
@@ -119,6 +133,53 @@ public sealed class LevelEndPlayTests : IDisposable
         Assert.Contains(Game.GetEntities(), e => e.isMatchObject && (e.hasReserveCellId || e.hasLastChanceAdditionalCellId) && !e.hasSlotIdLink);
         TapToWin();
         _world.RunUntilState("Stage Win State");
+    }
+
+    [Fact]
+    public void Try_again_needs_a_heart_left_after_the_loss_and_without_one_the_lose_window_only_goes_home()
+    {
+        _world.StartToMainMenu();
+        _world.LevelEntity.ReplaceLevelId(5);
+        Storage(e => e.hasCoins).ReplaceCoins(0);
+        Storage(e => e.hasHearts).ReplaceHearts(2);
+        _world.PlayLevel();
+
+        // Two hearts: this loss takes one, and one is left for another go.
+        var lose = LoseAndTurnToLastPage();
+        Assert.True(lose.TryAgain!.SceneObject.ActiveSelf);
+        Assert.False(lose.NoHearts!.ActiveSelf);
+        TapOn(lose.TryAgain);
+        _world.RunUntil(() => _world.Lines.Contains("[GameStateMachine] Stage Lose State"), "the stage to restart");
+        _world.RunUntilState("Stage Loop State");
+        _world.RunUntil(() => Windows.WindowsInstances[WindowId.LoseWindow] == null, "the lose window to go");
+        Assert.Equal(1, Storage(e => e.hasHearts).Hearts);
+
+        // One heart: this loss takes the last, so the window offers the way home only.
+        lose = LoseAndTurnToLastPage();
+        Assert.False(lose.TryAgain!.SceneObject.ActiveSelf);
+        Assert.True(lose.NoHearts!.ActiveInHierarchy);
+        lose.OnTryAgain();
+        _world.Frames(2);
+        Assert.Equal("Stage Loop State", StartUpOrder.StateLines(_world.Lines).Last());
+        TapOn(lose.MainMenu!);
+        _world.RunUntilState("Main Menu State");
+        _world.Frames(10);
+        Assert.Equal(0, Storage(e => e.hasHearts).Hearts);
+    }
+
+    private LoseWindow LoseAndTurnToLastPage()
+    {
+        TapBlocksUntil(() => Windows.WindowsInstances.TryGetValue(WindowId.LoseWindow, out var w) && w != null, avoidThrees: true);
+        _world.Frames(30);
+        var lose = (LoseWindow)Windows.WindowsInstances[WindowId.LoseWindow]!;
+        if (lose.CurrentPage < lose.LastPage)
+        {
+            TapOn(lose.NextStageButtons.Single());
+            _world.Frames(60); // the old page fades out, the new one in
+        }
+
+        Assert.Equal(lose.LastPage, lose.CurrentPage);
+        return lose;
     }
 
     // Taps so that threes form: a colour already in the box first, parked blocks too.

@@ -3,6 +3,7 @@ using Code.Common.Entity;
 using Code.Common.Windows;
 using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Hud;
 using Content.Templates.Windows;
 using Engine.Audio;
 
@@ -102,15 +103,21 @@ public sealed class SoundPlayTests : IDisposable
             .OrderBy(p => p.Y).ThenBy(p => p.X);
 
     [Fact]
-    public void Sound_switched_off_stays_off_after_a_restart_and_the_settings_window_shows_it()
+    public void Sound_switched_off_through_the_home_screen_s_settings_stays_off_after_a_restart_and_the_pause_window_turns_it_on()
     {
         using (var first = new GameWorld(_folder))
         {
             first.StartToMainMenu();
-            CreateMetaEntity.ChangeSoundSettingsRequest(false);
+            first.Tap(SettingsButtonTemplate.ButtonName);
+            first.Frames(30); // until the window has faded in and takes taps
+            Assert.True(first.Resolve<IWindowService>().WindowsActiveStates[WindowId.MainMenuSettings]);
+            first.Tap(WindowTemplates.SoundToggleName);
             first.Frames(2);
             Assert.False(first.Resolve<IAudioController>().IsSoundsActive.CurrentValue);
             Assert.Equal(-80f, Master(first));
+            first.Tap("Close");
+            first.Frames(30);
+            Assert.False(first.Resolve<IWindowService>().WindowsActiveStates[WindowId.MainMenuSettings]);
         }
 
         using var world = new GameWorld(_folder);
@@ -118,8 +125,13 @@ public sealed class SoundPlayTests : IDisposable
         Assert.Equal(-80f, Master(world));
         world.RunUntilScreenHidden();
 
-        world.Resolve<IWindowService>().Open(WindowId.MainMenuSettings, null);
-        world.Frames(30); // until the window has faded in and takes taps
+        // In a level, the pause window leads to the same switch, which shows off.
+        world.PlayLevel();
+        world.Tap(CoreScene.PauseButtonName);
+        world.Frames(30);
+        world.Tap(WindowTemplates.SettingsButtonName);
+        world.Frames(30);
+        Assert.True(world.Resolve<IWindowService>().WindowsActiveStates[WindowId.CoreGameplaySettings]);
         var toggle = world.Scenes.FindObject(WindowTemplates.SoundToggleName)!;
         Assert.False(toggle.Transform.Find("On")!.SceneObject.ActiveSelf);
         Assert.True(toggle.Transform.Find("Off")!.SceneObject.ActiveSelf);
@@ -130,6 +142,13 @@ public sealed class SoundPlayTests : IDisposable
         Assert.True(world.Resolve<IAudioController>().IsSoundsActive.CurrentValue);
         Assert.Equal(0f, Master(world));
         Assert.True(toggle.Transform.Find("On")!.SceneObject.ActiveSelf);
+
+        // Closing the settings leaves the pause window, which still takes its own taps.
+        world.Tap("Close");
+        world.Frames(30);
+        world.Tap(Code.Core.Ui.Pause.PauseWindow.ContinueButtonName);
+        world.Frames(30);
+        Assert.False(world.Resolve<IWindowService>().WindowsActiveStates[WindowId.PauseWindow]);
         Assert.Empty(world.Errors);
     }
 }

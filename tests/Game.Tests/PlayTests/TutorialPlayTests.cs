@@ -73,6 +73,50 @@ public sealed class TutorialPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_open_help_card_takes_the_taps_on_it_and_draws_over_the_lesson_s_shade_and_pointer()
+    {
+        _world.StartToMainMenu();
+        _world.Tap(TutorialTemplates.HelpButtonName);
+        _world.Frames(30);
+        Assert.True(HelpOpen);
+        var help = ((WindowService)_world.Resolve<IWindowService>()).WindowsInstances[WindowId.HelpTutorial]!;
+
+        // A tap on the card where the second, unlit problem lies under it buys nothing.
+        var panel = help.SceneObject.Transform.Find("Panel")!.SceneObject.GetBehaviour<Engine.Ui.RectTransform>()!.GetScreenRect();
+        var under = _world.Scenes.FindBehaviours<Engine.Ui.Button>()
+            .Where(b => b.SceneObject.Name == StoryPanelTemplate.SolveButtonName)
+            .Select(b => b.SceneObject.GetBehaviour<Engine.Ui.RectTransform>()!.GetScreenRect())
+            .Select(r => Overlap(r, panel))
+            .First(r => r != null)!.Value;
+        _world.TapAt(under.Center);
+        _world.Frames(10);
+        Assert.Equal(2, Horseshoes);
+        Assert.DoesNotContain(Contexts.sharedInstance.meta.GetEntities(), e => e.isProblemSolveRequest);
+
+        // The lit problem is a sliced panel: the highlight composes it with the nine-slice pass, its corners' radius named.
+        var composition = _world.Scenes.FindBehaviours<SpriteRTComposerGPU>().Single().Target!;
+        Assert.Contains(composition.Draws, d => d.Pass == 1 && d.Properties.GetVector(Engine.Rendering.BlitShader.PropertyToID("_Radius")).X > 0f);
+
+        // The card sorts over the tutorial's canvas, the lesson's shade and pointer under it.
+        Assert.True(SortingOf(help.SceneObject) > SortingOf(_world.Scenes.FindObject(TutorialTemplates.PointerName)!));
+    }
+
+    private static Engine.Ui.Rect? Overlap(Engine.Ui.Rect a, Engine.Ui.Rect b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        float w = MathF.Min(a.XMax, b.XMax) - x, h = MathF.Min(a.YMax, b.YMax) - y;
+        return w > 4f && h > 4f ? new Engine.Ui.Rect(x, y, w, h) : null;
+    }
+
+    // The order of the nearest canvas that sorts on its own.
+    private static int SortingOf(Engine.Scenes.SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetBehaviour<Engine.Ui.Canvas>() is { } canvas && (canvas.OverrideSorting || t.Parent == null)) return canvas.SortingOrder;
+        throw new InvalidOperationException($"'{obj.Name}' is on no canvas");
+    }
+
+    [Fact]
     public void The_first_launch_fires_once_per_save()
     {
         _world.StartToMainMenu();

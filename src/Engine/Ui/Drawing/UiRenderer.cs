@@ -36,7 +36,7 @@ public sealed class UiRenderer
             if (!item.Drawn) continue;
             var m = item.Placement.Mapping;
             var context = new GraphicDrawContext(painter, metrics, item.ScreenRect, item.Placement.Local.Size,
-                new Vector2(MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY)), item.Alpha, item.Graphic.StateTint);
+                new Vector2(MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY)), item.Alpha, item.Graphic.StateTint, ScreenTurn(item.Graphic));
             if (!UiSnapshot.IsClipped(item))
             {
                 Draw(scenes, item.Graphic, context);
@@ -53,6 +53,23 @@ public sealed class UiRenderer
                 painter.ClearClip();
             }
         }
+    }
+
+    /// <summary>
+    /// The degrees a graphic is turned by on the screen in the painter's clockwise sense: the turns about z of its transform
+    /// and of those above it up to its canvas, which are counter-clockwise as seen, so they count negative.
+    /// </summary>
+    internal static float ScreenTurn(Graphic graphic)
+    {
+        float degrees = 0f;
+        for (var t = graphic.Transform; t != null; t = t.Parent)
+        {
+            var q = t.LocalRotation;
+            if (q.Z != 0f) degrees -= 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+            if (t.SceneObject.GetBehaviour<Canvas>() is { IsRootCanvas: true }) break;
+        }
+
+        return degrees;
     }
 
     private static void Draw(SceneManager scenes, Graphic graphic, in GraphicDrawContext context)

@@ -75,8 +75,10 @@ public abstract class Graphic : Behaviour
 /// <summary>Everything a graphic needs to draw itself this frame.</summary>
 public readonly struct GraphicDrawContext
 {
-    internal GraphicDrawContext(IPainter painter, ITextMetrics metrics, Rect screenRect, Vector2 size, Vector2 scale, float alpha, Color tint)
+    internal GraphicDrawContext(IPainter painter, ITextMetrics metrics, Rect screenRect, Vector2 size, Vector2 scale, float alpha, Color tint,
+        float rotation = 0f)
     {
+        Rotation = rotation;
         Painter = painter;
         TextMetrics = metrics;
         ScreenRect = screenRect;
@@ -101,6 +103,12 @@ public readonly struct GraphicDrawContext
 
     /// <summary>The combined alpha of the canvas groups above.</summary>
     public float Alpha { get; }
+
+    /// <summary>
+    /// Degrees the graphic is turned by on the screen, clockwise as seen (negative: counter-clockwise), about its rectangle's centre: the turns about z of its
+    /// transform and those above it on its canvas. Only the graphic turns; its rectangle stays where the layout put it.
+    /// </summary>
+    public float Rotation { get; }
 
     /// <summary>The state tint of the graphic (white unless a control changed it).</summary>
     public Color Tint { get; }

@@ -55,6 +55,12 @@ public class Image : Graphic
     /// <summary>Corner radius in canvas units of an image drawn without a texture.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>
+    /// How far the sprite's texture is shifted across a simple image, as a share of the sprite (its material's texture
+    /// offset); the texture wraps round, so a tiling pattern scrolls as this grows.
+    /// </summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+
     protected internal override void Draw(in GraphicDrawContext context)
     {
         var color = context.Final(Color);
@@ -77,8 +83,10 @@ public class Image : Graphic
 
     private void DrawWhole(in GraphicDrawContext context, Sprite? sprite, Rect rect, Color color)
     {
-        if (sprite != null) context.Painter.DrawSprite(sprite, rect.X, rect.Y, rect.Width, rect.Height, color);
-        else FillBox(context, rect, color);
+        if (sprite == null) FillBox(context, rect, color);
+        else if (context.Rotation != 0f || TextureOffset != System.Numerics.Vector2.Zero)
+            context.Painter.DrawSpriteTransformed(sprite, rect.X, rect.Y, rect.Width, rect.Height, context.Rotation, TextureOffset, color);
+        else context.Painter.DrawSprite(sprite, rect.X, rect.Y, rect.Width, rect.Height, color);
     }
 
     private void FillBox(in GraphicDrawContext context, Rect rect, Color color)

@@ -48,12 +48,14 @@ public sealed class ChapterScene : ISceneBuilder
         var props = new Props();
         Sun(root);
         Meadow.Build(props, root, Layout.Seed);
+        int beforeLandmarks = root.Transform.ChildCount;
         Layout.Landmarks(props, root);
+        var landmarks = root.Transform.Children.Skip(beforeLandmarks).Select(t => t.SceneObject).ToList();
 
         var problems = props.Empty(root, ProblemsName, Vector3.Zero);
         for (int i = 0; i < _problems.Count; i++) ProblemViewBuilder.Build(props, problems, Layout.SpotOf(_problems[i], i));
 
-        CameraRig(props, root);
+        CameraRig(props, root, landmarks);
         var cast = props.Empty(root, CastName, Vector3.Zero).AddBehaviour(new AllTimelineCastPresenter());
         cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = HorseName });
         var horse = HorsePlace(props, root, cast);
@@ -77,13 +79,20 @@ public sealed class ChapterScene : ISceneBuilder
         sun.Transform.SetParent(root.Transform, worldPositionStays: false);
     }
 
-    private void CameraRig(Props props, SceneObject root)
+    /// <summary>How tall a landmark stands to be hidden from a camera inside it.</summary>
+    public const float StandingHeight = 1f;
+
+    private void CameraRig(Props props, SceneObject root, List<SceneObject> landmarks)
     {
         var rigObject = props.Empty(root, CameraRigName, Vector3.Zero);
         var orbital = props.Empty(rigObject, OrbitalCameraName, Vector3.Zero);
         var timeline = props.Empty(rigObject, TimelineCameraName, Vector3.Zero);
         timeline.SetActive(false);
         rigObject.AddBehaviour(new HomeCameraRig { OrbitalVirtualCamera = orbital, DefaultTimelineCamera = timeline, Target = Layout.CameraTarget });
+        // A cutscene's camera may fly close past a building: a landmark the camera stands in is hidden, not looked out of.
+        // Ground patches and paths stay, however low the camera flies.
+        var toggle = rigObject.AddBehaviour(new Code.Core.Cameras.Framing.DistanceBasedObjectToggle());
+        toggle.objectsToToggle.AddRange(landmarks.Where(o => toggle.GetObjectBounds(o) is { } b && b.Size.Y >= StandingHeight));
     }
 
     // The current horse is spawned here when the scene is initialised; the scene itself holds only its place.

@@ -24,6 +24,9 @@ public sealed class CoreScene : ISceneBuilder
 
     public const string PauseButtonName = "Pause_Button";
 
+    /// <summary>The layer of the blocks the Remove ability lifts, and of its black hole: the remove camera's only one.</summary>
+    public const int RemoveLayer = Code.Core.Features.Abilities.Removes.Systems.ChangeMatchObjectLayerByRemoveProcessSystem.RemoveLayer;
+
     /// <summary>The pause button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PauseButtonCentre = new(950f, 1790f);
 
@@ -52,8 +55,18 @@ public sealed class CoreScene : ISceneBuilder
         var outlineObject = scene.CreateObject("Outline");
         outlineObject.Transform.SetParent(camera.Transform, worldPositionStays: false);
         var outline = outlineObject.AddBehaviour(new OutlinePass());
+        // While Remove runs, a second camera on the board camera's own pose draws the lifted blocks and the black hole
+        // over everything the board camera drew, so no wall or fence hides their flight; its field of view follows.
         var removeCamera = scene.CreateObject("RemoveAbilityCamera");
         removeCamera.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        var removeView = removeCamera.AddBehaviour(new Camera
+        {
+            FieldOfView = CameraAdjustment.BaseFieldOfView,
+            Depth = 1f,
+            ClearFlags = CameraClearFlags.Depth,
+            CullingMask = Engine.Mathematics.Layers.Mask(RemoveLayer),
+        });
+        removeCamera.AddBehaviour(new CamerasSynchronizer { DonorCamera = mainCamera, RecipientCamera = removeView });
         removeCamera.SetActive(false);
         var anchors = Enumerable.Range(0, 4).Select(i => scene.CreateObject("CameraAnchor" + i).Transform).ToList();
         camera.AddBehaviour(new CameraAdjustment { Camera = mainCamera });
@@ -89,6 +102,10 @@ public sealed class CoreScene : ISceneBuilder
         coinsRect.AnchoredPosition = new Vector2(0f, -CoinsCounterTop);
 
         PauseButton(hud.Transform);
+        DebugStageButtons(hud.Transform);
+        // The win window tells of the level just won and its reward; the header would show the next level already.
+        hud.AddBehaviour(new HiddenWhileWindowOpen { WindowId = WindowId.WinWindow, Target = level.SceneObject });
+        hud.AddBehaviour(new HiddenWhileWindowOpen { WindowId = WindowId.WinWindow, Target = coins.SceneObject });
         var buttons = HudTemplates.BuildAbilityButtons(hud.Transform);
 
         // On a wide window the header stacks in a column at the left, the buttons in a block at the right.
@@ -103,6 +120,28 @@ public sealed class CoreScene : ISceneBuilder
         var row = buttons[0].SceneObject.Transform.Parent!.SceneObject.GetBehaviour<RectTransform>()!;
         hud.AddBehaviour(new WideHudLayout { Wide = [.. column, .. HudTemplates.WideAbilityButtons(row, buttons)] });
         SceneUi.AddSceneContext(scene, ui.Initializer, SceneUi.AddTutorialCanvas(scene), cameras);
+    }
+
+    public const string DebugWinName = "Debug_Win";
+    public const string DebugLoseName = "Debug_Lose";
+
+    // Under the pause button, only in runs with the debug console: end the stage at once, either way.
+    private static void DebugStageButtons(Transform parent)
+    {
+        var column = UiBuilder.CreateStretched("DebugStage", parent);
+        column.SceneObject.AddBehaviour(new Code.Common.CommandConsole.DebugConsoleOnly());
+        foreach (var (name, text, state, color, y) in new[]
+        {
+            (DebugWinName, "Win", Code.Core.Features.Stages.EStageState.Win, MeadowPalette.Meadow, 1650f),
+            (DebugLoseName, "Lose", Code.Core.Features.Stages.EStageState.Lose, MeadowPalette.Brown, 1555f),
+        })
+        {
+            var rect = SceneUi.At(name, column.Transform, Vector2.One, new Vector2(PauseButtonCentre.X, y), new Vector2(150f, 76f));
+            UiKit.Box(rect.SceneObject, color, cornerRadius: 38f);
+            var button = rect.SceneObject.AddBehaviour(new Button());
+            rect.SceneObject.AddBehaviour(new Code.Core.Features.Stages.ChangeStageRequestButton { StageState = state, Button = button });
+            UiKit.Text(UiBuilder.CreateStretched("Label", rect.Transform).SceneObject, text, 40f, MeadowPalette.ButtonText);
+        }
     }
 
     private static void PauseButton(Transform parent)

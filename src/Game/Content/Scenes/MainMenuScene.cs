@@ -29,6 +29,9 @@ public sealed class MainMenuScene : ISceneBuilder
     /// <summary>The play button's centre, in canvas units from the lower-left corner of the 1080x1920 layout.</summary>
     public static readonly Vector2 PlayButtonCentre = new(540f, 380f);
 
+    /// <summary>The settings button's centre from the upper-right corner, in canvas units.</summary>
+    public static readonly Vector2 SettingsButtonOffset = new(-84f, -218f);
+
     private readonly SoundBank _sounds;
 
     /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
@@ -49,6 +52,11 @@ public sealed class MainMenuScene : ISceneBuilder
         var title = UiKit.FromTop("Title", ui.Root.Transform, 260f, new Vector2(1000f, 220f));
         UiKit.Text(title.SceneObject, "Meadowgate", 150f, MeadowPalette.MeadowDark);
         Content.Templates.Story.StoryPanelTemplate.Build(ui.Root.SceneObject);
+
+        // Under the counters at the right, clear of the title and the story panel.
+        var settings = SettingsButtonTemplate.Build(ui.Root.Transform, Code.Common.Windows.WindowId.MainMenuSettings, size: 120f);
+        settings.SetAnchor(Vector2.One);
+        settings.AnchoredPosition = SettingsButtonOffset;
 
         var hud = UiBuilder.CreateStretched("MainHUD", ui.Root.Transform).SceneObject.AddBehaviour(new MainHUD());
         hud.StartButton = PlayButton(hud.Transform);

@@ -42,9 +42,14 @@ internal sealed class SceneUi
         var pool = obj.AddBehaviour(new HighlightObjectPool());
         var choiceRoot = ChoiceCanvas(scene);
 
+        // Windows sort over the tutorial canvas: a window that opens over a lesson's shade and pointer hides them.
+        var windows = UiBuilder.CreateStretched("Windows", root.Transform);
+        windows.SceneObject.AddBehaviour(new Canvas { OverrideSorting = true, SortingOrder = (int)SortingOrder.Windows });
+
         var initializer = obj.AddBehaviour(new UIInitializer
         {
             UIRoot = root,
+            WindowsRoot = windows,
             CanvasSortOrderSetters = [sorter],
             WindowRootHolder = holder,
             HighlightObjectPool = pool,

@@ -45,7 +45,7 @@ public sealed class CanvasSortOrderSetterTests : LoggerTestBase, IDisposable
     [Fact]
     public void The_orders_are_those_of_the_game()
     {
-        Assert.Equal([0, 10, 50, 100, 999], Enum.GetValues<SortingOrder>().Select(o => (int)o));
+        Assert.Equal([0, 10, 50, 60, 100, 999], Enum.GetValues<SortingOrder>().Select(o => (int)o));
     }
 
     public new void Dispose()

@@ -91,6 +91,50 @@ public sealed class AbilityRequestPipelineTests : SharedContextsTestBase
         Assert.Equal([EAbilityType.Mix, EAbilityType.Reveal], _rig.Meta.AbilityUsages);
     }
 
+    [Theory]
+    [InlineData(0, false)] // the coins cover the first ability only
+    [InlineData(1, true)] // the coins cover both
+    public void Two_abilities_asked_in_one_frame_are_checked_against_the_coins_left_after_the_first(int extra, bool bothStart)
+    {
+        var prices = _rig.Meta.Service<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>();
+        int mix = prices.GetAbilityCost(EAbilityType.Mix), remove = prices.GetAbilityCost(EAbilityType.Remove);
+        int coins = mix + remove - 1 + extra;
+        _rig.Meta.Coins.ReplaceCoins(coins);
+        _rig.Unlock(EAbilityType.Mix).Unlock(EAbilityType.Remove);
+        var first = _rig.Request(EAbilityType.Mix);
+        var second = _rig.Request(EAbilityType.Remove);
+
+        _rig.Decide();
+
+        Assert.True(first.isSuccess);
+        Assert.Equal(bothStart, second.isSuccess);
+        if (bothStart) Assert.Equal(remove, second.Coins);
+        else Assert.Equal(AbilityFailureReasons.Resources, second.FailureReason);
+
+        // Only the mix starts on this board without blocks; it alone is paid.
+        _rig.FinishFrame();
+        Assert.Equal(coins - mix, _rig.Meta.Coins.Coins);
+    }
+
+    [Fact]
+    public void One_stored_activation_pays_for_one_of_two_requests_of_a_frame_and_coins_pay_the_other()
+    {
+        var prices = _rig.Meta.Service<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>();
+        _rig.Meta.Coins.ReplaceCoins(500);
+        _rig.Unlock(EAbilityType.Mix);
+        _rig.Storage(EAbilityType.Mix).ReplaceAbilityAvailableActivations(1);
+        var first = _rig.Request(EAbilityType.Mix);
+        var second = _rig.Request(EAbilityType.Mix);
+
+        _rig.Decide();
+
+        Assert.True(first.hasAbilityAvailableActivations);
+        Assert.False(second.hasAbilityAvailableActivations);
+        Assert.Equal(prices.GetAbilityCost(EAbilityType.Mix), second.Coins);
+        _rig.FinishFrame();
+        Assert.Equal(0, _rig.Storage(EAbilityType.Mix).AbilityAvailableActivations);
+    }
+
     [Fact]
     public void Last_chance_skips_the_checks_even_while_an_ability_runs_and_is_charged_once_started()
     {

@@ -67,10 +67,27 @@ public sealed class LoseWindowTests : SharedContextsTestBase
     }
 
     [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, false, false)]
+    [InlineData(0, true, true)] // infinite hearts always leave one
+    public void Try_again_is_offered_only_with_a_heart_left_once_the_loss_is_paid(int hearts, bool infinite, bool offered)
+    {
+        _world.Resolve<Code.Meta.Features.Storage.Service.IStorageService>().Hearts.Value = hearts;
+        _world.Resolve<Code.Meta.Features.Upgrades.Service.IUpgradeService>().IsInfiniteHearts.Value = infinite;
+        var window = Open(true, 0);
+
+        Assert.Equal(offered, window.CanTryAgain);
+        window.OnTryAgain();
+        Assert.Equal(offered, Shared.game.GetEntities().Any(e => e.isStateChangeRequest));
+    }
+
+    [Theory]
     [InlineData(true, EStageState.Replay)]
     [InlineData(false, EStageState.Lose)]
     public void Try_again_and_main_menu_ask_the_stage_for_a_replay_or_a_loss(bool tryAgain, EStageState state)
     {
+        _world.Resolve<Code.Meta.Features.Storage.Service.IStorageService>().Hearts.Value = 5;
         var window = Open(true, 0);
 
         if (tryAgain) window.OnTryAgain();

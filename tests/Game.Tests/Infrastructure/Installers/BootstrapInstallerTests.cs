@@ -36,7 +36,7 @@ public sealed class BootstrapInstallerTests : IDisposable
         global::Content.Audio.MainMixerAsset.Register(catalog);
         _installer = new BootstrapInstaller(_host, _scenes, input, new EventSystem(_scenes, input), TweenRunner.AttachTo(_host),
             catalog, _folder.Folder, ServiceKeys.None, new SessionTacker());
-        _container = DiContainer.CreateRoot(_host, _installer, new Meadowgate.Launch.LaunchInstaller());
+        _container = DiContainer.CreateRoot(_host, _installer, new Meadowgate.Launch.LaunchInstaller(debugConsole: false));
     }
 
     public void Dispose()

@@ -70,6 +70,8 @@ public sealed class ViewWorld : IDisposable
             bindings.Bind<Code.Core.Levels.ILevelStaticDataService>().FromInstance(FakeOf<Code.Core.Levels.ILevelStaticDataService>.Answering(
                 (nameof(Code.Core.Levels.ILevelStaticDataService.GetLevelReward), _ => 0)));
             bindings.Bind<Code.Core.Ui.HUD.CoreGameplay.IAbilitiesService>().To<Code.Core.Ui.HUD.CoreGameplay.AbilitiesService>();
+            bindings.Bind<Code.Meta.Features.Storage.Service.IStorageService>().To<Code.Meta.Features.Storage.Service.StorageService>();
+            bindings.Bind<Code.Meta.Features.Upgrades.Service.IUpgradeService>().To<Code.Meta.Features.Upgrades.Service.UpgradeService>();
             bindings.Bind<Code.Meta.Features.Levels.ILevelService>().FromInstance(FakeOf<Code.Meta.Features.Levels.ILevelService>.Answering(
                 (nameof(Code.Meta.Features.Levels.ILevelService.CurrentLevelId), _ => new R3.ReactiveProperty<int>(0))));
             bind?.Invoke(bindings);

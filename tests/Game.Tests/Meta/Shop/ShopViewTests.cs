@@ -81,8 +81,38 @@ public sealed class ShopViewTests : SharedContextsTestBase
         Assert.Equal(new[] { "<sprite=0>2h" }, Texts(pack.ItemsSection1!));
         Assert.Equal(new[] { "x1", "x1", "x1" }, Texts(pack.ItemsSection2!));
         Assert.True(pack.ItemsSection1!.SceneObject.ActiveSelf && pack.ItemsSection2!.SceneObject.ActiveSelf);
-        var coins = EarnWindow().GetComponentInChildren<ShopElementResourcePackView>()!;
-        Assert.Equal("450", coins.QuantityLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, ProductIds.PREMIUM_VALUE_BUNDLE, "200", 1, 4)]
+    [InlineData(2, ProductIds.QUICK_BOOST_PACK, "75", 0, 2)]
+    public void A_bundle_lays_out_its_own_tiles_on_its_tab_with_its_coins_from_the_template(int tab, string product, string coins, int boosters, int abilities)
+    {
+        var window = EarnWindow();
+        ShowTab(window, tab);
+
+        var pack = Assert.Single(window.GetComponentsInChildren<UniqShopPackView>(), v => v.SceneObject.ActiveInHierarchy);
+        Assert.Equal(product, pack.ProductID);
+        Assert.Equal(coins, pack.Transform.Find("Coins")!.SceneObject.GetBehaviour<Label>()!.Text);
+        Assert.Equal(boosters, pack.ItemsSection1!.Transform.Children.Count);
+        Assert.Equal(boosters > 0, pack.ItemsSection1.SceneObject.ActiveSelf);
+        Assert.Equal(Enumerable.Repeat("x1", abilities), Texts(pack.ItemsSection2!));
+    }
+
+    [Fact]
+    public void The_coin_packs_show_their_amounts()
+    {
+        var window = EarnWindow();
+        ShowTab(window, 3);
+
+        var packs = window.GetComponentsInChildren<ShopElementResourcePackView>();
+        Assert.Equal(["200", "450", "650", "1800", "4000", "8000"], packs.Select(p => p.QuantityLabel!.Text));
+    }
+
+    private void ShowTab(SceneObject window, int tab)
+    {
+        window.GetComponentInChildren<Code.Common.Windows.Tabs.TabPages>()!.Show(tab);
+        _windows.World.Step();
     }
 
     [Fact]
@@ -105,14 +135,19 @@ public sealed class ShopViewTests : SharedContextsTestBase
     public void A_click_of_an_offers_button_buys_its_product_once()
     {
         var window = EarnWindow();
-        var packs = window.GetComponentsInChildren<ShopElementView>();
-
-        foreach (var offer in packs)
+        for (int tab = 0; tab < 4; tab++)
         {
-            offer.PurchaseButton!.GetBehaviour<Button>()!.Click();
+            ShowTab(window, tab);
+            foreach (var offer in window.GetComponentsInChildren<ShopElementView>())
+            {
+                offer.PurchaseButton!.GetBehaviour<Button>()!.Click();
+            }
         }
 
-        Assert.Equal(new[] { ProductIds.STARTER_PACK, ProductIds.GOLD_PACK_2 }, _purchases.Bought);
+        Assert.Equal(
+            [ProductIds.STARTER_PACK, ProductIds.PREMIUM_VALUE_BUNDLE, ProductIds.QUICK_BOOST_PACK, ProductIds.NO_ADS_IAP,
+             ProductIds.GOLD_PACK_1, ProductIds.GOLD_PACK_2, ProductIds.GOLD_PACK_3, ProductIds.GOLD_PACK_4, ProductIds.GOLD_PACK_5, ProductIds.GOLD_PACK_6],
+            _purchases.Bought);
     }
 
     [Fact]

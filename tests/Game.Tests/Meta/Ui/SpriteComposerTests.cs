@@ -272,34 +272,44 @@ public sealed class SpriteComposerTests : LoggerTestBase
     }
 
     [Theory]
-    [InlineData(30f, true)]
-    [InlineData(0f, false)]
-    public void The_corners_of_a_hole_over_a_rounded_image_are_shaded_and_a_square_one_keeps_its_corners(float cornerRadius, bool shaded)
+    [InlineData(30f, true, 540f, 960f)]
+    [InlineData(0f, false, 540f, 960f)]
+    [InlineData(30f, true, 540f, 300f)] // a wide window: the texture's two scales differ
+    [InlineData(30f, true, 300f, 900f)] // a narrow one
+    public void The_corners_of_a_hole_over_a_rounded_image_are_shaded_to_its_own_radius_and_a_square_one_keeps_its_corners(
+        float cornerRadius, bool shaded, float rootWidth, float rootHeight)
     {
+        _root.SizeDelta = new Vector2(rootWidth, rootHeight);
         // Shown over the design root, as the tutorial canvas shows its composition over its own rectangle.
         var preview = UiBuilder.CreateStretched("Preview", _root.Transform).SceneObject.AddBehaviour(new RawImage());
         var corners = UiBuilder.CreateStretched("HoleCorners", _root.Transform).SceneObject
             .AddBehaviour(new HighlightHoleCorners { Composition = preview, Color = new Color(7, 7, 7, 200) });
         _composer.PreviewTarget = preview;
         Load();
-        var image = ImageAt(Vector2.Zero, new Vector2(200f, 100f));
+        var image = ImageAt(new Vector2(10.3f, 7.2f), new Vector2(200f, 100f));
         image.CornerRadius = cornerRadius;
         _composer.Show([image]);
 
         var painter = new FillRecorder();
         new UiRenderer().Render(_scene.Manager, painter, 540, 960);
 
-        // Every corner fill lies in the image's rectangle, within one radius of its left or right edge.
+        // Corner fills lie in the image's rectangle within one radius of its left or right edge (half a pixel more, into the
+        // image's edge); the only others are the sub-pixel strips along its top and left edges.
         var hole = image.GetScreenRect();
         float radius = cornerRadius * hole.Width / 200f;
         var fills = painter.Fills.Where(f => f.Color == corners.Color).ToList();
-        Assert.Equal(shaded, fills.Count > 0);
-        Assert.All(fills, f =>
+        var inside = fills.Where(f => f.X >= hole.X - 0.01f && f.Y >= hole.Y - 0.01f).ToList();
+        Assert.Equal(shaded, inside.Count > 0);
+        Assert.All(fills.Except(inside), f => Assert.True(f.Width <= 1.001f || f.Height <= 1.001f, $"{f} is more than a fringe"));
+        Assert.All(inside, f =>
         {
-            Assert.InRange(f.X, hole.X - 0.01f, hole.XMax);
-            Assert.InRange(f.Y, hole.Y - 0.01f, hole.YMax);
-            Assert.True(f.X + f.Width <= hole.X + radius + 0.01f || f.X >= hole.XMax - radius - 0.01f, $"{f} reaches past a corner");
+            Assert.InRange(f.X + f.Width, hole.X, hole.XMax + 0.01f);
+            Assert.InRange(f.Y + f.Height, hole.Y, hole.YMax + 0.01f);
+            Assert.True(f.X + f.Width <= hole.X + radius + 0.51f || f.X >= hole.XMax - radius - 0.51f, $"{f} reaches past a corner");
         });
+        // The row by the edge reaches to where the image's own arc crosses it, at any window shape.
+        float edgeRow = radius - MathF.Sqrt(radius * radius - (radius - 0.5f) * (radius - 0.5f)) + 0.5f;
+        if (shaded) Assert.InRange(inside.Max(f => f.Width), edgeRow - 0.6f, edgeRow + 0.6f);
     }
 
     [Fact]

@@ -23,6 +23,12 @@ public static class CreateGameEntity
         Empty()
             .AddStageOffset(offset);
 
+    /// <summary>Asks the stage to move to <paramref name="state"/>: won, lost, or lost and played again.</summary>
+    public static GameEntity StageStateChangeRequest(Code.Core.Features.Stages.EStageState state) =>
+        Empty()
+            .With(x => x.isStateChangeRequest = true)
+            .AddStageState(state);
+
     public static GameEntity UpdateCellActivationStatesRequest() =>
         Empty()
             .With(x => x.isUpdateCellActivationStatesRequest = true);

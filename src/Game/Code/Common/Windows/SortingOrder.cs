@@ -6,6 +6,9 @@ public enum SortingOrder
     None = 0,
     Default = 10,
     Tutorial = 50,
+
+    /// <summary>Windows open over the lessons' shade and pointer, which only ever point at what lies under windows.</summary>
+    Windows = 60,
     Settings = 100,
     LoadingScreen = 999,
 }

@@ -16,6 +16,9 @@ public sealed class UIInitializer : Behaviour, IInitializable
 
     public RectTransform? UIRoot { get; set; }
 
+    /// <summary>Where windows open; the interface root when not set.</summary>
+    public RectTransform? WindowsRoot { get; set; }
+
     public CanvasSortOrderSetter[] CanvasSortOrderSetters { get; set; } = [];
 
     public WindowRootHolder? WindowRootHolder { get; set; }
@@ -38,7 +41,7 @@ public sealed class UIInitializer : Behaviour, IInitializable
         var raycaster = uiRoot.GetBehaviour<CustomGraphicRaycaster>()
             ?? throw new InvalidOperationException($"The interface root '{uiRoot.Name}' has no {nameof(CustomGraphicRaycaster)}");
 
-        holder.UIRoot = uiRoot;
+        holder.UIRoot = WindowsRoot ?? uiRoot;
         windowFactory.Setup(holder);
         _uiService!.Init(raycaster, Required(HighlightObjectPool, nameof(HighlightObjectPool)), Required(ChoiceRoot, nameof(ChoiceRoot)));
         foreach (var setter in CanvasSortOrderSetters) setter.Init();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Code.Common.Extensions;
 using Code.Core.Common.Registrars;
 using Code.Core.Features.Abilities.Mixes;
 using Code.Core.Features.Abilities.Removes;
@@ -111,6 +112,9 @@ public static class AbilityEffectTemplates
             pullSpeed = 1.2f,
         });
         root.AddBehaviour(new SwirlingEffect { Rings = rings.ToArray(), RingSpeeds = speeds.ToArray(), Body = body.Transform, Life = 6f });
+
+        // The remove camera draws this layer over the board, the black hole with the blocks it takes.
+        root.SetLayer(Content.Scenes.CoreScene.RemoveLayer);
     }
 
     private static void Vortex(ArtKit kit, SceneObject root)

@@ -87,6 +87,9 @@ public static class BoardObjectTemplates
 
     // --- Pipe: a wooden hopper with a clay spout that turns to its side; the sign with the count stays upright.
 
+    /// <summary>How far the pipe's sign leans back, in radians, whatever side its chute turns to.</summary>
+    public const float PipeSignTilt = 0.85f;
+
     private static void Pipe(ArtKit kit, SceneObject root, AnimatorController controller)
     {
         View(root);
@@ -101,12 +104,15 @@ public static class BoardObjectTemplates
         kit.Part(spout, "Chute", kit.Rounded, BoardPalette.Clay, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.42f));
         kit.Part(spout, "Mouth", kit.Rounded, BoardPalette.Eye, new Vector3(0f, 0f, -0.2f), new Vector3(0.34f, 0.18f, 0.06f));
 
+        // The count must read at a phone's size: a sign as wide as the hopper, tilted back to face the board's camera
+        // (which looks down at about 49 degrees), the figure filling it.
         var sign = ArtKit.Group(root, "Sign", new Vector3(0f, 0.95f, 0.2f));
-        kit.Part(sign, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, -0.05f, 0.05f), new Vector3(0.07f, 0.3f, 0.07f));
-        kit.Part(sign, "Board", kit.Rounded, BoardPalette.Pocket, new Vector3(0f, 0.22f, 0f), new Vector3(0.56f, 0.44f, 0.08f));
-        kit.Part(sign, "Edge", kit.Rounded, BoardPalette.WoodDark, new Vector3(0f, 0.22f, 0.03f), new Vector3(0.62f, 0.5f, 0.05f));
-        var label = ArtKit.Group(sign, "Count", new Vector3(0f, 0.22f, -0.06f));
-        var text = label.AddBehaviour(new WorldText { Height = 0.42f, Color = BoardPalette.Eye });
+        sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, PipeSignTilt);
+        kit.Part(sign, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, -0.02f, 0.05f), new Vector3(0.08f, 0.36f, 0.08f));
+        kit.Part(sign, "Board", kit.Rounded, BoardPalette.Pocket, new Vector3(0f, 0.34f, 0f), new Vector3(0.74f, 0.62f, 0.08f));
+        kit.Part(sign, "Edge", kit.Rounded, BoardPalette.WoodDark, new Vector3(0f, 0.34f, 0.03f), new Vector3(0.82f, 0.7f, 0.05f));
+        var label = ArtKit.Group(sign, "Count", new Vector3(0f, 0.34f, -0.06f));
+        var text = label.AddBehaviour(new WorldText { Height = 0.56f, Color = BoardPalette.Eye });
 
         var animator = root.AddBehaviour(new Animator { Controller = controller });
         var pipe = root.AddBehaviour(new PipeBehaviour { Animator = animator, CountText = text, _visualContainer = visual.Transform });
@@ -137,18 +143,22 @@ public static class BoardObjectTemplates
     {
         View(root);
         var bar = ArtKit.Group(root, "Bar", Vector3.Zero);
-        kit.Part(bar, "Beam", kit.Rounded, BoardPalette.Wood, new Vector3(0f, 0.72f, 0f), new Vector3(0.3f, 0.2f, 2.86f));
-        kit.Part(bar, "Top", kit.Rounded, BoardPalette.WoodLight, new Vector3(0f, 0.81f, 0f), new Vector3(0.22f, 0.05f, 2.7f));
+        var pin = new PinVisual();
+        pin.BeamParts.Add(kit.Part(bar, "Beam", kit.Rounded, BoardPalette.Wood, new Vector3(0f, 0.72f, 0f), new Vector3(0.3f, 0.2f, 2.86f)).Transform);
+        pin.BeamParts.Add(kit.Part(bar, "Top", kit.Rounded, BoardPalette.WoodLight, new Vector3(0f, 0.81f, 0f), new Vector3(0.22f, 0.05f, 2.7f)).Transform);
         foreach (float z in new[] { -1f, 1f })
         {
-            kit.Part(bar, "Leg", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.32f, z), new Vector3(0.24f, 0.64f, 0.24f));
+            pin.Legs.Add(kit.Part(bar, "Leg", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.32f, z), new Vector3(0.24f, 0.64f, 0.24f)).Transform);
             kit.Part(bar, "Foot", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.03f, z), new Vector3(0.36f, 0.06f, 0.36f));
-            kit.Part(bar, "Rope", kit.Cylinder, BoardPalette.Rope, new Vector3(0f, 0.72f, z * 0.9f), new Vector3(0.36f, 0.08f, 0.36f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+            pin.BeamParts.Add(kit.Part(bar, "Rope", kit.Cylinder, BoardPalette.Rope, new Vector3(0f, 0.72f, z * 0.9f), new Vector3(0.36f, 0.08f, 0.36f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)).Transform);
+            // Dark end caps, so two beams that meet end to end show where one stops.
+            pin.BeamParts.Add(kit.Part(bar, "Cap", kit.Rounded, BoardPalette.WoodDark, new Vector3(0f, 0.72f, z * 1.4f), new Vector3(0.32f, 0.22f, 0.08f)).Transform);
         }
 
         var animator = root.AddBehaviour(new Animator { Controller = controller });
-        var pin = root.AddBehaviour(new PinVisual { _animator = animator });
+        pin._animator = animator;
+        root.AddBehaviour(pin);
         root.AddBehaviour(new PinVisualRegistrar { Pin = pin });
     }
 

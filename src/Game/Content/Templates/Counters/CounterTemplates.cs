@@ -78,6 +78,14 @@ public static class CounterTemplates
         glyph.SceneObject.AddBehaviour(new Image { Sprite = IconSprites.Infinity(), Color = CounterPalette.HeartText, RaycastTarget = false });
         glyph.SceneObject.SetActive(false);
 
+        // While hearts are infinite, a gold ring of little stars stands behind the heart.
+        var halo = UiBuilder.CreateElement(InfinityHaloName, root.Transform, new Vector2(IconSize * 1.34f, IconSize * 1.34f));
+        halo.SetAnchor(new Vector2(0f, 0.5f));
+        halo.AnchoredPosition = new Vector2(IconInset, 0f);
+        halo.Transform.SetSiblingIndex(icon.Transform.GetSiblingIndex());
+        halo.SceneObject.AddBehaviour(new Image { Sprite = Halo(), RaycastTarget = false });
+        halo.SceneObject.AddBehaviour(new Code.Meta.Features.Upgrades.Views.InfinityHeartUIVisualElement());
+
         var description = NumberArea(root, "Description");
         var descriptionText = Text(description.SceneObject, "Full", FontSize * 0.85f, CounterPalette.Text);
         var timer = NumberArea(root, "Timer");
@@ -142,6 +150,19 @@ public static class CounterTemplates
     }
 
     /// <summary>A dormant pill: edge, cream fill, and the icon overlapping its left end.</summary>
+    public const string InfinityHaloName = "InfinityHalo";
+
+    /// <summary>A gold ring with eight small stars on it, clear inside.</summary>
+    private static Sprite Halo() => IconSprites.Paint("Infinity halo", p =>
+    {
+        float r = p.Length();
+        float angle = MathF.Atan2(p.Y, p.X);
+        float spoke = MathF.Round(angle / (MathF.PI / 4f)) * (MathF.PI / 4f);
+        var star = new Vector2(MathF.Cos(spoke), MathF.Sin(spoke)) * 0.43f;
+        if (Vector2.Distance(p, star) < 0.05f) return CounterPalette.GoldLight;
+        return r is > 0.4f and < 0.46f ? CounterPalette.Gold : Color.Clear;
+    });
+
     private static SceneObject Pill(string name, Sprite icon)
     {
         var root = new SceneObject(name);

@@ -56,6 +56,9 @@ public static class RewardTemplates
         var layout = WindowLayout.Begin(root, window, "You Got");
         int rows = (RewardWindow.MaxShownItems + TilesPerRow - 1) / TilesPerRow;
         var area = layout.Reserve("Items", new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, rows * TileSize.Y + (rows - 1) * TileGap));
+        // Soft rays turn behind the tiles.
+        float burst = MathF.Min(area.SizeDelta.X, area.SizeDelta.Y + 60f);
+        Bunting.AddRays(area.Transform, new Vector2(burst, burst), new Color(246, 201, 76, 90));
         for (int count = 1; count <= RewardWindow.MaxShownItems; count++)
         {
             window.Holders.Add(Holder(area, count, icons));
@@ -63,6 +66,7 @@ public static class RewardTemplates
 
         window.CloseButton = layout.AddButton("Claim", "Claim");
         layout.End();
+        Bunting.AddStrip(layout.Panel, WindowLayout.HeaderHeight - 6f, WindowLayout.PanelWidth - 28f);
     }
 
     /// <summary>The storm event's window: the time left, the levels won and the rewards waiting.</summary>

@@ -121,10 +121,27 @@ public static class StoryPanelTemplate
     private static RectTransform Card(string name, Transform parent, Vector2 size)
     {
         var card = UiBuilder.CreateElement(name, parent, size);
-        UiKit.Box(card.SceneObject, EdgeColor, Corner, raycastTarget: false);
-        var fill = UiBuilder.CreateStretched("Fill", card.Transform);
-        fill.Stretch(Edge, Edge, Edge, Edge);
-        UiKit.Box(fill.SceneObject, MeadowPalette.Cream, Corner - Edge, raycastTarget: false);
+        // One sliced panel, edge and fill together: its corners keep their size however long the card is. The radius
+        // tells the lesson's highlight how round the hole over it must be.
+        card.SceneObject.AddBehaviour(new Image
+        {
+            Sprite = CardSprite(), Type = ImageType.Sliced, CornerRadius = Corner, RaycastTarget = false,
+        });
         return card;
+    }
+
+    /// <summary>A cream card with a thin edge and round corners, sliced so its corners and edge keep their size.</summary>
+    private static Sprite CardSprite()
+    {
+        const float half = 48f;
+        var painted = IconSprites.Paint("Story card", p =>
+        {
+            var q = Vector2.Abs(p * (2f * half)) - new Vector2(half - Corner);
+            float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - Corner;
+            if (d > 0f) return Color.Clear;
+            return d > -Edge ? EdgeColor : MeadowPalette.Cream;
+        });
+        const float border = Corner + 2f;
+        return new Sprite("Story card", painted.Texture!) { Border = new SpriteBorder(border, border, border, border) };
     }
 }

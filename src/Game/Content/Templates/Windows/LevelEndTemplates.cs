@@ -36,6 +36,7 @@ public static class LevelEndTemplates
         Reward(rewards, "Horseshoes", 170f, IconSprites.Horseshoe(), Win.HorseshoesTextName, "1");
         layout.AddButton(Win.MainMenuName, "Claim");
         layout.End();
+        Bunting.AddStrip(layout.Panel, WindowLayout.HeaderHeight - 6f, WindowLayout.PanelWidth - 28f);
     }
 
     public static void BuildLoseWindow(SceneObject root)
@@ -79,6 +80,17 @@ public static class LevelEndTemplates
         Line(page, "Heading", 0f, "No moves left this time.", 52f);
         Line(page, "Hint", 80f, "The blocks will wait for you.", 42f);
         UiKit.Button(Lose.TryAgainName, page.Transform, 200f, "Try Again", MeadowPalette.Meadow);
+        // In the try-again button's place when no heart is left for another go.
+        var noHearts = UiKit.FromTop(Lose.NoHeartsName, page.Transform, 200f, new Vector2(WindowLayout.PanelWidth - 2 * WindowLayout.Padding, 130f));
+        UiKit.Box(noHearts.SceneObject, Color.FromHex("#F3E3BF"), cornerRadius: 65f, raycastTarget: false);
+        var heart = UiBuilder.CreateElement("Heart", noHearts.Transform, new Vector2(90f, 90f));
+        heart.SetAnchor(new Vector2(0f, 0.5f));
+        heart.AnchoredPosition = new Vector2(80f, 0f);
+        heart.SceneObject.AddBehaviour(new Image { Sprite = IconSprites.Heart(), RaycastTarget = false });
+        var text = UiBuilder.CreateStretched("Label", noHearts.Transform);
+        text.Stretch(left: 140f, right: 30f);
+        UiKit.Text(text.SceneObject, "No hearts left: they refill with time.", 40f, MeadowPalette.Text);
+        noHearts.SceneObject.SetActive(false);
         UiKit.Button(Lose.MainMenuName, page.Transform, 380f, "Main Menu", MeadowPalette.Brown);
         return page.SceneObject;
     }
@@ -132,6 +144,7 @@ public static class LevelEndTemplates
         glow.AnchoredPosition = new Vector2(-50f, 0f);
         glow.SceneObject.AddBehaviour(new Image { Sprite = GlowSprite(), RaycastTarget = false });
         glow.SceneObject.AddBehaviour(new ScaleUI { StartsScale = 0.9f, TargetScale = 1.08f, Cycle = 1.4f });
+        glow.SceneObject.AddBehaviour(new RotateUI { RotationSpeed = 18f });
         var token = UiBuilder.CreateElement("Icon", item.Transform, new Vector2(120f, 120f));
         token.AnchoredPosition = new Vector2(-50f, 0f);
         token.SceneObject.AddBehaviour(new Image { Sprite = icon, RaycastTarget = false });

@@ -55,6 +55,8 @@ public static class WindowTemplates
     {
         var layout = WindowLayout.Begin(root, new PauseWindow(), "Paused");
         layout.AddButton("Continue", "Continue");
+        var settings = layout.AddButton(SettingsButtonName, "Settings", primary: false);
+        settings.SceneObject.AddBehaviour(new WindowOpenRequestButton { WindowId = WindowId.CoreGameplaySettings, Button = settings });
         layout.AddButton("MainMenu", "Main Menu", primary: false);
         layout.End();
     }
@@ -73,6 +75,9 @@ public static class WindowTemplates
     }
 
     public const string SoundToggleName = "SoundToggle";
+
+    /// <summary>The pause window's button that opens the level's settings.</summary>
+    public const string SettingsButtonName = "Settings";
 
     // The sound switch shows one face for on and one for off; the toggle picks which.
     private static void SettingsWindow(SceneObject root, WindowId id)

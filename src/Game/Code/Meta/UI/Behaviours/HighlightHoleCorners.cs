@@ -20,7 +20,9 @@ public sealed class HighlightHoleCorners : Graphic
         var color = context.Final(Color);
         if (color.A == 0) return;
         var screen = context.ScreenRect;
-        float scale = MathF.Min(screen.Width / texture.Width, screen.Height / texture.Height);
+        // The composer records a radius at the smaller of its two texture scales; the image's own corner on the screen is
+        // that radius at the larger screen-per-texel scale (the two agree only at the composer's own shape).
+        float scale = MathF.Max(screen.Width / texture.Width, screen.Height / texture.Height);
         _holes.Clear();
         var draws = texture.Draws;
         for (int i = 0; i < draws.Count; i++) _holes.Add(RawImage.ToScreen(draws[i].Viewport, texture, screen));
@@ -29,10 +31,24 @@ public sealed class HighlightHoleCorners : Graphic
             var hole = _holes[i];
             float radius = MathF.Min(texture.Draws[i].Properties.GetVector(RadiusId).X * scale, MathF.Min(hole.Width, hole.Height) / 2f);
             if (radius >= 1f) FillCorners(context.Painter, i, radius, color);
+            FillFringe(context.Painter, i, color);
         }
     }
 
+    // The shade is clipped at whole pixels rounded to nearest, while a box starts drawing at the next whole pixel: an
+    // edge less than half a pixel past a whole one leaves a lit line the width of the hole. It is shaded here.
+    private void FillFringe(IPainter painter, int index, Color color)
+    {
+        var hole = _holes[index];
+        float top = MathF.Round(hole.Y), left = MathF.Round(hole.X);
+        if (MathF.Ceiling(hole.Y) > top) FillOutsideOtherHoles(painter, new Rect(hole.X, top, hole.Width, MathF.Ceiling(hole.Y) - top), index, 0, color);
+        if (MathF.Ceiling(hole.X) > left) FillOutsideOtherHoles(painter, new Rect(left, hole.Y, MathF.Ceiling(hole.X) - left, hole.Height), index, 0, color);
+    }
+
     private readonly List<Rect> _holes = new();
+
+    /// <summary>The straight pieces a rounded box's quarter corner is drawn with, so the fill meets the image's own edge.</summary>
+    public const int CornerSegments = 8;
 
     // One-pixel rows from each corner's edge in to the arc of the rounded box, left open where another hole lies.
     private void FillCorners(IPainter painter, int index, float radius, Color color)
@@ -43,7 +59,8 @@ public sealed class HighlightHoleCorners : Graphic
         {
             float height = MathF.Min(1f, radius - row);
             float dy = radius - row - height / 2f;
-            float width = radius - MathF.Sqrt(MathF.Max(0f, radius * radius - dy * dy));
+            // Half a pixel into the image, whose edge pixels the painter may leave uncovered at either rounding.
+            float width = MathF.Min(radius, radius - ArcReach(radius, dy) + 0.5f);
             if (width <= 0f) continue;
             float top = hole.Y + row, bottom = hole.YMax - row - height;
             FillOutsideOtherHoles(painter, new Rect(hole.X, top, width, height), index, 0, color);
@@ -51,6 +68,24 @@ public sealed class HighlightHoleCorners : Graphic
             FillOutsideOtherHoles(painter, new Rect(hole.X, bottom, width, height), index, 0, color);
             FillOutsideOtherHoles(painter, new Rect(hole.XMax - width, bottom, width, height), index, 0, color);
         }
+    }
+
+    /// <summary>
+    /// How far from the corner's centre the drawn corner reaches across, <paramref name="dy"/> away from the centre: on the
+    /// chords the corner is drawn with, not the true arc, which bulges past them and would leave a lit sliver between.
+    /// </summary>
+    public static float ArcReach(float radius, float dy)
+    {
+        if (dy >= radius) return 0f;
+        if (dy <= 0f) return radius;
+        float step = MathF.PI / 2f / CornerSegments;
+        float sine = dy / radius;
+        int k = Math.Min(CornerSegments - 1, (int)(MathF.Asin(sine) / step));
+        // The chord from angle k·step to (k+1)·step, measured from the horizontal through the centre.
+        float y0 = MathF.Sin(k * step), y1 = MathF.Sin((k + 1) * step);
+        float x0 = MathF.Cos(k * step), x1 = MathF.Cos((k + 1) * step);
+        float t = (sine - y0) / (y1 - y0);
+        return radius * (x0 + t * (x1 - x0));
     }
 
     // A row is cut around every other hole it crosses, so overlapping highlights stay lit.

@@ -213,7 +213,8 @@ public sealed class SpriteRTComposerGPU : Behaviour
                 (float)r.Width / texture.Width, (float)r.Height / texture.Height));
             material.SetVector(ID_SrcSize, new Vector4(r.Width, r.Height, 0f, 0f));
             material.SetVector(ID_Border, new Vector4(b.Left, b.Bottom, b.Right, b.Top));
-            material.SetVector(ID_Radius, Vector4.Zero);
+            // A sprite drawn with rounded corners (a sliced panel) names their radius, so the hole's corners can follow it.
+            material.SetVector(ID_Radius, new Vector4(image.CornerRadius * UnitsToPixels(image, destination), 0f, 0f, 0f));
             bool bordered = b.Left * b.Left + b.Bottom * b.Bottom + b.Right * b.Right + b.Top * b.Top > 0;
             return image.Type == ImageType.Sliced && bordered ? 1 : 0;
         }
@@ -223,10 +224,14 @@ public sealed class SpriteRTComposerGPU : Behaviour
         material.SetVector(ID_UVRect, new Vector4(0f, 0f, 1f, 1f));
         material.SetVector(ID_SrcSize, new Vector4(destination.X, destination.Y, 0f, 0f));
         material.SetVector(ID_Border, Vector4.Zero);
-        var size = image.RectTransform?.Rect.Size ?? Vector2.One;
-        float unitsToPixels = MathF.Min(destination.X / MathF.Max(size.X, 1f), destination.Y / MathF.Max(size.Y, 1f));
-        material.SetVector(ID_Radius, new Vector4(image.CornerRadius * unitsToPixels, 0f, 0f, 0f));
+        material.SetVector(ID_Radius, new Vector4(image.CornerRadius * UnitsToPixels(image, destination), 0f, 0f, 0f));
         return 0;
+    }
+
+    private static float UnitsToPixels(Image image, Vector2 destination)
+    {
+        var size = image.RectTransform?.Rect.Size ?? Vector2.One;
+        return MathF.Min(destination.X / MathF.Max(size.X, 1f), destination.Y / MathF.Max(size.Y, 1f));
     }
 
     // The image's rectangle in the design root's space (origin at its pivot, y up): centre and half extents.

@@ -23,10 +23,16 @@ public abstract class AbilityRequestCheckSystem : IExecuteSystem
 
     public void Execute()
     {
+        BeginPass();
         foreach (var request in _requests.GetEntities(_buffer)) Check(request);
     }
 
     protected abstract void Check(GameEntity request);
+
+    /// <summary>Called before the requests of a frame are checked.</summary>
+    protected virtual void BeginPass()
+    {
+    }
 
     protected static void Succeed(GameEntity request)
     {

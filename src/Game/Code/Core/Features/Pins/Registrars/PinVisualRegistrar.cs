@@ -6,7 +6,12 @@ public sealed class PinVisualRegistrar : EntityComponentRegistrar
 {
     public PinVisual Pin = null!;
 
-    public override void RegisterComponents() => Entity!.AddPinVisual(Pin);
+    public override void RegisterComponents()
+    {
+        var entity = Entity!;
+        if (entity.hasCellPosition && entity.hasSide) Pin.SetRaised(PinVisual.RaisedAt(entity.CellPosition, entity.Side));
+        entity.AddPinVisual(Pin);
+    }
 
     public override void UnregisterComponents()
     {

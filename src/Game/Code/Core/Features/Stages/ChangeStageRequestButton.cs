@@ -1,0 +1,27 @@
+using Code.Common.Entity;
+using Engine.Scenes;
+using Engine.Ui;
+using R3;
+
+namespace Code.Core.Features.Stages;
+
+/// <summary>A button that asks the stage for a fixed state on each click: the debug HUD's "Win" and "Lose".</summary>
+public sealed class ChangeStageRequestButton : Behaviour
+{
+    private IDisposable? _clicks;
+
+    public EStageState StageState { get; set; }
+
+    public Button? Button { get; set; }
+
+    public void OpenWindow() => CreateGameEntity.StageStateChangeRequest(StageState);
+
+    protected override void Awake()
+    {
+        var button = Button ?? GetBehaviour<Button>()
+            ?? throw new InvalidOperationException($"{nameof(ChangeStageRequestButton)} on '{Name}' has no button");
+        _clicks = button.OnClick.Subscribe(_ => OpenWindow());
+    }
+
+    protected override void OnDestroy() => _clicks?.Dispose();
+}
