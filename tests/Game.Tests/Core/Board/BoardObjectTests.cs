@@ -175,7 +175,7 @@ public sealed class BoardObjectTests : SharedContextsTestBase
         float expected = side == ESide.Up ? 180f : degrees;
         var turn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, expected * MathF.PI / 180f);
         Assert.True(System.Numerics.Quaternion.Dot(turn, pipe._visualContainer!.LocalRotation) is > 0.9999f or < -0.9999f);
-        Assert.Equal(System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, Content.Templates.Board.BoardObjectTemplates.PipeSignTilt),
+        Assert.Equal(System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, global::Content.Templates.Board.BoardObjectTemplates.PipeSignTilt),
             root.Transform.Find("Sign")!.LocalRotation);
     }
 

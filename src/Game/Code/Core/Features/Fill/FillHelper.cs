@@ -27,15 +27,11 @@ public static class FillHelper
             }
             catch (Exception)
             {
-                Logger.Log(Logger.Setup(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Type '{0}' not defined", type))
-                    .AddFeatureType(FeatureType.Infrastructure)
-                    .AddLogType(LogType.Exception));
+                Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Type '{0}' not defined", type), LogType.Exception, FeatureType.Infrastructure);
                 return;
             }
         }
 
-        Logger.Log(Logger.Setup("All types for FillHelper are set")
-            .AddFeatureType(FeatureType.Infrastructure)
-            .AddLogType(LogType.Default));
+        Logger.Log("All types for FillHelper are set", LogType.Default, FeatureType.Infrastructure);
     }
 }

@@ -28,8 +28,7 @@ public sealed class CheckAbilityRequestToCoinsRequestSystem : AbilityRequestChec
         var type = request.AbilityType;
         if (!IsPriced(type))
         {
-            Logger.Log(Logger.Setup($"Ability request of type {type} has no price; refused")
-                .AddFeatureType(FeatureType.Core).AddLogType(LogType.Warning));
+            Logger.Log($"Ability request of type {type} has no price; refused", LogType.Warning, FeatureType.Core);
             Fail(request, AbilityFailureReasons.UnknownType);
             return;
         }

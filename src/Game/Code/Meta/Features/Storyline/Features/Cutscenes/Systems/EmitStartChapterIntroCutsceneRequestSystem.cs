@@ -44,8 +44,6 @@ public sealed class EmitStartChapterIntroCutsceneRequestSystem : IExecuteSystem
     private void WarnOnce(MetaEntity chapter)
     {
         if (!_warned.Add(chapter.Uid)) return;
-        Logger.Log(Logger.Setup($"The scene '{chapter.SceneName}' has no intro view; chapter {chapter.NumberInQueue}'s intro waits for one")
-            .AddFeatureType(FeatureType.Storyline)
-            .AddLogType(LogType.Warning));
+        Logger.Log($"The scene '{chapter.SceneName}' has no intro view; chapter {chapter.NumberInQueue}'s intro waits for one", LogType.Warning, FeatureType.Storyline);
     }
 }
