@@ -57,11 +57,12 @@ public sealed class ChapterScene : ISceneBuilder
         var cast = props.Empty(root, CastName, Vector3.Zero).AddBehaviour(new AllTimelineCastPresenter());
         cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = HorseName });
         var horse = HorsePlace(props, root, cast);
-        props.Empty(root, IntroName, Vector3.Zero);
+        var intro = ChapterIntro.Build(props, root, Layout.CameraTarget, horse.Parent!.SceneObject, HorseName);
 
+        // The horse is made first, so the casts bound after it find it in the cast.
         var initializer = root.AddBehaviour(new SceneInitializer
         {
-            Initializables = [horse],
+            Initializables = [horse, intro, .. problems.GetComponentsInChildren<TimelineCastSelfInitializer>(includeInactive: true)],
             VisibilityInitializables = Layout.HorseParts(props, root, cast, problems),
         });
         var levelInitializer = root.AddBehaviour(new LevelInitializer { SceneInitializer = initializer });
