@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Templates.Story;
 using Engine.Scenes;
 
 namespace Content.Scenes.Chapters;
@@ -6,6 +7,8 @@ namespace Content.Scenes.Chapters;
 /// <summary>Chapter one: the old farmyard with its paddock, barn and stable, set right again piece by piece.</summary>
 public static class FarmyardChapter
 {
+    public const string PaintedDoorName = "PaintedDoor";
+
     public static ChapterLayout Layout() => new(11, Landmarks,
     [
         new("MendTheFence", new Vector3(3.6f, 0f, 0.4f), 0f, BrokenFence, Fence, new Vector3(1.6f, 5f, -9f)) { Focus = new Vector3(2.4f, 0.6f, 0f) },
@@ -155,11 +158,12 @@ public static class FarmyardChapter
         GateLeaf(props, parent, new Vector3(0.05f, 0f, 0f), Vector3.Zero, FarmPalette.Wood);
     }
 
-    private static void StableDoor(Props props, SceneObject parent, Engine.Rendering.Color color, bool trimmed)
+    private static SceneObject StableDoor(Props props, SceneObject parent, Engine.Rendering.Color color, bool trimmed)
     {
-        props.Block(parent, "Door", new Vector3(0f, 1f, -1.58f), new Vector3(1.3f, 1.95f, 0.08f), color);
+        var door = props.Block(parent, "Door", new Vector3(0f, 1f, -1.58f), new Vector3(1.3f, 1.95f, 0.08f), color);
         props.Block(parent, "Cross", new Vector3(0f, 1f, -1.63f), new Vector3(1.4f, 0.14f, 0.04f), trimmed ? FarmPalette.Wall : FarmPalette.WoodOld, new Vector3(0f, 0f, 52f));
         props.Block(parent, "Cross", new Vector3(0f, 1f, -1.63f), new Vector3(1.4f, 0.14f, 0.04f), trimmed ? FarmPalette.Wall : FarmPalette.WoodOld, new Vector3(0f, 0f, -52f));
+        return door;
     }
 
     private static void FadedStableDoor(Props props, SceneObject parent)
@@ -170,7 +174,10 @@ public static class FarmyardChapter
 
     private static void PaintedStableDoor(Props props, SceneObject parent)
     {
-        StableDoor(props, parent, FarmPalette.Paint, trimmed: true);
+        // The door takes the paint the player picks; until then it stands in the first of them.
+        var door = StableDoor(props, parent, PaintOptions.Stable[0].Color, trimmed: true);
+        door.Name = PaintedDoorName;
+        PaintOptions.Attach(parent, PaintOptions.StableProblem, [door]);
         props.Block(parent, "FlowerBox", new Vector3(0f, 2.2f, -1.7f), new Vector3(1.3f, 0.25f, 0.3f), FarmPalette.Wood);
         for (int i = 0; i < 4; i++)
             props.Ball(parent, "Flower", new Vector3(-0.45f + i * 0.3f, 2.42f, -1.7f), new Vector3(0.28f, 0.24f, 0.24f), i % 2 == 0 ? FarmPalette.FlowerPink : FarmPalette.FlowerYellow);

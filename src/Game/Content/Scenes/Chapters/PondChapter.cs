@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Content.Templates.Story;
 using Engine.Scenes;
 using Engine.Splines;
 using Objects.Storyline.Chapter_3;
@@ -9,6 +10,8 @@ namespace Content.Scenes.Chapters;
 /// <summary>Chapter two: the pond below the farm, its jetty, stream and shore, cleared and made pleasant again.</summary>
 public static class PondChapter
 {
+    public const string PaintedHullName = "PaintedHull";
+
     private static readonly Vector3 Pond = new(0.4f, 0f, 4.6f);
 
     public static ChapterLayout Layout() => new(23, Landmarks,
@@ -158,10 +161,10 @@ public static class PondChapter
             props.Block(parent, "Leg", new Vector3(x, 0.25f, 0f), new Vector3(0.1f, 0.5f, 0.45f), FarmPalette.WoodDark);
     }
 
-    private static SceneObject Boat(Props props, SceneObject parent, Color hull, Color trim)
+    private static SceneObject Boat(Props props, SceneObject parent, Color hull, Color trim, string hullName = "Hull")
     {
         var boat = props.Empty(parent, "Boat", Vector3.Zero);
-        props.Ball(boat, "Hull", new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 2f), hull);
+        props.Ball(boat, hullName, new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 2f), hull);
         props.Block(boat, "Rim", new Vector3(0f, 0.42f, 0f), new Vector3(0.75f, 0.08f, 1.7f), trim);
         props.Block(boat, "Seat", new Vector3(0f, 0.45f, 0.1f), new Vector3(0.7f, 0.06f, 0.25f), FarmPalette.Wood);
         return boat;
@@ -175,7 +178,9 @@ public static class PondChapter
 
     private static void PaintedBoat(Props props, SceneObject parent)
     {
-        var boat = Boat(props, parent, FarmPalette.BarnRed, FarmPalette.Wall);
+        // The hull takes the paint the player picks; until then it stands in the first of them.
+        var boat = Boat(props, parent, PaintOptions.Boat[0].Color, FarmPalette.Wall, PaintedHullName);
+        PaintOptions.Attach(boat, PaintOptions.BoatProblem, [boat.Transform.Find(PaintedHullName)!.SceneObject]);
         boat.AddBehaviour(new IdleMotion { Bob = 0.05f, Sway = 2f, Period = 3.5f });
         props.Post(boat, "Oar", new Vector3(0.4f, 0.5f, -0.2f), new Vector3(0.06f, 1.4f, 0.06f), FarmPalette.Wood, new Vector3(70f, 20f, 0f));
     }
