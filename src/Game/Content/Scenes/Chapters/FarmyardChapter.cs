@@ -25,7 +25,7 @@ public static class FarmyardChapter
         // The horse walks over to see the gate hung again.
         new("FixTheGate", new Vector3(1.05f, 0f, 0.4f), 0f, FallenGate, Gate) { Cast = (timeline, length) => HorseCast.WalkAndBack(timeline, length, 1.2f, 20f) },
         // Close on the door, low, so it stands above the choice card while the paints are tried on it.
-        new("PaintTheStable", new Vector3(-5.2f, 0f, 4.2f), 25f, FadedStableDoor, PaintedStableDoor, new Vector3(0.6f, 2.4f, -7.4f)) { Focus = new Vector3(0f, -0.4f, -1.6f) },
+        new("PaintTheStable", new Vector3(-5.2f, 0f, 4.2f), 25f, FadedStableDoor, PaintedStableDoor, new Vector3(0.8f, 3.4f, -13f)) { Focus = new Vector3(0f, -0.7f, -1.6f) },
         new("StackTheHay", new Vector3(-3.4f, 0f, -0.6f), 0f, LooseHay, HayStack),
         new("LightTheLantern", new Vector3(1.6f, 0f, 7.2f), 0f, DarkLantern, LitLantern),
     ], HorseAt: new Vector3(3.4f, 0f, 2.6f), HorseYaw: -130f)

@@ -21,7 +21,7 @@ public static class NewStableChapter
         new("ThatchTheRoof", Site, 0f, ThatchBundles, Thatch, new Vector3(0f, 7f, -10f)),
         new("HangStableDoors", Site, 0f, LeaningDoors, Doors),
         // The rail stands by the horse, and the camera takes in both while the blankets are tried on; then the horse turns to show it.
-        new("PickTheBlanket", new Vector3(1.8f, 0f, -2.4f), 0f, EmptyRail, BlanketRail, new Vector3(1.4f, 2.8f, -6.6f))
+        new("PickTheBlanket", new Vector3(1.8f, 0f, -2.4f), 0f, EmptyRail, BlanketRail, new Vector3(1.6f, 3.4f, -9.4f))
         {
             Focus = new Vector3(1.1f, 0f, 1.2f),
             Cast = (timeline, length) => HorseCast.LookAt(timeline, length, -35f),
