@@ -26,7 +26,7 @@ public sealed class JsonSerializationTests
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ISavedComponent).IsAssignableFrom(t)).ToList();
         var allowed = JsonSerialization.Settings.Binder.AllowedTypes;
 
-        Assert.Equal(82, saved.Count);
+        Assert.Equal(81, saved.Count);
         Assert.All(saved, t => Assert.Contains(t, allowed));
         Assert.All(JsonSerialization.DocumentTypes, t => Assert.Contains(t, allowed));
 

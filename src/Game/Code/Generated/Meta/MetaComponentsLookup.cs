@@ -106,60 +106,59 @@ public static class MetaComponentsLookup
     public const int WaitForLoadingScreenShow = 97;
     public const int WaitForReadyLoadingScreen = 98;
     public const int Choice = 99;
-    public const int ChoicePending = 100;
-    public const int ChoiceRequest = 101;
-    public const int Choices = 102;
-    public const int ProblemChoice = 103;
-    public const int ProblemChoiceColors = 104;
-    public const int ProblemChoiceSprites = 105;
-    public const int Select = 106;
-    public const int Wait = 107;
-    public const int ChangeVisibilityRequest = 108;
-    public const int Invisible = 109;
-    public const int InvisibleAfterFinish = 110;
-    public const int Last = 111;
-    public const int MidProblemBehaviour = 112;
-    public const int Price = 113;
-    public const int Problem = 114;
-    public const int ProblemBehaviour = 115;
-    public const int ProblemConfig = 116;
-    public const int ProblemName = 117;
-    public const int ProblemSolveRequest = 118;
-    public const int ProblemTrackedBehaviour = 119;
-    public const int Visible = 120;
-    public const int Delay = 121;
-    public const int ProblemTimeline = 122;
-    public const int ProblemTimelineBehaviour = 123;
-    public const int SetTimelineTimerRequest = 124;
-    public const int TargetName = 125;
-    public const int Horse = 126;
-    public const int HorseStory = 127;
-    public const int HorseStoryChangeRequest = 128;
-    public const int Name = 129;
-    public const int ChangeNumberRequest = 130;
-    public const int NumberInQueue = 131;
-    public const int TargetNumber = 132;
-    public const int StorylineChangeRequest = 133;
-    public const int CheckFinishLevelChains = 134;
-    public const int StartTutorialRequest = 135;
-    public const int Tutorial = 136;
-    public const int TutorialChain = 137;
-    public const int TutorialId = 138;
-    public const int TutorialTrigger = 139;
-    public const int ClearUiRulesRequest = 140;
-    public const int CloseAllWindowsRequest = 141;
-    public const int DisableUi = 142;
-    public const int EnableUiRequest = 143;
-    public const int NameRulerRequest = 144;
-    public const int HeartsUpgrade = 145;
-    public const int InfinityUpgrade = 146;
-    public const int Persistent = 147;
-    public const int Temporary = 148;
-    public const int Upgrade = 149;
-    public const int UpgradeDuration = 150;
-    public const int UpgradeRequest = 151;
+    public const int ChoiceRequest = 100;
+    public const int Choices = 101;
+    public const int ProblemChoice = 102;
+    public const int ProblemChoiceColors = 103;
+    public const int ProblemChoiceSprites = 104;
+    public const int Select = 105;
+    public const int Wait = 106;
+    public const int ChangeVisibilityRequest = 107;
+    public const int Invisible = 108;
+    public const int InvisibleAfterFinish = 109;
+    public const int Last = 110;
+    public const int MidProblemBehaviour = 111;
+    public const int Price = 112;
+    public const int Problem = 113;
+    public const int ProblemBehaviour = 114;
+    public const int ProblemConfig = 115;
+    public const int ProblemName = 116;
+    public const int ProblemSolveRequest = 117;
+    public const int ProblemTrackedBehaviour = 118;
+    public const int Visible = 119;
+    public const int Delay = 120;
+    public const int ProblemTimeline = 121;
+    public const int ProblemTimelineBehaviour = 122;
+    public const int SetTimelineTimerRequest = 123;
+    public const int TargetName = 124;
+    public const int Horse = 125;
+    public const int HorseStory = 126;
+    public const int HorseStoryChangeRequest = 127;
+    public const int Name = 128;
+    public const int ChangeNumberRequest = 129;
+    public const int NumberInQueue = 130;
+    public const int TargetNumber = 131;
+    public const int StorylineChangeRequest = 132;
+    public const int CheckFinishLevelChains = 133;
+    public const int StartTutorialRequest = 134;
+    public const int Tutorial = 135;
+    public const int TutorialChain = 136;
+    public const int TutorialId = 137;
+    public const int TutorialTrigger = 138;
+    public const int ClearUiRulesRequest = 139;
+    public const int CloseAllWindowsRequest = 140;
+    public const int DisableUi = 141;
+    public const int EnableUiRequest = 142;
+    public const int NameRulerRequest = 143;
+    public const int HeartsUpgrade = 144;
+    public const int InfinityUpgrade = 145;
+    public const int Persistent = 146;
+    public const int Temporary = 147;
+    public const int Upgrade = 148;
+    public const int UpgradeDuration = 149;
+    public const int UpgradeRequest = 150;
 
-    public const int TotalComponents = 152;
+    public const int TotalComponents = 151;
 
     public static readonly string[] componentNames =
     {
@@ -263,7 +262,6 @@ public static class MetaComponentsLookup
         "WaitForLoadingScreenShow",
         "WaitForReadyLoadingScreen",
         "Choice",
-        "ChoicePending",
         "ChoiceRequest",
         "Choices",
         "ProblemChoice",
@@ -419,7 +417,6 @@ public static class MetaComponentsLookup
         typeof(global::Code.Meta.Features.Storyline.Features.Loading.WaitForLoadingScreenShow),
         typeof(global::Code.Meta.Features.Storyline.Features.Loading.WaitForReadyLoadingScreen),
         typeof(global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice),
-        typeof(global::Code.Meta.Features.Storyline.Features.ProblemChoices.ChoicePending),
         typeof(global::Code.Meta.Features.Storyline.Features.ProblemChoices.ChoiceRequest),
         typeof(global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices),
         typeof(global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoice),

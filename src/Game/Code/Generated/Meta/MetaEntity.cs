@@ -99,7 +99,6 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     private static readonly global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneStarted cutsceneStartedComponent = new();
     private static readonly global::Code.Meta.Features.Storyline.Features.Loading.WaitForLoadingScreenShow waitForLoadingScreenShowComponent = new();
     private static readonly global::Code.Meta.Features.Storyline.Features.Loading.WaitForReadyLoadingScreen waitForReadyLoadingScreenComponent = new();
-    private static readonly global::Code.Meta.Features.Storyline.Features.ProblemChoices.ChoicePending choicePendingComponent = new();
     private static readonly global::Code.Meta.Features.Storyline.Features.ProblemChoices.ChoiceRequest choiceRequestComponent = new();
     private static readonly global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoice problemChoiceComponent = new();
     private static readonly global::Code.Meta.Features.Storyline.Features.ProblemChoices.Select selectComponent = new();
@@ -2496,26 +2495,6 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     {
         RemoveComponent(MetaComponentsLookup.Choice);
         return this;
-    }
-
-    public bool isChoicePending
-    {
-        get => HasComponent(MetaComponentsLookup.ChoicePending);
-        set
-        {
-            if (value == isChoicePending) return;
-
-            var index = MetaComponentsLookup.ChoicePending;
-            if (value)
-            {
-                var pool = GetComponentPool(index);
-                AddComponent(index, pool.Count > 0 ? pool.Pop() : choicePendingComponent);
-            }
-            else
-            {
-                RemoveComponent(index);
-            }
-        }
     }
 
     public bool isChoiceRequest

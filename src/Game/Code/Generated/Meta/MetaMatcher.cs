@@ -106,7 +106,6 @@ public sealed partial class MetaMatcher
     private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWaitForLoadingScreenShow = ComponentMatcher(MetaComponentsLookup.WaitForLoadingScreenShow);
     private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherWaitForReadyLoadingScreen = ComponentMatcher(MetaComponentsLookup.WaitForReadyLoadingScreen);
     private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoice = ComponentMatcher(MetaComponentsLookup.Choice);
-    private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoicePending = ComponentMatcher(MetaComponentsLookup.ChoicePending);
     private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoiceRequest = ComponentMatcher(MetaComponentsLookup.ChoiceRequest);
     private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherChoices = ComponentMatcher(MetaComponentsLookup.Choices);
     private static readonly global::Engine.Ecs.IMatcher<MetaEntity> _matcherProblemChoice = ComponentMatcher(MetaComponentsLookup.ProblemChoice);
@@ -259,7 +258,6 @@ public sealed partial class MetaMatcher
     public static global::Engine.Ecs.IMatcher<MetaEntity> WaitForLoadingScreenShow => _matcherWaitForLoadingScreenShow;
     public static global::Engine.Ecs.IMatcher<MetaEntity> WaitForReadyLoadingScreen => _matcherWaitForReadyLoadingScreen;
     public static global::Engine.Ecs.IMatcher<MetaEntity> Choice => _matcherChoice;
-    public static global::Engine.Ecs.IMatcher<MetaEntity> ChoicePending => _matcherChoicePending;
     public static global::Engine.Ecs.IMatcher<MetaEntity> ChoiceRequest => _matcherChoiceRequest;
     public static global::Engine.Ecs.IMatcher<MetaEntity> Choices => _matcherChoices;
     public static global::Engine.Ecs.IMatcher<MetaEntity> ProblemChoice => _matcherProblemChoice;

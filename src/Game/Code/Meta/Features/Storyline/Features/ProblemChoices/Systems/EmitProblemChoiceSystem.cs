@@ -26,6 +26,6 @@ public sealed class EmitProblemChoiceSystem : EmitOnSolvingStartSystem
     protected override void Emit(string problemName)
     {
         _factory.Create(problemName);
-        if (_meta.GetEntityWithProblemName(problemName) is { } problem) problem.isChoicePending = true;
+        if (_meta.GetEntityWithProblemName(problemName) is { } problem) problem.isWait = true;
     }
 }

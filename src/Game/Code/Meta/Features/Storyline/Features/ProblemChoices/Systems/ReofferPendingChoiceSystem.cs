@@ -7,8 +7,8 @@ namespace Code.Meta.Features.Storyline.Features.ProblemChoices.Systems;
 
 /// <summary>
 /// A problem paid for whose look was never selected, because the game stopped while its panel was open, plays its
-/// cutscene again with the panel, without a second payment. Besides the saved mark, a finished problem with a
-/// choice and nothing stored for it on the current horse counts too, as saves made before the mark existed hold
+/// cutscene again with the panel, without a second payment. Besides the problem's saved Wait, a finished problem with a
+/// choice and nothing stored for it on the current horse counts too, as saves made before problems kept it hold
 /// such problems.
 /// </summary>
 public sealed class ReofferPendingChoiceSystem : IInitializeSystem
@@ -35,13 +35,13 @@ public sealed class ReofferPendingChoiceSystem : IInitializeSystem
         {
             string name = problem.ProblemName;
             if (!_staticData.HasProblemChoiceFor(name)) continue;
-            if (!problem.isChoicePending && Chosen(name)) continue;
+            if (!problem.isWait && Chosen(name)) continue;
 
             // Solving from now on, so its stage waits for it; the cutscene's start takes it from here.
             problem.isNotSolved = true;
             problem.isSolved = false;
             problem.isSolving = true;
-            problem.isChoicePending = true;
+            problem.isWait = true;
             _factory.Create(name);
             CutsceneRequests.ProblemStart(problem.Id);
             Logger.Log(Logger.Setup($"The look of '{name}' was never selected; its choice is offered again")
