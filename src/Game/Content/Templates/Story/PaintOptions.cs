@@ -63,7 +63,7 @@ public static class PaintOptions
     public static bool OnMark(Mark mark, Vector2 p) => mark switch
     {
         Mark.Stripes => (p.X + p.Y) * 5f % 1f < 0.32f,
-        Mark.Dots => new Vector2(p.X * 5f % 1f - 0.5f, p.Y * 5f % 1f - 0.5f).Length() < 0.2f,
+        Mark.Dots => new Vector2(p.X * 4f % 1f - 0.5f, p.Y * 4f % 1f - 0.5f).Length() < 0.27f,
         _ => false,
     };
 
