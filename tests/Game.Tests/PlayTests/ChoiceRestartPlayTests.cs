@@ -27,8 +27,12 @@ public sealed class ChoiceRestartPlayTests : IDisposable
     private static void TapNamed(GameWorld world, SceneObject root, string name) =>
         world.TapAt(root.GetComponentsInChildren<RectTransform>().Single(r => r.SceneObject!.Name == name).GetScreenRect().Center);
 
-    [Fact]
-    public void The_stable_s_panel_open_at_a_stop_comes_back_at_the_next_launch_and_its_paint_is_picked_then()
+    /// <param name="tapped">An option was tried before the stop, so the horse holds a look for the problem already.</param>
+    /// <param name="unmarked">The save holds no waiting mark, as saves made before problems kept one.</param>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_stable_s_panel_open_at_a_stop_comes_back_at_the_next_launch_and_its_paint_is_picked_then(bool tapped, bool unmarked)
     {
         int paid;
         using (var first = new GameWorld(_folder))
@@ -40,7 +44,8 @@ public sealed class ChoiceRestartPlayTests : IDisposable
             StoryPlay.TapSolve(first, PaintOptions.StableProblem);
             first.RunUntil(() => Panel(first) != null, "the stable's choice panel");
             first.Frames(2);
-            TapNamed(first, Panel(first)!, "Choice_2");
+            if (tapped) TapNamed(first, Panel(first)!, "Choice_2");
+            if (unmarked) Stable.isWait = false;
             paid = Horseshoes;
             Assert.Equal(8, paid);
             first.FocusLost();
