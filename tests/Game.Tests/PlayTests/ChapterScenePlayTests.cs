@@ -61,7 +61,8 @@ public sealed class ChapterScenePlayTests : IDisposable
         BuyFirstShownProblem();
         BuyFirstShownProblem();
         Assert.Equal((false, true), Looks("ClearThePath"));
-        Assert.Equal((false, true), Looks("SweepTheBarn"));
+        // The barn is swept clean: the dirt is gone and so is the broom, which only shows while it sweeps.
+        Assert.Equal((false, false), Looks("SweepTheBarn"));
         Assert.Equal((true, false), Looks("FixTheGate"));
         Assert.True(Meta.GetEntityWithProblemName("SweepTheBarn")!.isSolved);
         Assert.Empty(_world.Errors);

@@ -88,7 +88,15 @@ internal sealed class GameWorld : IDisposable
     {
         RunUntilState("Main Menu State");
         RunUntilScreenHidden();
+        RunUntilIntroWatched();
+        // The interface shows again in the frame after its last lock went.
+        Frames(2);
     }
+
+    /// <summary>Runs until no chapter intro is due or playing: a chapter's first visit opens with it, the interface locked.</summary>
+    public void RunUntilIntroWatched() =>
+        RunUntil(() => !Contexts.sharedInstance.meta.GetEntities().Any(e => e.isChapter && e.isCurrent && (e.isCutsceneRequired || e.isSolving))
+            && !Contexts.sharedInstance.meta.GetEntities().Any(e => e.isDisableUi), "the chapter's intro to end");
 
     /// <summary>From the main menu into the first stage of the current level, ready for taps.</summary>
     public void PlayLevel()

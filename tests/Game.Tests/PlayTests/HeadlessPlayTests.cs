@@ -19,12 +19,13 @@ public sealed class HeadlessPlayTests : IDisposable
     [Fact]
     public void A_fresh_game_goes_into_a_level_and_back_and_saves_the_new_game_when_it_loses_focus()
     {
+        // The first chapter's intro plays before the home screen takes taps.
         string script = Script(
-            $"300 {LayoutProbe.Tap(LayoutProbe.InScene(new MainMenuScene(), MainMenuScene.PlayButtonName))}",
-            $"600 {LayoutProbe.Tap(LayoutProbe.InScene(new CoreScene(), CoreScene.PauseButtonName))}",
-            $"700 {LayoutProbe.Tap(LayoutProbe.InWindow(WindowId.PauseWindow, "MainMenu"))}",
-            "1000 focus lost",
-            "1001 quit");
+            $"600 {LayoutProbe.Tap(LayoutProbe.InScene(new MainMenuScene(), MainMenuScene.PlayButtonName))}",
+            $"900 {LayoutProbe.Tap(LayoutProbe.InScene(new CoreScene(), CoreScene.PauseButtonName))}",
+            $"1000 {LayoutProbe.Tap(LayoutProbe.InWindow(WindowId.PauseWindow, "MainMenu"))}",
+            "1300 focus lost",
+            "1301 quit");
 
         var (exit, output) = RunHeadless(script);
 
@@ -69,7 +70,7 @@ public sealed class HeadlessPlayTests : IDisposable
     public void A_headless_viewport_maps_taps_as_a_window_of_that_size_does()
     {
         var play = LayoutProbe.InScene(new MainMenuScene(), MainMenuScene.PlayButtonName);
-        string script = Script($"300 {LayoutProbe.Tap(play * 2)}", "700 quit");
+        string script = Script($"600 {LayoutProbe.Tap(play * 2)}", "1000 quit");
 
         var (exit, output) = RunHeadless(script, "--window", "1080x1920");
 

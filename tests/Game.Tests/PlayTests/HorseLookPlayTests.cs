@@ -16,16 +16,20 @@ public sealed class HorseLookPlayTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_stable_paint_chosen_tints_the_mane_and_tail(int option)
+    public void The_stable_paint_chosen_goes_on_the_stable_door_and_leaves_the_horse_s_hair_alone(int option)
     {
         _world.StartToMainMenu();
         var horse = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isHorse && e.isCurrent && e.hasChoices);
-        horse.Choices.Add(new HorseChoice { Id = HorseLookOptions.StableProblem, Choice = option });
-        _world.Frames(3);
+        horse.Choices.Add(new HorseChoice { Id = PaintOptions.StableProblem, Choice = option });
+        var problem = Contexts.sharedInstance.meta.GetEntityWithProblemName(PaintOptions.StableProblem)!;
+        problem.isUnfinished = false;
+        problem.isFinished = true;
+        _world.Frames(4);
 
-        var hairs = _world.Scenes.FindBehaviours<Hairs>(includeInactive: true).Single();
-        Assert.NotEmpty(hairs.MeshRenderers);
-        Assert.All(hairs.MeshRenderers, r => Assert.Equal(HorseLookOptions.StableHues[option], r.Material.GetFloat(Material.HueProperty)));
+        var door = _world.Scenes.FindObject(global::Content.Scenes.Chapters.FarmyardChapter.PaintedDoorName)!.GetBehaviour<MeshRenderer>()!;
+        Assert.Equal(PaintOptions.Stable[option].Color, door.Material.Color);
+        Assert.Equal(PaintOptions.Stable[option].Mark == PaintOptions.Mark.None, door.Material.GetTexture(Material.MaskTextureProperty) == null);
+        Assert.Empty(_world.Scenes.FindBehaviours<Hairs>(includeInactive: true));
         Assert.Empty(_world.Errors);
     }
 

@@ -123,7 +123,8 @@ public sealed class ShellHardeningTests : IDisposable
     public void Entering_a_level_writes_the_meta_save_it_asks_for()
     {
         World.StartToMainMenu();
-        Assert.False(File.Exists(PathOf("meta-save.json")));
+        // The chapter's intro saves as it ends; what matters here is the save the level's entry asks for.
+        File.Delete(PathOf("meta-save.json"));
 
         World.PlayLevel();
 

@@ -111,6 +111,7 @@ public sealed class StoryPanelPlayTests : IDisposable
 
         _world.RunUntil(() => StartUpOrder.StateLines(_world.Lines).Count(l => l == "Main Menu State") == 2, "chapter two");
         _world.RunUntilScreenHidden();
+        _world.RunUntilIntroWatched();
 
         Assert.Equal(new[] { "MainMenu", "Chapter_2" }, _world.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal(0, Meta.GetEntities().Single(e => e.isStorage && e.hasHorseshoes).Horseshoes);
@@ -164,6 +165,8 @@ public sealed class StoryPanelPlayTests : IDisposable
 
         _world.RunUntil(() => StartUpOrder.StateLines(_world.Lines).Count(l => l == "Main Menu State") == 2, "the home screen again");
         _world.RunUntilScreenHidden();
+        _world.RunUntilIntroWatched();
+        _world.Frames(2);
 
         Assert.Equal(new[] { "MainMenu", "Chapter_2" }, _world.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal("Chapter 2", Text("Chapter"));

@@ -54,21 +54,50 @@ public sealed class ChapterScene : ISceneBuilder
 
         var problems = props.Empty(root, ProblemsName, Vector3.Zero);
         for (int i = 0; i < _problems.Count; i++) ProblemViewBuilder.Build(props, problems, Layout.SpotOf(_problems[i], i));
+        Layout.AcrossProblems(props, root, problems);
 
         CameraRig(props, root, landmarks);
         var cast = props.Empty(root, CastName, Vector3.Zero).AddBehaviour(new AllTimelineCastPresenter());
         cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = HorseName });
         var horse = HorsePlace(props, root, cast);
-        props.Empty(root, IntroName, Vector3.Zero);
+        LinkProps(root, cast);
+        var intro = ChapterIntro.Build(props, root, Layout.CameraTarget, horse.Parent!.SceneObject, HorseName);
 
+        // The horse is made first, so the casts bound after it find it in the cast.
         var initializer = root.AddBehaviour(new SceneInitializer
         {
-            Initializables = [horse],
+            Initializables = [horse, intro, .. problems.GetComponentsInChildren<TimelineCastSelfInitializer>(includeInactive: true)],
             VisibilityInitializables = Layout.HorseParts(props, root, cast, problems),
         });
         var levelInitializer = root.AddBehaviour(new LevelInitializer { SceneInitializer = initializer });
         var castInitializer = cast.SceneObject.AddBehaviour(new TimeCastInitializer { AllTimelineCastPresenter = cast });
         SceneUi.AddSceneContext(scene, castInitializer, levelInitializer);
+    }
+
+    // Cast names of the problems' cutscenes that are props of this scene are linked to them; the horse is linked
+    // when it is made.
+    private static void LinkProps(SceneObject root, AllTimelineCastPresenter cast)
+    {
+        var names = root.GetComponentsInChildren<TimelineCast>(includeInactive: true)
+            .SelectMany(c => c.TrackListDiff).Select(t => t.name).Distinct(StringComparer.Ordinal);
+        foreach (var name in names)
+        {
+            if (cast.LinkList.Any(l => l.sceneObjectName == name)) continue;
+            var prop = Named(root.Transform, name)
+                ?? throw new InvalidOperationException($"The scene '{root.Name}' has no object '{name}' for a cutscene's cast");
+            cast.LinkList.Add(new AllTimelineCastPresenter.TimelineLinkData { sceneObjectName = name, sceneObjectLink = prop });
+        }
+    }
+
+    private static SceneObject? Named(Transform under, string name)
+    {
+        foreach (var child in under.Children)
+        {
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            if (Named(child, name) is { } deeper) return deeper;
+        }
+
+        return null;
     }
 
     private static void Sun(SceneObject root)

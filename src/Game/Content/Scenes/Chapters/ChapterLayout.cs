@@ -14,6 +14,9 @@ public sealed record ChapterLayout(int Seed, Action<Props, SceneObject> Landmark
     /// <summary>Targets on the horse's parts, set up once the horse is in the cast; none unless the chapter has some.</summary>
     public Func<Props, SceneObject, AllTimelineCastPresenter, SceneObject, ASceneInitializableVisibilityObject[]> HorseParts { get; init; } = (_, _, _, _) => [];
 
+    /// <summary>Objects whose look follows more than one problem, set up once every problem's view is built (root, problems).</summary>
+    public Action<Props, SceneObject, SceneObject> AcrossProblems { get; init; } = (_, _, _) => { };
+
     /// <summary>A problem the layout does not know yet gets a signpost, so a new story line still builds its scene.</summary>
     public ProblemSpot SpotOf(string problem, int index) =>
         Problems.FirstOrDefault(p => p.Name == problem) ?? new ProblemSpot(problem, new Vector3(-6f + index % 4 * 4f, 0f, -2f - index / 4 * 2f), 0f, Signpost, Signpost);

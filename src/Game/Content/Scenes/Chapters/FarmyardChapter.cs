@@ -1,4 +1,9 @@
 using System.Numerics;
+using Code.Meta.Features.Storyline.Features.Problems;
+using Code.Meta.Features.Storyline.Visibility;
+using Code.Meta.Features.Storyline.Visibility.Nodes;
+using Code.Meta.Features.Storyline.Visibility.Registrars;
+using Content.Templates.Story;
 using Engine.Scenes;
 
 namespace Content.Scenes.Chapters;
@@ -6,17 +11,27 @@ namespace Content.Scenes.Chapters;
 /// <summary>Chapter one: the old farmyard with its paddock, barn and stable, set right again piece by piece.</summary>
 public static class FarmyardChapter
 {
+    public const string PaintedDoorName = "PaintedDoor";
+    public const string PouringBucketName = "PouringBucket";
+    public const string SheepName = "PaddockSheep";
+
     public static ChapterLayout Layout() => new(11, Landmarks,
     [
         new("MendTheFence", new Vector3(3.6f, 0f, 0.4f), 0f, BrokenFence, Fence, new Vector3(1.6f, 5f, -9f)) { Focus = new Vector3(2.4f, 0.6f, 0f) },
         new("ClearThePath", new Vector3(0f, 0f, -3.4f), 0f, LitteredPath, TidyPath, new Vector3(2.5f, 5f, -6f)) { Focus = new Vector3(0f, 0f, 2f) },
-        new("SweepTheBarn", new Vector3(-0.6f, 0f, 8.2f), 0f, DirtyBarnFloor, SweptBarnFloor, new Vector3(0f, 5f, -10f)),
-        new("FillTheTrough", new Vector3(4.6f, 0f, 4.4f), -10f, EmptyTrough, FullTrough),
-        new("FixTheGate", new Vector3(1.05f, 0f, 0.4f), 0f, FallenGate, Gate),
-        new("PaintTheStable", new Vector3(-5.2f, 0f, 4.2f), 25f, FadedStableDoor, PaintedStableDoor),
+        // The broom and its dust only show while the barn is swept.
+        new("SweepTheBarn", new Vector3(-0.6f, 0f, 8.2f), 0f, DirtyBarnFloor, SweepingBroom, new Vector3(0f, 5f, -10f)) { LeavesWhenSolved = true },
+        new("FillTheTrough", new Vector3(4.6f, 0f, 4.4f), -10f, EmptyTrough, FullTrough) { Extras = PouringBucket },
+        // The horse walks over to see the gate hung again.
+        new("FixTheGate", new Vector3(1.05f, 0f, 0.4f), 0f, FallenGate, Gate) { Cast = (timeline, length) => HorseCast.WalkAndBack(timeline, length, 1.2f, 20f) },
+        // Close on the door, low, so it stands above the choice card while the paints are tried on it.
+        new("PaintTheStable", new Vector3(-5.2f, 0f, 4.2f), 25f, FadedStableDoor, PaintedStableDoor, new Vector3(0.8f, 3.4f, -13f)) { Focus = new Vector3(0f, -0.7f, -1.6f) },
         new("StackTheHay", new Vector3(-3.4f, 0f, -0.6f), 0f, LooseHay, HayStack),
         new("LightTheLantern", new Vector3(1.6f, 0f, 7.2f), 0f, DarkLantern, LitLantern),
-    ], HorseAt: new Vector3(3.4f, 0f, 2.6f), HorseYaw: -130f);
+    ], HorseAt: new Vector3(3.4f, 0f, 2.6f), HorseYaw: -130f)
+    {
+        AcrossProblems = SheepInThePaddock,
+    };
 
     private static void Landmarks(Props props, SceneObject root)
     {
@@ -100,12 +115,58 @@ public static class FarmyardChapter
         props.Block(parent, "Board", new Vector3(0f, 1.4f, -2.1f), new Vector3(2.3f, 0.2f, 0.08f), FarmPalette.WoodOld, new Vector3(0f, 0f, 35f));
     }
 
-    private static void SweptBarnFloor(Props props, SceneObject parent)
+    private static void SweepingBroom(Props props, SceneObject parent)
     {
-        var broom = props.Empty(parent, "Broom", new Vector3(1.5f, 0f, -2.2f));
+        var broom = props.Empty(parent, "Broom", new Vector3(0.4f, 0f, -1.6f));
         props.Post(broom, "Handle", new Vector3(0f, 0.9f, 0f), new Vector3(0.08f, 1.8f, 0.08f), FarmPalette.Wood, new Vector3(0f, 0f, -10f));
         props.Block(broom, "Bristles", new Vector3(0.02f, 0.18f, 0f), new Vector3(0.5f, 0.35f, 0.16f), FarmPalette.Hay);
-        props.Ball(parent, "Pot", new Vector3(-1.6f, 0.3f, -2.4f), new Vector3(0.55f, 0.55f, 0.55f), FarmPalette.FlowerYellow);
+        broom.AddBehaviour(new IdleMotion { Sway = 18f, Period = 0.8f });
+        foreach (var at in new[] { new Vector3(-0.2f, 0.3f, -1.5f), new Vector3(0.1f, 0.5f, -1.9f), new Vector3(-0.5f, 0.4f, -1.8f) })
+            props.Ball(parent, "Dust", at, new Vector3(0.5f, 0.4f, 0.5f), FarmPalette.Path.WithAlpha(0.6f)).AddBehaviour(new IdleMotion { Bob = 0.1f, Period = 1.2f + at.X });
+    }
+
+    /// <summary>Two sheep come to graze in the paddock once both its fence and its gate are mended.</summary>
+    private static void SheepInThePaddock(Props props, SceneObject root, SceneObject problems)
+    {
+        var fence = TrackedOf(problems, "MendTheFence");
+        var gate = TrackedOf(problems, "FixTheGate");
+        if (fence == null || gate == null) return;
+
+        // The trees and the target live beside the flock they show, so hiding it does not put them to sleep.
+        var holder = props.Empty(root, SheepName, new Vector3(4.6f, 0f, 3.6f));
+        var flock = props.Empty(holder, "Flock", Vector3.Zero);
+        foreach (var (at, yaw) in new[] { (new Vector3(0f, 0f, 0f), 30f), (new Vector3(1.4f, 0f, 0.9f), -70f) })
+        {
+            var sheep = props.Empty(flock, "Sheep", at, yaw);
+            props.Shadow(sheep, Vector3.Zero, new Vector2(0.9f, 1.2f));
+            props.Ball(sheep, "Fleece", new Vector3(0f, 0.55f, 0f), new Vector3(0.75f, 0.6f, 1f), FarmPalette.FlowerWhite);
+            props.Ball(sheep, "Face", new Vector3(0f, 0.65f, 0.55f), new Vector3(0.3f, 0.32f, 0.36f), FarmPalette.StoneDark);
+            foreach (var (x, z) in new[] { (-0.2f, 0.3f), (0.2f, 0.3f), (-0.2f, -0.3f), (0.2f, -0.3f) })
+                props.Post(sheep, "Leg", new Vector3(x, 0.15f, z), new Vector3(0.09f, 0.3f, 0.09f), FarmPalette.StoneDark);
+            sheep.AddBehaviour(new IdleMotion { Bob = 0.02f, Period = 2.5f + at.X });
+        }
+
+        var target = holder.AddBehaviour(new SimpleVisibilityBehaviour { Container = flock });
+        ProblemViewBuilder.Tree(holder, EOperationWithObject.Show, target, CommonNodeData.And(
+            CommonNodeData.Simple(EConditionalNodeType.IsCutsceneFinished, fence),
+            CommonNodeData.Simple(EConditionalNodeType.IsCutsceneFinished, gate)));
+    }
+
+    private static ProblemTrackedBehaviour? TrackedOf(SceneObject problems, string problem) =>
+        problems.Transform.Find(ProblemViewBuilder.ViewPrefix + problem)?.SceneObject.GetBehaviour<ProblemTrackedBehaviour>();
+
+    /// <summary>A bucket tipped over the trough with water running out, shown only while the trough is being filled.</summary>
+    private static void PouringBucket(Props props, SceneObject view)
+    {
+        var bucket = props.Empty(view, PouringBucketName, new Vector3(0.6f, 1.1f, -0.1f));
+        props.Post(bucket, "Pail", Vector3.Zero, new Vector3(0.45f, 0.5f, 0.45f), FarmPalette.Iron, new Vector3(0f, 0f, 60f));
+        var stream = props.Glow(view, "Pour", new Vector3(0.25f, 0.75f, -0.1f), new Vector3(0.16f, 0.7f, 0.16f), FarmPalette.Water);
+        var target = view.AddBehaviour(new MidProblemVisibilityBehaviour { ViewName = "FillTheTrough", Container = bucket });
+        target.AdditionalObjects.Add(stream);
+        view.AddBehaviour(new MidProblemProblemRegistrar { VisibilityBehaviour = target });
+        var tracked = view.GetBehaviour<ProblemTrackedBehaviour>()!;
+        ProblemViewBuilder.Tree(view, EOperationWithObject.Show, target, CommonNodeData.Simple(EConditionalNodeType.IsCutsceneStarted, tracked));
+        ProblemViewBuilder.Tree(view, EOperationWithObject.Hide, target, CommonNodeData.Simple(EConditionalNodeType.IsCutsceneFinished, tracked));
     }
 
     public static void Trough(Props props, SceneObject parent, bool full)
@@ -155,11 +216,12 @@ public static class FarmyardChapter
         GateLeaf(props, parent, new Vector3(0.05f, 0f, 0f), Vector3.Zero, FarmPalette.Wood);
     }
 
-    private static void StableDoor(Props props, SceneObject parent, Engine.Rendering.Color color, bool trimmed)
+    private static SceneObject StableDoor(Props props, SceneObject parent, Engine.Rendering.Color color, bool trimmed)
     {
-        props.Block(parent, "Door", new Vector3(0f, 1f, -1.58f), new Vector3(1.3f, 1.95f, 0.08f), color);
+        var door = props.Block(parent, "Door", new Vector3(0f, 1f, -1.58f), new Vector3(1.3f, 1.95f, 0.08f), color);
         props.Block(parent, "Cross", new Vector3(0f, 1f, -1.63f), new Vector3(1.4f, 0.14f, 0.04f), trimmed ? FarmPalette.Wall : FarmPalette.WoodOld, new Vector3(0f, 0f, 52f));
         props.Block(parent, "Cross", new Vector3(0f, 1f, -1.63f), new Vector3(1.4f, 0.14f, 0.04f), trimmed ? FarmPalette.Wall : FarmPalette.WoodOld, new Vector3(0f, 0f, -52f));
+        return door;
     }
 
     private static void FadedStableDoor(Props props, SceneObject parent)
@@ -170,7 +232,10 @@ public static class FarmyardChapter
 
     private static void PaintedStableDoor(Props props, SceneObject parent)
     {
-        StableDoor(props, parent, FarmPalette.Paint, trimmed: true);
+        // The door takes the paint the player picks; until then it stands in the first of them.
+        var door = StableDoor(props, parent, PaintOptions.Stable[0].Color, trimmed: true);
+        door.Name = PaintedDoorName;
+        PaintOptions.Attach(parent, PaintOptions.StableProblem, [door]);
         props.Block(parent, "FlowerBox", new Vector3(0f, 2.2f, -1.7f), new Vector3(1.3f, 0.25f, 0.3f), FarmPalette.Wood);
         for (int i = 0; i < 4; i++)
             props.Ball(parent, "Flower", new Vector3(-0.45f + i * 0.3f, 2.42f, -1.7f), new Vector3(0.28f, 0.24f, 0.24f), i % 2 == 0 ? FarmPalette.FlowerPink : FarmPalette.FlowerYellow);

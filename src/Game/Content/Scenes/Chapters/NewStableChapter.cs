@@ -20,8 +20,10 @@ public static class NewStableChapter
         new("RaiseTheBeams", Site, 0f, BeamPile, Frame, new Vector3(0f, 6f, -9f)),
         new("ThatchTheRoof", Site, 0f, ThatchBundles, Thatch, new Vector3(0f, 7f, -10f)),
         new("HangStableDoors", Site, 0f, LeaningDoors, Doors),
-        new("PickTheBlanket", new Vector3(-3.8f, 0f, 0.8f), 20f, EmptyRail, BlanketRail),
-        new("BuildTheStall", new Vector3(4.8f, 0f, 3.4f), -20f, StallPlanks, Stall),
+        // The rail stands by the horse, and the camera takes in both while the blankets are tried on.
+        new("PickTheBlanket", new Vector3(1.8f, 0f, -2.4f), 0f, EmptyRail, BlanketRail, new Vector3(1.6f, 3.4f, -9.4f)) { Focus = new Vector3(1.1f, 0f, 1.2f) },
+        // The horse turns round to watch its stall being built.
+        new("BuildTheStall", new Vector3(4.8f, 0f, 3.4f), -20f, StallPlanks, Stall) { Cast = (timeline, length) => HorseCast.LookAt(timeline, length, 70f) },
         new("SowTheMeadow", new Vector3(-4.4f, 0f, 7.4f), 0f, BareSoil, Flowers),
         new("WelcomeHome", new Vector3(0.4f, 0f, 0.4f), 0f, Nothing, WelcomeArch),
     ], HorseAt: new Vector3(3.4f, 0f, -0.6f), HorseYaw: -150f)

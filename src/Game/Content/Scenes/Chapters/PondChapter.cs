@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Rendering;
+using Content.Templates.Story;
+using Engine.Animation;
 using Engine.Scenes;
+using Engine.Timeline;
 using Engine.Splines;
 using Objects.Storyline.Chapter_3;
 
@@ -9,17 +12,23 @@ namespace Content.Scenes.Chapters;
 /// <summary>Chapter two: the pond below the farm, its jetty, stream and shore, cleared and made pleasant again.</summary>
 public static class PondChapter
 {
+    public const string PaintedHullName = "PaintedHull";
+    public const string DucksName = "Ducks";
+
     private static readonly Vector3 Pond = new(0.4f, 0f, 4.6f);
 
     public static ChapterLayout Layout() => new(23, Landmarks,
     [
         new("ClearThePond", Pond, 0f, MuddyPond, ClearPond, new Vector3(0f, 6f, -9f)),
-        new("MendTheJetty", new Vector3(3.2f, 0f, 2.2f), -35f, BrokenJetty, Jetty),
+        // The horse turns to watch the jetty mended beside it.
+        new("MendTheJetty", new Vector3(3.2f, 0f, 2.2f), -35f, BrokenJetty, Jetty) { Cast = (timeline, length) => HorseCast.LookAt(timeline, length, 50f) },
         new("PlantWillows", new Vector3(-4.6f, 0f, 6.6f), 0f, Saplings, Willows),
         new("BuildTheBench", new Vector3(-3.4f, 0f, -0.6f), 15f, PlankPile, Bench),
-        new("PaintTheBoat", new Vector3(1.6f, 0f, 5.6f), 30f, FadedBoat, PaintedBoat),
+        // Close on the boat, low, so it floats above the choice card while the paints are tried on it.
+        new("PaintTheBoat", new Vector3(1.6f, 0f, 5.6f), 30f, FadedBoat, PaintedBoat, new Vector3(0.4f, 2.6f, -5.4f)) { Focus = new Vector3(0f, -0.5f, 0f) },
         new("FreeTheStream", new Vector3(0.8f, 0f, 10.4f), 0f, BlockedStream, Stream),
-        new("HangShoreLamps", new Vector3(0.4f, 0f, 1f), 0f, BarePosts, Lamps),
+        // The lamps flicker on together as they are hung: the cutscene plays their lights' flicker through the cast.
+        new("HangShoreLamps", new Vector3(0.4f, 0f, 1f), 0f, BarePosts, Lamps) { Cast = (timeline, length) => ShoreLights.Flicker(timeline, length) },
     ], HorseAt: new Vector3(4.6f, 0f, 0.2f), HorseYaw: -120f)
     {
         CameraTarget = new Vector3(0f, 1f, 3.5f),
@@ -66,6 +75,31 @@ public static class PondChapter
             props.Ball(parent, "Lily", at + new Vector3(0.1f, 0.08f, 0f), new Vector3(0.2f, 0.14f, 0.2f), FarmPalette.FlowerPink);
         }
         WaterCable(props, parent);
+        Ducks(props, parent);
+    }
+
+    /// <summary>Two ducks that swim their round on the clear pond; their timeline plays from the moment they are shown.</summary>
+    private static void Ducks(Props props, SceneObject parent)
+    {
+        const float lap = 16f;
+        var ducks = props.Empty(parent, DucksName, new Vector3(0.6f, 0.08f, 0.4f));
+        var swimmer = props.Empty(ducks, "Swimmer", Vector3.Zero);
+        foreach (var (x, z, size) in new[] { (1.6f, 0f, 1f), (1.6f, -0.6f, 0.75f) })
+        {
+            var duck = props.Empty(swimmer, "Duck", new Vector3(x, 0f, z));
+            props.Ball(duck, "Body", new Vector3(0f, 0.1f, 0f), new Vector3(0.3f, 0.2f, 0.42f) * size, FarmPalette.FlowerWhite);
+            props.Ball(duck, "Head", new Vector3(0f, 0.26f, 0.16f) * size, new Vector3(0.16f, 0.16f, 0.16f) * size, FarmPalette.FlowerWhite);
+            props.Block(duck, "Beak", new Vector3(0f, 0.25f, 0.26f) * size, new Vector3(0.07f, 0.04f, 0.09f) * size, FarmPalette.FlowerYellow);
+        }
+
+        // The pair turns round the pond's middle, once a lap.
+        var turn = new AnimationClip("Ducks swim", lap, loop: true).AddRotation("", null, AnimationCurve.Linear(0f, 0f, lap, -360f), null);
+        var timeline = new TimelineAsset("Ducks", lap);
+        var track = timeline.AddTrack(new TransformTrack("Swim"));
+        track.AddClip(new TimelineClip(0f, lap) { Animation = turn });
+        var director = ducks.AddBehaviour(new TimelineDirector { PlayableAsset = timeline, WrapMode = DirectorWrapMode.Loop });
+        director.SetGenericBinding(track, swimmer.Transform);
+        ducks.AddBehaviour(new TimelineAutoStart { Director = director });
     }
 
     /// <summary>The pump on the bank with its cable down into the water; the nozzle bobs and drags the cable's end.</summary>
@@ -158,10 +192,10 @@ public static class PondChapter
             props.Block(parent, "Leg", new Vector3(x, 0.25f, 0f), new Vector3(0.1f, 0.5f, 0.45f), FarmPalette.WoodDark);
     }
 
-    private static SceneObject Boat(Props props, SceneObject parent, Color hull, Color trim)
+    private static SceneObject Boat(Props props, SceneObject parent, Color hull, Color trim, string hullName = "Hull")
     {
         var boat = props.Empty(parent, "Boat", Vector3.Zero);
-        props.Ball(boat, "Hull", new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 2f), hull);
+        props.Ball(boat, hullName, new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 2f), hull);
         props.Block(boat, "Rim", new Vector3(0f, 0.42f, 0f), new Vector3(0.75f, 0.08f, 1.7f), trim);
         props.Block(boat, "Seat", new Vector3(0f, 0.45f, 0.1f), new Vector3(0.7f, 0.06f, 0.25f), FarmPalette.Wood);
         return boat;
@@ -175,7 +209,9 @@ public static class PondChapter
 
     private static void PaintedBoat(Props props, SceneObject parent)
     {
-        var boat = Boat(props, parent, FarmPalette.BarnRed, FarmPalette.Wall);
+        // The hull takes the paint the player picks; until then it stands in the first of them.
+        var boat = Boat(props, parent, PaintOptions.Boat[0].Color, FarmPalette.Wall, PaintedHullName);
+        PaintOptions.Attach(boat, PaintOptions.BoatProblem, [boat.Transform.Find(PaintedHullName)!.SceneObject]);
         boat.AddBehaviour(new IdleMotion { Bob = 0.05f, Sway = 2f, Period = 3.5f });
         props.Post(boat, "Oar", new Vector3(0.4f, 0.5f, -0.2f), new Vector3(0.06f, 1.4f, 0.06f), FarmPalette.Wood, new Vector3(70f, 20f, 0f));
     }
@@ -212,11 +248,12 @@ public static class PondChapter
     private static void Lamps(Props props, SceneObject parent)
     {
         ShorePosts(props, parent);
+        var lights = ShoreLights.Group(parent);
         foreach (float x in new[] { -3.4f, 3.6f })
         {
             props.Block(parent, "Cap", new Vector3(x, 1.85f, 0f), new Vector3(0.34f, 0.1f, 0.34f), FarmPalette.Iron);
-            props.Glow(parent, "Light", new Vector3(x, 1.65f, 0f), new Vector3(0.3f, 0.36f, 0.3f), FarmPalette.Flame);
-            props.Glow(parent, "Halo", new Vector3(x, 1.65f, 0f), new Vector3(0.8f, 0.8f, 0.8f), FarmPalette.Flame.WithAlpha(0.3f))
+            props.Glow(lights, "Light", new Vector3(x, 1.65f, 0f), new Vector3(0.3f, 0.36f, 0.3f), FarmPalette.Flame);
+            props.Glow(lights, "Halo", new Vector3(x, 1.65f, 0f), new Vector3(0.8f, 0.8f, 0.8f), FarmPalette.Flame.WithAlpha(0.3f))
                 .AddBehaviour(new IdleMotion { Bob = 0.04f, Period = 2.5f + x * 0.1f });
         }
         props.Post(parent, "Garland", new Vector3(0.1f, 1.7f, 0f), new Vector3(0.04f, 7f, 0.04f), FarmPalette.WoodDark, new Vector3(0f, 0f, 90f));

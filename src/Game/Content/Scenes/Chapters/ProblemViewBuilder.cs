@@ -5,7 +5,10 @@ using Code.Meta.Features.Storyline.Features.Problems.Registrars;
 using Code.Meta.Features.Storyline.Visibility;
 using Code.Meta.Features.Storyline.Visibility.Nodes;
 using Code.Meta.Features.Storyline.Visibility.Registrars;
+using Code.Meta.Features.Storyline.Features.ProblemTimelines;
 using Engine.Scenes;
+using Engine.Timeline;
+using Timeline;
 
 namespace Content.Scenes.Chapters;
 
@@ -52,7 +55,19 @@ public static class ProblemViewBuilder
 
         var mended = view.AddBehaviour(new SimpleVisibilityBehaviour { Container = after });
         Tree(view, EOperationWithObject.Show, mended, CommonNodeData.Simple(EConditionalNodeType.IsCutsceneStarted, tracked));
+
+        if (spot.LeavesWhenSolved) view.AddBehaviour(new InvisibleAfterFinishRegistrar());
+        if (spot.Cast != null) AddCast(holder, director, spot.Cast(director.PlayableAsset!, ProblemCutscene.Length));
+        spot.Extras?.Invoke(props, view);
         return view;
+    }
+
+    // The tracks of objects made at run time, or living elsewhere in the scene, are bound through the cast when the scene starts.
+    private static void AddCast(SceneObject holder, TimelineDirector director, IReadOnlyList<TrackCast> entries)
+    {
+        var cast = holder.AddBehaviour(new TimelineCast { Timeline = director });
+        cast.TrackListDiff.AddRange(entries);
+        holder.AddBehaviour(new TimelineCastSelfInitializer { TimelineCast = cast });
     }
 
     public static VisibilityBehaviourTree Tree(SceneObject on, EOperationWithObject operation, ATargetVisibilityObject target, CommonNodeData root) =>

@@ -73,7 +73,7 @@ public static class HorseModel
         foreach (var part in coat.Concat(mane).Concat(tail))
             part.GetBehaviour<MeshRenderer>()!.Material.SetFloat(HueProperty, 0f);
 
-        Content.Templates.Story.HorseLookOptions.Attach(root, mane.Concat(tail), blanket);
+        Content.Templates.Story.HorseLookOptions.Attach(root, blanket);
         root.AddBehaviour(new HorseVisualPart { Id = CoatPart, Objects = coat.ToArray() });
         root.AddBehaviour(new HorseVisualPart { Id = ManePart, Objects = mane.ToArray() });
         root.AddBehaviour(new HorseVisualPart { Id = TailPart, Objects = tail.ToArray() });

@@ -15,8 +15,9 @@ using Engine.Ui;
 namespace Content.Templates.Story;
 
 /// <summary>
-/// The look choice panel, in canvas units of the 1080x1920 layout: a soft shade over the home screen, a cream
-/// card with three option tiles (a colour disc with the option's picture) and a Select button. The panel has
+/// The look choice panel, in canvas units of the 1080x1920 layout: a light veil over the home screen, a cream
+/// card low on the screen with three option tiles (a colour disc with the option's picture) and a Select button,
+/// so the object being tried stays in view above it. The panel has
 /// its own canvas and raycaster, so the cutscene's interface lock and tutorial filters never reach it.
 /// Also paints the option pictures under the keys the choice configurations name.
 /// </summary>
@@ -35,14 +36,19 @@ public static class ChoicePanelTemplate
     private const float TileSize = 270f;
     private const float TileSpacing = 30f;
 
+    private const float CardMargin = 70f;
+
     private static readonly Color Edge = CounterPalette.PillEdge;
 
-    /// <summary>Option pictures: what is painted and in which colour, by key.</summary>
-    private static readonly (string Key, OptionShape Shape, string Color)[] Pictures =
+    private static readonly Color Veil = MeadowPalette.Shade.WithAlpha(0.12f);
+
+    /// <summary>Option pictures: what is painted, in which colour and with which mark, by key.</summary>
+    private static readonly (string Key, OptionShape Shape, string Color, PaintOptions.Mark Mark)[] Pictures =
     [
-        ("Stable/White", OptionShape.Door, "#F2EFE6"), ("Stable/Red", OptionShape.Door, "#B5483A"), ("Stable/Green", OptionShape.Door, "#4E8A3C"),
-        ("Boat/Blue", OptionShape.Boat, "#4A7FB5"), ("Boat/Yellow", OptionShape.Boat, "#E8C24A"), ("Boat/White", OptionShape.Boat, "#F2EFE6"),
-        ("Blanket/Plaid", OptionShape.Plaid, "#8E3B3B"), ("Blanket/Wool", OptionShape.Wool, "#C9B48A"), ("Blanket/Star", OptionShape.Star, "#3E5A8A"),
+        .. PaintOptions.Stable.Select(p => ("Stable/" + p.Name, OptionShape.Door, p.Hex, p.Mark)),
+        .. PaintOptions.Boat.Select(p => ("Boat/" + p.Name, OptionShape.Boat, p.Hex, p.Mark)),
+        ("Blanket/Plaid", OptionShape.Plaid, "#8E3B3B", PaintOptions.Mark.None), ("Blanket/Wool", OptionShape.Wool, "#C9B48A", PaintOptions.Mark.None),
+        ("Blanket/Star", OptionShape.Star, "#3E5A8A", PaintOptions.Mark.None),
     ];
 
     private enum OptionShape { Door, Boat, Plaid, Wool, Star }
@@ -52,9 +58,9 @@ public static class ChoicePanelTemplate
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register(Key, new SceneTemplate(MetaUIFactory.ChoicePanel, Build));
         // Painted when a choice panel first asks for it, once: start-up does not wait for pictures of a later screen.
-        foreach (var (key, shape, color) in Pictures)
+        foreach (var (key, shape, color, mark) in Pictures)
         {
-            var picture = new Lazy<Sprite>(() => Paint(key, shape, Color.FromHex(color)));
+            var picture = new Lazy<Sprite>(() => Paint(key, shape, Color.FromHex(color), mark));
             catalog.Register(SpriteKeyPrefix + key, () => picture.Value);
         }
     }
@@ -65,10 +71,13 @@ public static class ChoicePanelTemplate
         rect.Stretch();
         root.AddBehaviour(new Canvas { OverrideSorting = true, SortingOrder = CanvasOrder });
         root.AddBehaviour(new GraphicRaycaster());
-        // The shade takes the taps that miss the card, so nothing behind the panel reacts.
-        UiKit.Box(root, MeadowPalette.Shade);
+        // The veil takes the taps that miss the card, so nothing behind the panel reacts; it is light, as the
+        // cutscene's camera shows the object being tried above the card.
+        UiKit.Box(root, Veil);
 
         var card = UiBuilder.CreateElement("Card", rect.Transform, new Vector2(CardWidth, CardHeight));
+        card.SetAnchor(new Vector2(0.5f, 0f));
+        card.AnchoredPosition = new Vector2(0f, CardHeight / 2f + CardMargin);
         UiKit.Box(card.SceneObject, Edge, 56f, raycastTarget: false);
         var fill = UiBuilder.CreateStretched("Fill", card.Transform);
         fill.Stretch(6f, 6f, 6f, 6f);
@@ -146,17 +155,27 @@ public static class ChoicePanelTemplate
         return (button, color, image, ring.SceneObject);
     }
 
-    private static Sprite Paint(string name, OptionShape shape, Color color)
+    private static Sprite Paint(string name, OptionShape shape, Color color, PaintOptions.Mark mark)
     {
         var outline = Color.FromHex("#5A3A22");
         var light = Color.FromHex("#FFF4DC");
-        return IconSprites.Paint("Choice " + name, p => shape switch
+        // The mark of the paint, as the painted object shows it; stronger here, as the picture is small.
+        bool pale = color.R * 0.3f + color.G * 0.59f + color.B * 0.11f > 150f;
+        var marked = Mix(color, pale ? outline : light, 0.6f);
+        return IconSprites.Paint("Choice " + name, p =>
         {
-            OptionShape.Door => Door(p, color, outline, light),
-            OptionShape.Boat => Boat(p, color, outline, light),
-            _ => Blanket(p, shape, color, outline, light),
+            var painted = shape switch
+            {
+                OptionShape.Door => Door(p, color, outline, light),
+                OptionShape.Boat => Boat(p, color, outline, light),
+                _ => Blanket(p, shape, color, outline, light),
+            };
+            return painted == color && PaintOptions.OnMark(mark, p + new Vector2(0.5f)) ? marked : painted;
         });
     }
+
+    private static Color Mix(Color a, Color b, float t) =>
+        new((byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t));
 
     // A stable door with a frame and a cross brace.
     private static Color Door(Vector2 p, Color color, Color outline, Color light)

@@ -6,31 +6,20 @@ using Engine.Scenes;
 namespace Content.Templates.Story;
 
 /// <summary>
-/// How the story's look choices show on the horse: the stable's paint tints the mane and tail (white leaves them as
-/// they are), and the picked blanket lays its pattern over the blanket cloth through the lit shader's mask.
+/// How the story's look choice shows on the horse: the picked blanket lays its pattern over the blanket cloth through
+/// the lit shader's mask. The story offers no mane or tail choice; the stable's paint goes on its door.
 /// </summary>
 public static class HorseLookOptions
 {
-    public const string StableProblem = "PaintTheStable";
     public const string BlanketProblem = "PickTheBlanket";
-
-    /// <summary>Hue turns for white, red and green paint.</summary>
-    public static readonly float[] StableHues = [0f, 0.96f, 0.3f];
 
     private static readonly Lazy<Texture[]> Patterns = new(() => [Plaid(), Wool(), Stars()]);
 
-    /// <summary>Puts the listeners on the model's root; the hair and cloth renderers are the model's own.</summary>
-    public static void Attach(SceneObject root, IEnumerable<SceneObject> hair, SceneObject blanketCloth)
+    /// <summary>Puts the listener on the model's root; the cloth renderer is the model's own.</summary>
+    public static void Attach(SceneObject root, SceneObject blanketCloth)
     {
         ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(hair);
         ArgumentNullException.ThrowIfNull(blanketCloth);
-        root.AddBehaviour(new Hairs
-        {
-            ProblemName = StableProblem,
-            Options = StableHues,
-            MeshRenderers = hair.Select(h => h.GetBehaviour<MeshRenderer>()).OfType<MeshRenderer>().ToArray(),
-        });
         var cloth = blanketCloth.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (cloth != null) root.AddBehaviour(new Tatoos { ProblemName = BlanketProblem, Options = Patterns.Value, MeshRenderer = cloth });
     }

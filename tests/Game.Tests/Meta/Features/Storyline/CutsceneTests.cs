@@ -281,6 +281,23 @@ public sealed class CutsceneTests : SharedContextsTestBase
         Assert.Equal(1, Made("intro start"));
     }
 
+    [Fact]
+    public void The_intro_waits_while_the_loading_screen_still_covers_the_scene()
+    {
+        var director = Intro();
+        _meta.Scenes.SetChapter("Chapter_1");
+        var screen = (R3.ReactiveProperty<bool>)_meta.LoadingView.IsScreenVisible;
+        screen.Value = true;
+        Frames(3);
+        Assert.False(director.IsPlaying());
+        Assert.Equal(0, Made("intro start"));
+
+        screen.Value = false;
+        Frame();
+        Assert.True(director.IsPlaying());
+        Assert.True(Chapter(0).isSolving);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]

@@ -26,6 +26,7 @@ public sealed class StorylineFeature : Feature
         Add(systems.Create<InitProblemIdsSystem>());
         Add(systems.Create<InitProblemConfigsSystem>());
         Add(systems.Create<InitChapterScenesSystem>());
+        Add(systems.Create<Features.ProblemChoices.Systems.ReofferPendingChoiceSystem>());
 
         Add(systems.Create<QueuesFeature>());
         Add(systems.Create<ChangeHorseStoryOnRequestSystem>());

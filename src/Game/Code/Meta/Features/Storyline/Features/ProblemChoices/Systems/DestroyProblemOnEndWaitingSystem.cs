@@ -22,6 +22,7 @@ public sealed class DestroyProblemOnEndWaitingSystem : IExecuteSystem
         {
             if (choice.Step != 2 || choice.isWait || choice.isDestructed) continue;
             choice.isDestructed = true;
+            if (_meta.GetEntityWithProblemName(choice.TargetName) is { } problem) problem.isWait = false;
             var view = TimelineViews.ProblemViewOf(_meta, choice.TargetName);
             if (view == null) continue;
             view.EndTimeline();
