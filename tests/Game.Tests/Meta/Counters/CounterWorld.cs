@@ -50,8 +50,13 @@ public sealed class CounterWorld : IDisposable
 
     public SceneManager Scenes => _scene.Manager;
 
-    /// <summary>Puts the canvas in the scene, so the counters built under it wake.</summary>
-    public void Load() => _scene.Scene.AddRootObject(Canvas);
+    /// <summary>Puts the canvas in the scene, so the counters built under it wake; their infinity marks follow <see cref="Upgrades"/>.</summary>
+    public void Load()
+    {
+        foreach (var mark in Canvas.GetComponentsInChildren<Code.Meta.Features.Upgrades.Views.InfinityHeartUIVisualElement>(includeInactive: true))
+            mark.Construct(Upgrades);
+        _scene.Scene.AddRootObject(Canvas);
+    }
 
     public void Frame()
     {

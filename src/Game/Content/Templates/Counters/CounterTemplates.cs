@@ -153,7 +153,7 @@ public static class CounterTemplates
     public const string InfinityHaloName = "InfinityHalo";
 
     /// <summary>A gold ring with eight small stars on it, clear inside.</summary>
-    private static Sprite Halo() => IconSprites.Paint("Infinity halo", p =>
+    private static Sprite Halo() => IconSprites.Shared("Infinity halo", p =>
     {
         float r = p.Length();
         float angle = MathF.Atan2(p.Y, p.X);

@@ -31,7 +31,7 @@ public static class SettingsButtonTemplate
     }
 
     /// <summary>A gear of eight rounded teeth round a hole.</summary>
-    private static Sprite Gear() => IconSprites.Paint("Gear icon", p =>
+    private static Sprite Gear() => IconSprites.Shared("Gear icon", p =>
     {
         float r = p.Length();
         if (r < 0.12f) return Color.Clear;
