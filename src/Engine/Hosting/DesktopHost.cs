@@ -35,12 +35,15 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     {
         _host = host;
         _options = options;
-        _painter = new RaylibPainter(_gpu);
-        _sceneRenderer = new RaylibSceneRenderer(_gpu);
+        _painter = new RaylibPainter(_gpu, DrawCounts);
+        _sceneRenderer = new RaylibSceneRenderer(_gpu, DrawCounts);
         TextMetrics = new PainterTextMetrics(_painter);
     }
 
     public IInputDevice InputDevice { get; } = new RaylibInputDevice();
+
+    /// <summary>What the last drawn frame drew; counted again as each frame is drawn.</summary>
+    public DrawCounts DrawCounts { get; } = new();
 
     /// <summary>
     /// Whether a window can open here: on Linux the window needs an X display (Wayland sessions name their
@@ -139,6 +142,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private void Draw()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        DrawCounts.Clear();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (_scenes != null)

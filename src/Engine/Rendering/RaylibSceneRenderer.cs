@@ -29,7 +29,13 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private RenderTexture2D? _mask;
     private Mesh? _quad;
 
-    public RaylibSceneRenderer(RaylibGpuCache cache) => _cache = cache;
+    private readonly DrawCounts _counts;
+
+    public RaylibSceneRenderer(RaylibGpuCache cache, DrawCounts counts)
+    {
+        _cache = cache;
+        _counts = counts;
+    }
 
     public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height)
     {
@@ -148,6 +154,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
         if (mask != null) Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, _cache.GetTexture(mask));
         shader.SetLook(material?.GetFloat(Material.HueProperty) ?? 0f, mask != null);
         Raylib.DrawMesh(_cache.GetMesh(mesh), _material, RaylibSpace.ModelMatrix(world));
+        _counts.CountMesh(mesh.Triangles.Length / 3);
     }
 
     private void DrawSprite(SpriteRenderer renderer)
@@ -192,6 +199,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
         if (_outlined.Count == 0) return;
 
         var mask = EnsureMask(width, height);
+        _counts.CountOffscreenPass();
         Raylib.BeginTextureMode(mask);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
