@@ -31,7 +31,7 @@ public enum WindowCase
 /// by one: the median and mean wall time of a frame, the whole process's CPU time per frame (every thread, so the
 /// software rasteriser's too), the bytes the frame allocated, and what it drew. Cutscenes and films end, so this
 /// measures a fixed run of frames rather than going through BenchmarkDotNet's iterations.
-/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- window-frames [case...] [--size WxH] [--frames N] [--no-msaa]</code>
+/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- window-frames [case...] [--size WxH] [--frames N] [--no-antialiasing]</code>
 /// </summary>
 public static class WindowFrameProbe
 {
@@ -54,7 +54,7 @@ public static class WindowFrameProbe
                 case "--frames":
                     frames = int.Parse(args[++i]);
                     break;
-                case "--no-msaa":
+                case "--no-antialiasing":
                     antialiasing = false;
                     break;
                 default:
@@ -68,9 +68,9 @@ public static class WindowFrameProbe
             Console.Error.WriteLine("The window frame probe needs a display; run it under xvfb-run");
             return 2;
         }
-        Console.WriteLine($"window {width}x{height}, {(antialiasing ? "4x multisampling" : "no multisampling")}, {frames} frames a case");
-        Console.WriteLine("| case | median frame | mean frame | CPU per frame (process) | allocated per frame | scene draws | scene triangles | state changes | interface shapes | interface triangles |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine($"window {width}x{height}, {(antialiasing ? "edges smoothed" : "no antialiasing")}, {frames} frames a case");
+        Console.WriteLine("| case | median frame | mean frame | CPU per frame (process) | CPU per frame (main thread) | allocated per frame | scene draws | scene triangles | state changes | interface shapes | interface triangles |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         if (cases.Count == 1)
         {
             Console.WriteLine(Measure(cases[0], width, height, frames, antialiasing));
@@ -87,7 +87,7 @@ public static class WindowFrameProbe
             child.ArgumentList.Add($"{width}x{height}");
             child.ArgumentList.Add("--frames");
             child.ArgumentList.Add(frames.ToString());
-            if (!antialiasing) child.ArgumentList.Add("--no-msaa");
+            if (!antialiasing) child.ArgumentList.Add("--no-antialiasing");
             using var process = Process.Start(child)!;
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
@@ -111,7 +111,7 @@ public static class WindowFrameProbe
             var times = new double[frames];
             var counts = new DrawCounts();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            double cpu = ProcessCpuSeconds();
+            double cpu = CpuSeconds(WholeProcess), main = CpuSeconds(CallingThread);
             for (int i = 0; i < frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
@@ -119,14 +119,16 @@ public static class WindowFrameProbe
                 desktop.Step();
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
-            cpu = ProcessCpuSeconds() - cpu;
+            cpu = CpuSeconds(WholeProcess) - cpu;
+            main = CpuSeconds(CallingThread) - main;
+            
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var last = desktop.DrawCounts;
             if (place == WindowCase.Cutscene && !CutscenePlays()) Console.Error.WriteLine("The cutscene ended before the frames were measured");
             if (place == WindowCase.Film && launch.Scenes.FindObject(FilmName) is not { ActiveInHierarchy: true })
                 Console.Error.WriteLine("The film ended before the frames were measured");
             Array.Sort(times);
-            return $"| {place} | {times[frames / 2]:F2} ms | {times.Average():F2} ms | {cpu * 1000 / frames:F1} ms | {(double)allocated / frames:F1} B | " +
+            return $"| {place} | {times[frames / 2]:F2} ms | {times.Average():F2} ms | {cpu * 1000 / frames:F1} ms | {main * 1000 / frames:F1} ms | {(double)allocated / frames:F1} B | " +
                 $"{last.SceneDraws} | {last.SceneTriangles:N0} | {last.SceneStateChanges} | {last.InterfaceShapes} | {last.InterfaceTriangles:N0} |";
         }
         finally
@@ -216,10 +218,12 @@ public static class WindowFrameProbe
     [DllImport("libc", EntryPoint = "getrusage")]
     private static extern int GetResourceUsage(int who, out Usage usage);
 
-    /// <summary>User and system time of every thread of the process so far.</summary>
-    private static double ProcessCpuSeconds()
+    private const int WholeProcess = 0, CallingThread = 1;
+
+    /// <summary>User and system time so far of every thread of the process, or of the calling thread.</summary>
+    private static double CpuSeconds(int who)
     {
-        if (GetResourceUsage(0, out var usage) != 0) throw new InvalidOperationException("getrusage failed");
+        if (GetResourceUsage(who, out var usage) != 0) throw new InvalidOperationException("getrusage failed");
         return usage.UserSeconds + usage.SystemSeconds + (usage.UserMicroseconds + usage.SystemMicroseconds) / 1e6;
     }
 }

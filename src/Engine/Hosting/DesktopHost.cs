@@ -9,6 +9,7 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <param name="TargetFps">Frame cap; 0 runs uncapped (for measuring).</param>
+/// <param name="Antialiasing">Smooth edges: the scene's picture is smoothed as it is shown, the interface's rounded shapes feathered.</param>
 public sealed record WindowOptions(int Width, int Height, string Title, int TargetFps = 60, bool Antialiasing = true);
 
 /// <summary>
@@ -90,9 +91,8 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         if (_open) return;
         _host.Dispatcher.BindToCurrentThread();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // No multisampling: on a software rasteriser it doubles the cost of every frame; edges are smoothed instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -147,7 +147,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (_scenes != null)
         {
-            _sceneRenderer.Render(_scenes, _debugLines, width, height);
+            _sceneRenderer.Render(_scenes, _debugLines, width, height, _options.Antialiasing);
             WorldTextDrawing.Draw(_scenes, _painter);
             _uiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
         }

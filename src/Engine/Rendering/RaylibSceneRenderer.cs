@@ -27,6 +27,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private RaylibShaders? _shaders;
     private Raylib_cs.Material _material;
     private RenderTexture2D? _mask;
+    private RenderTexture2D? _picture;
     private Mesh? _quad;
 
     private readonly DrawCounts _counts;
@@ -37,13 +38,23 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _counts = counts;
     }
 
-    public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height)
+    /// <param name="smoothEdges">
+    /// Draw the cameras into a picture of the window's size and show it with its edges smoothed: on a software
+    /// rasteriser far cheaper than multisampling the window, for much the same look.
+    /// </param>
+    public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height, bool smoothEdges)
     {
         EnsureResources();
         var cameras = scenes.CamerasInDrawOrder(_cameras);
         if (cameras.Count == 0) return;
         var light = scenes.Registered<DirectionalLight>().FirstOrDefault();
         SetLight(light);
+        RenderTexture2D? picture = smoothEdges ? EnsureTarget(ref _picture, width, height, TextureFilter.Bilinear) : null;
+        if (picture is { } started)
+        {
+            Raylib.BeginTextureMode(started);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         // Indexed loops throughout: a foreach over the scenes' read-only lists boxes an enumerator each frame.
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -53,16 +64,29 @@ internal sealed class RaylibSceneRenderer : IDisposable
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
                 Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
             DrawCamera(scenes, camera, debugLines);
-            DrawOutlines(scenes, camera, width, height);
+            DrawOutlines(scenes, camera, width, height, picture);
         }
+        if (picture is not { } done) return;
+        Raylib.EndTextureMode();
+        _counts.CountOffscreenPass();
+        var shaders = _shaders!;
+        Raylib.BeginShaderMode(shaders.EdgeSmoothing);
+        Raylib.SetShaderValue(shaders.EdgeSmoothing, shaders.EdgeSmoothingTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        // Render textures are stored upside down. The picture is opaque: no blending is needed to show it.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(done.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
         _shaders?.Dispose();
         if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
+        if (_picture != null) Raylib.UnloadRenderTexture(_picture.Value);
         _shaders = null;
         _mask = null;
+        _picture = null;
     }
 
     private void EnsureResources()
@@ -179,7 +203,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawOutlines(SceneManager scenes, Camera camera, int width, int height)
+    private void DrawOutlines(SceneManager scenes, Camera camera, int width, int height, RenderTexture2D? picture)
     {
         OutlinePass? pass = null;
         var passes = scenes.Registered<OutlinePass>();
@@ -198,8 +222,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _outlineParts.Clear();
         if (_outlined.Count == 0) return;
 
-        var mask = EnsureMask(width, height);
+        var mask = EnsureTarget(ref _mask, width, height, TextureFilter.Point);
         _counts.CountOffscreenPass();
+        if (picture != null) Raylib.EndTextureMode();
         Raylib.BeginTextureMode(mask);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
@@ -207,6 +232,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
             DrawMesh(((MeshRenderer)renderer).Mesh!, _maskMaterial, renderer.Transform.LocalToWorldMatrix, FullUv, null);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        if (picture is { } resumed) Raylib.BeginTextureMode(resumed);
 
         var shaders = _shaders!;
         Raylib.BeginShaderMode(shaders.Outline);
@@ -218,11 +244,13 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Raylib.EndShaderMode();
     }
 
-    private RenderTexture2D EnsureMask(int width, int height)
+    private static RenderTexture2D EnsureTarget(ref RenderTexture2D? target, int width, int height, TextureFilter filter)
     {
-        if (_mask is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
-        if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
-        _mask = Raylib.LoadRenderTexture(width, height);
-        return _mask.Value;
+        if (target is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
+        if (target != null) Raylib.UnloadRenderTexture(target.Value);
+        var made = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(made.Texture, filter);
+        target = made;
+        return made;
     }
 }
