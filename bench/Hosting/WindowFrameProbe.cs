@@ -31,7 +31,7 @@ public enum WindowCase
 /// by one: the median and mean wall time of a frame, the whole process's CPU time per frame (every thread, so the
 /// software rasteriser's too), the bytes the frame allocated, and what it drew. Cutscenes and films end, so this
 /// measures a fixed run of frames rather than going through BenchmarkDotNet's iterations.
-/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- window-frames [case...] [--size WxH] [--frames N] [--no-antialiasing]</code>
+/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- window-frames [case...] [--size WxH] [--frames N] [--no-antialiasing] [--screenshots DIR]</code>
 /// </summary>
 public static class WindowFrameProbe
 {
@@ -41,6 +41,7 @@ public static class WindowFrameProbe
     {
         int width = 540, height = 960, frames = 120;
         bool antialiasing = true;
+        string? screenshots = null;
         var cases = new List<WindowCase>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -53,6 +54,9 @@ public static class WindowFrameProbe
                     break;
                 case "--frames":
                     frames = int.Parse(args[++i]);
+                    break;
+                case "--screenshots":
+                    screenshots = args[++i];
                     break;
                 case "--no-antialiasing":
                     antialiasing = false;
@@ -73,14 +77,15 @@ public static class WindowFrameProbe
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         if (cases.Count == 1)
         {
-            Console.WriteLine(Measure(cases[0], width, height, frames, antialiasing));
+            Console.WriteLine(Measure(cases[0], width, height, frames, antialiasing, screenshots));
             return 0;
         }
         // One process a case: the game's contexts are made once a process.
         foreach (var place in cases)
         {
             var child = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
-            foreach (var arg in Environment.GetCommandLineArgs()[..1].Where(a => a.EndsWith(".dll"))) child.ArgumentList.Add(arg);
+            // Run through the dotnet host, the child needs the assembly named first.
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") child.ArgumentList.Add(typeof(WindowFrameProbe).Assembly.Location);
             child.ArgumentList.Add("window-frames");
             child.ArgumentList.Add(place.ToString());
             child.ArgumentList.Add("--size");
@@ -88,6 +93,11 @@ public static class WindowFrameProbe
             child.ArgumentList.Add("--frames");
             child.ArgumentList.Add(frames.ToString());
             if (!antialiasing) child.ArgumentList.Add("--no-antialiasing");
+            if (screenshots != null)
+            {
+                child.ArgumentList.Add("--screenshots");
+                child.ArgumentList.Add(screenshots);
+            }
             using var process = Process.Start(child)!;
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
@@ -97,7 +107,8 @@ public static class WindowFrameProbe
         return 0;
     }
 
-    private static string Measure(WindowCase place, int width, int height, int frames, bool antialiasing)
+    /// <param name="screenshots">A folder for a screenshot of the case's last frame, named by case and size; null for none.</param>
+    private static string Measure(WindowCase place, int width, int height, int frames, bool antialiasing, string? screenshots)
     {
         Contexts.sharedInstance.meta.CreateEntity().isTutorial = true;
         var folder = Directory.CreateTempSubdirectory("meadowgate-bench-").FullName;
@@ -128,8 +139,14 @@ public static class WindowFrameProbe
             if (place == WindowCase.Film && launch.Scenes.FindObject(FilmName) is not { ActiveInHierarchy: true })
                 Console.Error.WriteLine("The film ended before the frames were measured");
             Array.Sort(times);
-            return $"| {place} | {times[frames / 2]:F2} ms | {times.Average():F2} ms | {cpu * 1000 / frames:F1} ms | {main * 1000 / frames:F1} ms | {(double)allocated / frames:F1} B | " +
+            var row = $"| {place} | {times[frames / 2]:F2} ms | {times.Average():F2} ms | {cpu * 1000 / frames:F1} ms | {main * 1000 / frames:F1} ms | {(double)allocated / frames:F1} B | " +
                 $"{last.SceneDraws} | {last.SceneTriangles:N0} | {last.SceneStateChanges} | {last.InterfaceShapes} | {last.InterfaceTriangles:N0} |";
+            if (screenshots != null)
+            {
+                desktop.RequestScreenshot(Path.Combine(screenshots, $"{place}-{width}x{height}.png"));
+                desktop.Step();
+            }
+            return row;
         }
         finally
         {

@@ -147,9 +147,13 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (_scenes != null)
         {
-            _sceneRenderer.Render(_scenes, _debugLines, width, height, _options.Antialiasing);
-            WorldTextDrawing.Draw(_scenes, _painter);
-            _uiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
+            // A film or a loading screen over the whole window hides the scene: it is not drawn at all.
+            if (!_uiRenderer.Prepare(_scenes, width, height))
+            {
+                _sceneRenderer.Render(_scenes, _debugLines, width, height, _options.Antialiasing);
+                WorldTextDrawing.Draw(_scenes, _painter);
+            }
+            _uiRenderer.DrawPrepared(_scenes, _painter, width, height, TextMetrics);
         }
         _renderer?.Render(_painter, width, height);
         if (_screenshots.Count > 0)

@@ -55,6 +55,9 @@ public class Image : Graphic
     /// <summary>Corner radius in canvas units of an image drawn without a texture.</summary>
     public float CornerRadius { get; set; }
 
+    public override bool PaintsOpaque =>
+        Type != ImageType.Filled && CornerRadius <= 0f && Color.A == 255 && (Sprite?.Texture is not { } texture || texture.IsOpaque);
+
     protected internal override void Draw(in GraphicDrawContext context)
     {
         var color = context.Final(Color);

@@ -49,6 +49,9 @@ public sealed class FarmFilmPicture : Graphic
     /// <summary>Captions by start time, in order.</summary>
     public IReadOnlyList<(float Start, string Text)> Captions { get; set; } = [];
 
+    // The sky and the ground fill the whole rectangle.
+    public override bool PaintsOpaque => true;
+
     protected override void Draw(in GraphicDrawContext context)
     {
         var screen = context.ScreenRect;
