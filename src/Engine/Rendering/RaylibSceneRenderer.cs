@@ -16,6 +16,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private static readonly Vector4 FullUv = new(0, 0, 1, 1);
 
+    // Below this radius on screen a mesh's coarse version is drawn: a sphere of half the segments then strays from
+    // the fine one's outline by under half a pixel.
+    private const float CoarseBelowPixels = 8f;
+
     private readonly RaylibGpuCache _cache;
     private readonly List<(Renderer Renderer, float Distance, int Order)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
@@ -134,14 +138,14 @@ internal sealed class RaylibSceneRenderer : IDisposable
             int byDistance = a.Distance.CompareTo(b.Distance);
             return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
         });
-        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Renderer, _opaque[i].Renderer.DrawMaterial(0));
+        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Renderer, _opaque[i].Renderer.DrawMaterial(0), view, camera.PixelHeight);
         // Back to front; among equal distances the higher sorting order goes later.
         _transparent.Sort((a, b) =>
         {
             int byDistance = b.Distance.CompareTo(a.Distance);
             return byDistance != 0 ? byDistance : a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
         });
-        foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0));
+        foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0), view, camera.PixelHeight);
 
         if (debugLines != null)
         {
@@ -152,12 +156,14 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Draw(Renderer renderer, Material? material)
+    private void Draw(Renderer renderer, Material? material, in CameraView view, int pixelHeight)
     {
         switch (renderer)
         {
             case MeshRenderer { Mesh: { } mesh }:
-                DrawMesh(mesh, material, renderer.Transform.LocalToWorldMatrix, FullUv, null);
+                var world = renderer.Transform.LocalToWorldMatrix;
+                if (mesh.Coarse is { } coarse && view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight) < CoarseBelowPixels) mesh = coarse;
+                DrawMesh(mesh, material, world, FullUv, null);
                 break;
             case SpriteRenderer sprite:
                 DrawSprite(sprite);
