@@ -22,7 +22,7 @@ public enum WindowCase
     /// <summary>The film of "Mend the paddock fence", over the whole window.</summary>
     Film,
 
-    /// <summary>The largest shipped stage (level 40, stage 0) with three blocks walking back and forth.</summary>
+    /// <summary>The largest shipped stage (the first stage of level 40, 9x7) with three blocks walking back and forth.</summary>
     BusiestBoard,
 }
 
@@ -192,7 +192,7 @@ public static class WindowFrameProbe
                 return;
             case WindowCase.BusiestBoard:
                 var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
-                level.ReplaceLevelId(40);
+                level.ReplaceLevelId(Bench.Boards.BoardBenchWorld.LargestShippedStage().LevelId);
                 level.ReplaceStageId(0);
                 var play = launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
                 launch.ScriptedInput.Tap(play);

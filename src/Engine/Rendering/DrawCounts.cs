@@ -14,7 +14,7 @@ public sealed class DrawCounts
 
     public int SceneTriangles { get; private set; }
 
-    /// <summary>Times the scene renderer switched shader, texture or surface values between two draws.</summary>
+    /// <summary>Times the scene renderer switched shader or texture between two draws (the first draw counts as one).</summary>
     public int SceneStateChanges { get; private set; }
 
     /// <summary>Shapes the interface painted; consecutive ones share a draw call while their texture stays.</summary>

@@ -32,6 +32,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private RenderTexture2D? _mask;
     private RenderTexture2D? _picture;
+    private uint _lastShader, _lastTexture;
     private Mesh? _quad;
 
     private readonly DrawCounts _counts;
@@ -49,6 +50,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height, bool smoothEdges)
     {
         EnsureResources();
+        (_lastShader, _lastTexture) = (0, 0);
         var cameras = scenes.CamerasInDrawOrder(_cameras);
         if (cameras.Count == 0) return;
         var light = scenes.Registered<DirectionalLight>().FirstOrDefault();
@@ -178,7 +180,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
             : color.A == 255 && (material.MainTexture == null || material.MainTexture.IsOpaque) ? _shaders!.OpaqueUnlit
             : _shaders!.Unlit;
         _material.Shader = shader.Shader;
-        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _cache.GetTexture(material?.MainTexture));
+        var texture = _cache.GetTexture(material?.MainTexture);
+        if (shader.Shader.Id != _lastShader || texture.Id != _lastTexture) _counts.CountStateChange();
+        (_lastShader, _lastTexture) = (shader.Shader.Id, texture.Id);
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
         shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);
         var mask = material?.GetTexture(Material.MaskTextureProperty);
         if (mask != null) Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, _cache.GetTexture(mask));
