@@ -72,7 +72,7 @@ public static class WindowFrameProbe
             Console.Error.WriteLine("The window frame probe needs a display; run it under xvfb-run");
             return 2;
         }
-        Console.WriteLine($"window {width}x{height}, {(antialiasing ? "edges smoothed" : "no antialiasing")}, {frames} frames a case");
+        Console.WriteLine($"window {width}x{height}, {(antialiasing ? "edges smoothed unless software GL draws" : "no antialiasing")}, {frames} frames a case");
         Console.WriteLine("| case | median frame | mean frame | CPU per frame (process) | CPU per frame (main thread) | allocated per frame | scene draws | scene triangles | state changes | interface shapes | interface triangles |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         if (cases.Count == 1)
@@ -117,6 +117,7 @@ public static class WindowFrameProbe
         try
         {
             desktop.Open();
+            Console.Error.WriteLine($"GL renderer: {desktop.GlRendererName ?? "unknown"}; edges smoothed: {desktop.SmoothsEdges}");
             var walkers = new List<GameEntity>();
             Reach(launch, desktop, place, walkers);
             var times = new double[frames];
