@@ -79,6 +79,8 @@ public sealed class FarmFilmPicture : Graphic
         float height = s.Horizon - s.Screen.Y;
         for (int i = 0; i < bands; i++)
             s.Rect(s.Screen.X, s.Screen.Y + height * i / bands, s.Screen.Width, height / bands + 1f, Mix(top, bottom, i / (bands - 1f)), raw: true);
+        // Down to the ground's edge: on a wide window the hills do not reach the sides, and nothing may show through.
+        s.Rect(s.Screen.X, s.Horizon, s.Screen.Width, 40f * s.Unit + 1f, bottom, raw: true);
 
         if (night <= 0.3f) return;
         // Stars come out as the sky darkens, each twinkling at its own pace.
