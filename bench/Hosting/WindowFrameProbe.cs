@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Code.Infrastructure.Loading;
 using Code.Meta.UI.Problems;
 using Content.Scenes;
 using Engine.Hosting;
@@ -174,6 +175,17 @@ public static class WindowFrameProbe
             if (!done()) throw new InvalidOperationException($"The game did not reach {what}");
         }
 
+        // A tap that lands while the home screen is still settling is lost; tap again until it takes.
+        void TapUntil(Func<Vector2> where, Func<bool> taken, string what)
+        {
+            for (int attempt = 0; attempt < 10 && !taken(); attempt++)
+            {
+                launch.ScriptedInput.Tap(where());
+                for (int i = 0; i < 300 && !taken(); i++) desktop.Step();
+            }
+            Until(taken, what);
+        }
+
         Frames(SettleFrames);
         Until(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName) != null, "the main menu");
         switch (place)
@@ -186,17 +198,18 @@ public static class WindowFrameProbe
                 var window = launch.Scenes.FindObject("ProblemsWindow")!.GetBehaviour<ProblemsWindow>()!;
                 var bars = window.Items.Where(b => b.SceneObject.ActiveSelf).ToArray();
                 var bar = bars[place == WindowCase.Film ? 0 : 1];
-                launch.ScriptedInput.Tap(bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center);
-                if (place == WindowCase.Film) Until(() => launch.Scenes.FindObject(FilmName) is { ActiveInHierarchy: true }, "the film");
-                else Until(CutscenePlays, "the cutscene");
+                Vector2 Solve() => bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
+                if (place == WindowCase.Film) TapUntil(Solve, () => launch.Scenes.FindObject(FilmName) is { ActiveInHierarchy: true }, "the film");
+                else TapUntil(Solve, CutscenePlays, "the cutscene");
                 Frames(20);
                 return;
             case WindowCase.BusiestBoard:
                 var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
                 level.ReplaceLevelId(Bench.Boards.BoardBenchWorld.LargestShippedStage().LevelId);
                 level.ReplaceStageId(0);
-                var play = launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
-                launch.ScriptedInput.Tap(play);
+                var loading = launch.Container.Resolve<ILoadingViewService>();
+                TapUntil(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center,
+                    () => loading.IsScreenVisible.CurrentValue || launch.Scenes.FindObject(CoreScene.PauseButtonName) != null, "the level's loading");
                 Until(() => launch.Scenes.FindObject(CoreScene.PauseButtonName) != null && Contexts.sharedInstance.game.GetEntities().Any(e => e.isStage), "the board");
                 Frames(SettleFrames);
                 // Blocks off the board, like blocks waiting in the queue, pacing between two places.
