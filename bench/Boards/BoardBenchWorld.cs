@@ -143,7 +143,7 @@ public sealed class BoardBenchWorld : IDisposable
         throw new InvalidOperationException("The game did not reach the board");
     }
 
-    private static (int LevelId, StageConfig Stage) LargestShippedStage()
+    internal static (int LevelId, StageConfig Stage) LargestShippedStage()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
         var levels = Directory.GetFiles(folder, "*.json").Select(f => JsonConvert.DeserializeObject<LevelConfig>(File.ReadAllText(f))!);

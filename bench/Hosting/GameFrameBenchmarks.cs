@@ -121,6 +121,8 @@ public class DesktopGameFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        // What a steady frame drew, beside its time in the benchmark's log.
+        Console.WriteLine($"// {Place}: {_desktop.DrawCounts.Describe()}");
         _desktop.Close();
         _game.Dispose();
     }

@@ -5,7 +5,8 @@ using Engine.Scenes;
 namespace Bench.Rendering;
 
 /// <summary>
-/// Frame time of the benchmark board in the desktop host at 540x960, update plus draw, uncapped.
+/// Frame time of the benchmark board in the desktop host at 540x960, update plus draw, uncapped, with and without
+/// the scene's edges smoothed.
 /// Needs a display: run it under Xvfb (see README.md beside this file).
 /// </summary>
 public class DesktopBoardBenchmark

@@ -9,6 +9,7 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <param name="TargetFps">Frame cap; 0 runs uncapped (for measuring).</param>
+/// <param name="Antialiasing">Smooth the scene's edges as its picture is shown, unless a software rasteriser draws the window.</param>
 public sealed record WindowOptions(int Width, int Height, string Title, int TargetFps = 60, bool Antialiasing = true);
 
 /// <summary>
@@ -40,12 +41,21 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     {
         _host = host;
         _options = options;
-        _painter = new RaylibPainter(_gpu);
-        _sceneRenderer = new RaylibSceneRenderer(_gpu);
+        _painter = new RaylibPainter(_gpu, DrawCounts);
+        _sceneRenderer = new RaylibSceneRenderer(_gpu, DrawCounts);
         TextMetrics = new PainterTextMetrics(_painter);
     }
 
     public IInputDevice InputDevice { get; } = new RaylibInputDevice();
+
+    /// <summary>The OpenGL renderer drawing the window, once it is open (null where it cannot be asked).</summary>
+    public string? GlRendererName { get; private set; }
+
+    /// <summary>Whether the scene's edges are smoothed; known once the window is open.</summary>
+    public bool SmoothsEdges { get; private set; }
+
+    /// <summary>What the last drawn frame drew; counted again as each frame is drawn.</summary>
+    public DrawCounts DrawCounts { get; } = new();
 
     /// <summary>
     /// Whether a window can open here: on Linux the window needs an X display (Wayland sessions name their
@@ -102,10 +112,13 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         if (_open) return;
         _host.Dispatcher.BindToCurrentThread();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // No multisampling: on a software rasteriser it doubles the cost of every frame; edges are smoothed instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        GlRendererName = GlRenderer.CurrentName();
+        // On a software rasteriser the smoothing pass costs about a third of the frame; multisampling, which it
+        // replaces, left edges hard there too, so the picture stays as it was.
+        SmoothsEdges = _options.Antialiasing && !GlRenderer.IsSoftware(GlRendererName);
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
@@ -166,13 +179,18 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private void Draw()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        DrawCounts.Clear();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (_scenes != null)
         {
-            _sceneRenderer.Render(_scenes, _debugLines, width, height);
-            WorldTextDrawing.Draw(_scenes, _painter);
-            _uiRenderer.Render(_scenes, _painter, width, height, TextMetrics);
+            // A film or a loading screen over the whole window hides the scene: it is not drawn at all.
+            if (!_uiRenderer.Prepare(_scenes, width, height))
+            {
+                _sceneRenderer.Render(_scenes, _debugLines, width, height, SmoothsEdges);
+                WorldTextDrawing.Draw(_scenes, _painter);
+            }
+            _uiRenderer.DrawPrepared(_scenes, _painter, width, height, TextMetrics);
         }
         _renderer?.Render(_painter, width, height);
         if (_screenshots.Count > 0)

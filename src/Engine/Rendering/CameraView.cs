@@ -14,7 +14,7 @@ internal readonly struct CameraView
     private const float Far = 1000f;
 
     private readonly Vector3 _position, _forward, _up, _right;
-    private readonly float _sinV, _cosV, _sinH, _cosH;
+    private readonly float _sinV, _cosV, _sinH, _cosH, _tanV;
 
     public CameraView(Vector3 position, Vector3 forward, Vector3 up, float fovY, float aspect)
     {
@@ -25,6 +25,7 @@ internal readonly struct CameraView
         float halfV = fovY * 0.5f * MathF.PI / 180f;
         float halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
         (_sinV, _cosV) = MathF.SinCos(halfV);
+        _tanV = MathF.Tan(halfV);
         (_sinH, _cosH) = MathF.SinCos(halfH);
     }
 
@@ -42,6 +43,17 @@ internal readonly struct CameraView
         if (z * _sinV - y * _cosV < -radius) return false;
         float x = MathF.Abs(Vector3.Dot(d, _right));
         return z * _sinH - x * _cosH >= -radius;
+    }
+
+    /// <summary>
+    /// About how many pixels the radius of the box's enclosing sphere spans on a screen <paramref name="pixelHeight"/>
+    /// tall (more when it is nearer than its own size).
+    /// </summary>
+    public float PixelRadius(Bounds bounds, int pixelHeight)
+    {
+        float radius = bounds.Extents.Length();
+        float z = MathF.Max(Vector3.Dot(bounds.Center - _position, _forward), radius);
+        return z <= 0f ? float.MaxValue : radius / z * (pixelHeight * 0.5f) / _tanV;
     }
 
     /// <summary>

@@ -74,7 +74,17 @@ public sealed class Mesh
         }
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>
+    /// The same shape with fewer triangles, drawn in this mesh's place while the shape spans only a few pixels, where
+    /// the difference cannot be seen. Changing this mesh drops it, since it would no longer match.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
+    public void MarkChanged()
+    {
+        Version++;
+        Coarse = null;
+    }
 
     public void RecalculateBounds()
     {

@@ -81,7 +81,20 @@ public static class Primitives
         return b.Build();
     }
 
+    /// <summary>
+    /// A UV sphere; from 6 rings and 10 segments up it carries a coarse version with about half of each, for when it
+    /// spans only a few pixels. The coarse one keeps an equator and a vertex at each side, so it is just as wide.
+    /// </summary>
     public static Mesh Sphere(float radius = 0.5f, int rings = 12, int segments = 24)
+    {
+        var sphere = SphereOf(radius, rings, segments);
+        int coarseRings = (rings / 2 + 1) / 2 * 2, coarseSegments = (segments / 2 + 3) / 4 * 4;
+        if (rings >= 6 && segments >= 10 && coarseRings * coarseSegments < rings * segments)
+            sphere.Coarse = SphereOf(radius, coarseRings, coarseSegments);
+        return sphere;
+    }
+
+    private static Mesh SphereOf(float radius, int rings, int segments)
     {
         rings = Math.Max(2, rings);
         segments = Math.Max(3, segments);

@@ -7,9 +7,18 @@ namespace Engine.Rendering;
 internal sealed class RaylibPainter : IPainter, IDisposable
 {
     private readonly RaylibFonts _fonts = new();
-    private readonly RaylibGpuCache _cache;
+    // Raylib's rounded rectangle: per corner a fan of this many segments, plus the middle and four edge strips.
+    private const int CornerSegments = 8;
+    private const int RoundedRectTriangles = 4 * CornerSegments + 10;
 
-    public RaylibPainter(RaylibGpuCache cache) => _cache = cache;
+    private readonly RaylibGpuCache _cache;
+    private readonly DrawCounts _counts;
+
+    public RaylibPainter(RaylibGpuCache cache, DrawCounts counts)
+    {
+        _cache = cache;
+        _counts = counts;
+    }
 
     private static Raylib_cs.Color Native(Color c) => new(c.R, c.G, c.B, c.A);
 
@@ -17,18 +26,25 @@ internal sealed class RaylibPainter : IPainter, IDisposable
 
     public void Clear(Color color) => Raylib.ClearBackground(Native(color));
 
-    public void FillRect(float x, float y, float width, float height, Color color) =>
+    public void FillRect(float x, float y, float width, float height, Color color)
+    {
         Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), Native(color));
+        _counts.CountShape(2);
+    }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
     {
         float shortest = MathF.Min(width, height);
         float roundness = shortest <= 0 ? 0 : Math.Clamp(2f * radius / shortest, 0f, 1f);
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, height), roundness, 8, Native(color));
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, height), roundness, CornerSegments, Native(color));
+        _counts.CountShape(RoundedRectTriangles);
     }
 
-    public void DrawText(string text, float x, float y, float size, Color color) =>
+    public void DrawText(string text, float x, float y, float size, Color color)
+    {
         Raylib.DrawTextEx(_fonts.Font, text, new Vector2(x, y), size, _fonts.Spacing(size), Native(color));
+        _counts.CountShape(2 * text.Length);
+    }
 
     public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint)
     {
@@ -40,6 +56,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         var r = sprite.Rect;
         Raylib.DrawTexturePro(_cache.GetTexture(texture), new Rectangle(r.X, r.Y, r.Width, r.Height),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
+        _counts.CountShape(2);
     }
 
     public void DrawSpriteRegion(Sprite sprite, float sourceX, float sourceY, float sourceWidth, float sourceHeight,
@@ -52,6 +69,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         }
         Raylib.DrawTexturePro(_cache.GetTexture(texture), new Rectangle(sourceX, sourceY, sourceWidth, sourceHeight),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, Native(tint));
+        _counts.CountShape(2);
     }
 
     public void DrawSpriteTransformed(Sprite sprite, float x, float y, float width, float height, float degrees, Vector2 textureOffset,

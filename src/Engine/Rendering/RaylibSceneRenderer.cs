@@ -16,6 +16,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private static readonly Vector4 FullUv = new(0, 0, 1, 1);
 
+    // Below this radius on screen a mesh's coarse version is drawn: a sphere of half the segments then strays from
+    // the fine one's outline by under half a pixel.
+    private const float CoarseBelowPixels = 8f;
+
     private readonly RaylibGpuCache _cache;
     private readonly List<(Renderer Renderer, float Distance, int Order)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
@@ -27,17 +31,36 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private RaylibShaders? _shaders;
     private Raylib_cs.Material _material;
     private RenderTexture2D? _mask;
+    private RenderTexture2D? _picture;
+    private uint _lastShader, _lastTexture;
     private Mesh? _quad;
 
-    public RaylibSceneRenderer(RaylibGpuCache cache) => _cache = cache;
+    private readonly DrawCounts _counts;
 
-    public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height)
+    public RaylibSceneRenderer(RaylibGpuCache cache, DrawCounts counts)
+    {
+        _cache = cache;
+        _counts = counts;
+    }
+
+    /// <param name="smoothEdges">
+    /// Draw the cameras into a picture of the window's size and show it with its edges smoothed: on a software
+    /// rasteriser far cheaper than multisampling the window, for much the same look.
+    /// </param>
+    public void Render(SceneManager scenes, DebugLines? debugLines, int width, int height, bool smoothEdges)
     {
         EnsureResources();
+        (_lastShader, _lastTexture) = (0, 0);
         var cameras = scenes.CamerasInDrawOrder(_cameras);
         if (cameras.Count == 0) return;
         var light = scenes.Registered<DirectionalLight>().FirstOrDefault();
         SetLight(light);
+        RenderTexture2D? picture = smoothEdges ? EnsureTarget(ref _picture, width, height, TextureFilter.Bilinear) : null;
+        if (picture is { } started)
+        {
+            Raylib.BeginTextureMode(started);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         // Indexed loops throughout: a foreach over the scenes' read-only lists boxes an enumerator each frame.
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -49,16 +72,29 @@ internal sealed class RaylibSceneRenderer : IDisposable
             else if (camera.ClearFlags == CameraClearFlags.Depth)
                 ClearDepth();
             DrawCamera(scenes, camera, debugLines);
-            DrawOutlines(scenes, camera, width, height);
+            DrawOutlines(scenes, camera, width, height, picture);
         }
+        if (picture is not { } done) return;
+        Raylib.EndTextureMode();
+        _counts.CountOffscreenPass();
+        var shaders = _shaders!;
+        Raylib.BeginShaderMode(shaders.EdgeSmoothing);
+        Raylib.SetShaderValue(shaders.EdgeSmoothing, shaders.EdgeSmoothingTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        // Render textures are stored upside down. The picture is opaque: no blending is needed to show it.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(done.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
         _shaders?.Dispose();
         if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
+        if (_picture != null) Raylib.UnloadRenderTexture(_picture.Value);
         _shaders = null;
         _mask = null;
+        _picture = null;
     }
 
     private void EnsureResources()
@@ -115,14 +151,14 @@ internal sealed class RaylibSceneRenderer : IDisposable
             int byDistance = a.Distance.CompareTo(b.Distance);
             return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
         });
-        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Renderer, _opaque[i].Renderer.DrawMaterial(0));
+        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Renderer, _opaque[i].Renderer.DrawMaterial(0), view, camera.PixelHeight);
         // Back to front; among equal distances the higher sorting order goes later.
         _transparent.Sort((a, b) =>
         {
             int byDistance = b.Distance.CompareTo(a.Distance);
             return byDistance != 0 ? byDistance : a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
         });
-        foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0));
+        foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0), view, camera.PixelHeight);
 
         if (debugLines != null)
         {
@@ -133,12 +169,14 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Draw(Renderer renderer, Material? material)
+    private void Draw(Renderer renderer, Material? material, in CameraView view, int pixelHeight)
     {
         switch (renderer)
         {
             case MeshRenderer { Mesh: { } mesh }:
-                DrawMesh(mesh, material, renderer.Transform.LocalToWorldMatrix, FullUv, null);
+                var world = renderer.Transform.LocalToWorldMatrix;
+                if (mesh.Coarse is { } coarse && view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight) < CoarseBelowPixels) mesh = coarse;
+                DrawMesh(mesh, material, world, FullUv, null);
                 break;
             case SpriteRenderer sprite:
                 DrawSprite(sprite);
@@ -153,12 +191,16 @@ internal sealed class RaylibSceneRenderer : IDisposable
             : color.A == 255 && (material.MainTexture == null || material.MainTexture.IsOpaque) ? _shaders!.OpaqueUnlit
             : _shaders!.Unlit;
         _material.Shader = shader.Shader;
-        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _cache.GetTexture(material?.MainTexture));
+        var texture = _cache.GetTexture(material?.MainTexture);
+        if (shader.Shader.Id != _lastShader || texture.Id != _lastTexture) _counts.CountStateChange();
+        (_lastShader, _lastTexture) = (shader.Shader.Id, texture.Id);
+        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
         shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);
         var mask = material?.GetTexture(Material.MaskTextureProperty);
         if (mask != null) Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, _cache.GetTexture(mask));
         shader.SetLook(material?.GetFloat(Material.HueProperty) ?? 0f, mask != null);
         Raylib.DrawMesh(_cache.GetMesh(mesh), _material, RaylibSpace.ModelMatrix(world));
+        _counts.CountMesh(mesh.Triangles.Length / 3);
     }
 
     private void DrawSprite(SpriteRenderer renderer)
@@ -183,7 +225,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawOutlines(SceneManager scenes, Camera camera, int width, int height)
+    private void DrawOutlines(SceneManager scenes, Camera camera, int width, int height, RenderTexture2D? picture)
     {
         OutlinePass? pass = null;
         var passes = scenes.Registered<OutlinePass>();
@@ -202,7 +244,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _outlineParts.Clear();
         if (_outlined.Count == 0) return;
 
-        var mask = EnsureMask(width, height);
+        var mask = EnsureTarget(ref _mask, width, height, TextureFilter.Point);
+        _counts.CountOffscreenPass();
+        if (picture != null) Raylib.EndTextureMode();
         Raylib.BeginTextureMode(mask);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
@@ -210,6 +254,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
             DrawMesh(((MeshRenderer)renderer).Mesh!, _maskMaterial, renderer.Transform.LocalToWorldMatrix, FullUv, null);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        if (picture is { } resumed) Raylib.BeginTextureMode(resumed);
 
         var shaders = _shaders!;
         Raylib.BeginShaderMode(shaders.Outline);
@@ -221,11 +266,13 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Raylib.EndShaderMode();
     }
 
-    private RenderTexture2D EnsureMask(int width, int height)
+    private static RenderTexture2D EnsureTarget(ref RenderTexture2D? target, int width, int height, TextureFilter filter)
     {
-        if (_mask is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
-        if (_mask != null) Raylib.UnloadRenderTexture(_mask.Value);
-        _mask = Raylib.LoadRenderTexture(width, height);
-        return _mask.Value;
+        if (target is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
+        if (target != null) Raylib.UnloadRenderTexture(target.Value);
+        var made = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(made.Texture, filter);
+        target = made;
+        return made;
     }
 }

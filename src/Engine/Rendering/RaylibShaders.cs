@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Rendering;
 
-/// <summary>The shaders of the scene renderer: lit, unlit, and the two of the outline pass.</summary>
+/// <summary>The shaders of the scene renderer: lit, unlit, the two of the outline pass and the edge smoothing.</summary>
 internal sealed class RaylibShaders : IDisposable
 {
     private const string MeshVertex = """
@@ -116,6 +116,39 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    // Smooths the edges of the scene's picture: where the brightness around a pixel changes sharply, it blends
+    // along the edge's direction. Flat areas (most of the picture) keep their own colour after five reads.
+    // Smooths the edges of the scene's picture: where the brightness around a pixel changes sharply, it blends two
+    // filtered reads along the edge's direction. Five unfiltered reads find the edge; flat areas keep their colour.
+    private const string EdgeSmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(texture0, at, 0).rgb;
+            float lumaNW = dot(texelFetch(texture0, at + ivec2(-1, 1), 0).rgb, toLuma);
+            float lumaNE = dot(texelFetch(texture0, at + ivec2(1, 1), 0).rgb, toLuma);
+            float lumaSW = dot(texelFetch(texture0, at + ivec2(-1, -1), 0).rgb, toLuma);
+            float lumaSE = dot(texelFetch(texture0, at + ivec2(1, -1), 0).rgb, toLuma);
+            float lumaM = dot(centre, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 / 8.0), 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-4.0), vec2(4.0)) * texelSize;
+            vec3 along = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
+                + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
+            bool edge = lumaMax - lumaMin >= max(0.0312, lumaMax * 0.125);
+            finalColor = vec4(edge ? along : centre, 1.0);
+        }
+        """;
+
     public RaylibShaders()
     {
         Lit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, LitFragment));
@@ -125,6 +158,8 @@ internal sealed class RaylibShaders : IDisposable
         OutlineTexel = Raylib.GetShaderLocation(Outline, "texelSize");
         OutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
         OutlineColor = Raylib.GetShaderLocation(Outline, "outlineColor");
+        EdgeSmoothing = Raylib.LoadShaderFromMemory(null!, EdgeSmoothingFragment);
+        EdgeSmoothingTexel = Raylib.GetShaderLocation(EdgeSmoothing, "texelSize");
     }
 
     public MeshShader Lit { get; }
@@ -142,12 +177,18 @@ internal sealed class RaylibShaders : IDisposable
 
     public int OutlineColor { get; }
 
+    /// <summary>Draws the scene's picture to the window with its edges smoothed, in place of multisampling.</summary>
+    public Shader EdgeSmoothing { get; }
+
+    public int EdgeSmoothingTexel { get; }
+
     public void Dispose()
     {
         Raylib.UnloadShader(Lit.Shader);
         Raylib.UnloadShader(Unlit.Shader);
         Raylib.UnloadShader(OpaqueUnlit.Shader);
         Raylib.UnloadShader(Outline);
+        Raylib.UnloadShader(EdgeSmoothing);
     }
 
     internal sealed class MeshShader

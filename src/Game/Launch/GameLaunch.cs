@@ -141,9 +141,10 @@ public sealed class GameLaunch : IDisposable
     }
 
     /// <summary>The window host with the game's input, script and drawing, not yet open; <paramref name="targetFps"/> 0 runs uncapped.</summary>
-    public DesktopHost CreateDesktop(InputScript? script, int targetFps = 60)
+    public DesktopHost CreateDesktop(InputScript? script, int targetFps = 60, bool antialiasing = true)
     {
-        var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name, targetFps));
+        var desktop = new DesktopHost(Host, new WindowOptions(_options.WindowWidth, _options.WindowHeight, GameDefaults.Name, targetFps, antialiasing));
+        if (Console.IsEnabled) Console.Commands.Register(desktop.DrawCounts);
         AddInput(script, desktop, desktop.InputDevice);
         desktop.SetScene(Scenes, _container.Resolve<DebugLines>());
         desktop.SetRenderer(new GameRenderer(_consoleOverlay));

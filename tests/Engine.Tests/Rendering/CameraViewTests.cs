@@ -26,6 +26,19 @@ public class CameraViewTests
         Assert.Equal(seen, View.MaySee(new Bounds(new Vector3(x, y, z), new Vector3(size))));
 
     [Fact]
+    public void A_box_spans_pixels_in_proportion_to_its_size_over_its_distance()
+    {
+        // tan(30°) = 0.577: at a distance of 10 the 960 pixels of the window's height span 11.55 units.
+        var box = new Bounds(new Vector3(0f, 0f, 10f), new Vector3(0.2f));
+        float radius = box.Extents.Length();
+
+        Assert.Equal(radius / 10f * 480f / MathF.Tan(MathF.PI / 6f), View.PixelRadius(box, 960), 3);
+        Assert.Equal(View.PixelRadius(box, 960) / 2f, View.PixelRadius(box with { Center = new Vector3(0f, 0f, 20f) }, 960), 3);
+        // Nearer than its own size, it is taken as large, never as a tiny shape behind the camera.
+        Assert.True(View.PixelRadius(new Bounds(new Vector3(0f, 0f, -0.5f), new Vector3(2f)), 960) > 400f);
+    }
+
+    [Fact]
     public void A_turned_camera_sees_along_its_own_forward()
     {
         var right = new CameraView(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, 60f, 1f);

@@ -80,6 +80,24 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_sphere_carries_a_coarse_version_of_the_same_size_until_it_is_edited()
+    {
+        var sphere = Primitives.Sphere(0.5f, 10, 18);
+        var coarse = Assert.IsType<Mesh>(sphere.Coarse);
+
+        Assert.Equal(360, sphere.Triangles.Length / 3);
+        Assert.Equal(144, coarse.Triangles.Length / 3);
+        // Its outline reaches the full diameter on every axis, as the fine one nearly does.
+        Assert.True(Vector3.Distance(Vector3.One, coarse.Bounds.Size) < 0.001f, $"the coarse sphere is {coarse.Bounds.Size}");
+        Assert.Null(coarse.Coarse);
+        Assert.Null(Primitives.Sphere(0.5f, 4, 8).Coarse);
+
+        // A mesh changed after it was made (a sky turned inside out) no longer matches its coarse version.
+        sphere.Triangles = sphere.Triangles.Reverse().ToArray();
+        Assert.Null(sphere.Coarse);
+    }
+
+    [Fact]
     public void Editing_mesh_vertices_moves_bounds_and_version()
     {
         var mesh = Primitives.Quad();

@@ -188,3 +188,54 @@ public class DrawingTests
         Assert.Empty(Draw(world));
     }
 }
+
+public class WindowCoverTests
+{
+    private static Image Stretched(Canvas canvas, string name, Color color)
+    {
+        var image = UiBuilder.CreateStretched(name, canvas.Transform).SceneObject.AddBehaviour(new Image());
+        image.Color = color;
+        return image;
+    }
+
+    public static TheoryData<string> UncoveringChanges => new() { "faded", "translucent", "rounded", "smaller", "hidden", "masked", "filled" };
+
+    [Fact]
+    public void An_opaque_image_over_the_whole_window_covers_it_and_still_draws()
+    {
+        var world = new UiWorld();
+        Stretched(world.Canvas("Canvas"), "Curtain", new Color(20, 30, 40));
+        var renderer = new UiRenderer();
+        var painter = new RecordingPainter();
+
+        Assert.True(renderer.Prepare(world.Scenes, 540, 960));
+        renderer.DrawPrepared(world.Scenes, painter, 540, 960);
+        Assert.Equal(new Color(20, 30, 40), Assert.Single(painter.Calls).Color);
+    }
+
+    [Theory]
+    [MemberData(nameof(UncoveringChanges))]
+    public void A_window_shows_through_unless_the_cover_is_whole_and_opaque(string change)
+    {
+        var world = new UiWorld();
+        var canvas = world.Canvas("Canvas");
+        var image = Stretched(canvas, "Curtain", new Color(20, 30, 40));
+        switch (change)
+        {
+            case "faded": image.SceneObject.AddBehaviour(new CanvasGroup { Alpha = 0.99f }); break;
+            case "translucent": image.Color = new Color(20, 30, 40, 254); break;
+            case "rounded": image.CornerRadius = 10f; break;
+            case "smaller": image.RectTransform!.Stretch(right: 2f); break;
+            case "hidden": image.Enabled = false; break;
+            case "filled": image.Type = ImageType.Filled; break;
+            case "masked":
+                // A mask over the whole window that does not show itself: what it holds is clipped to it.
+                var mask = Stretched(canvas, "Mask", Color.White);
+                mask.SceneObject.AddBehaviour(new Mask { ShowMaskGraphic = false });
+                image.Transform.SetParent(mask.Transform, false);
+                break;
+        }
+
+        Assert.False(new UiRenderer().Prepare(world.Scenes, 540, 960));
+    }
+}

@@ -18,17 +18,44 @@ public sealed class UiRenderer
     /// </summary>
     public void Render(SceneManager scenes, IPainter painter, int width, int height, ITextMetrics? metrics = null)
     {
+        Prepare(scenes, width, height);
+        DrawPrepared(scenes, painter, width, height, metrics);
+    }
+
+    /// <summary>
+    /// Sizes the canvases to the window and lays them out for <see cref="DrawPrepared"/>. True when a graphic
+    /// drawn whole and opaque covers the window, so nothing drawn before the interface would show.
+    /// </summary>
+    public bool Prepare(SceneManager scenes, int width, int height)
+    {
         ArgumentNullException.ThrowIfNull(scenes);
-        ArgumentNullException.ThrowIfNull(painter);
         var canvases = scenes.Registered<Canvas>();
-        if (canvases.Count == 0) return;
         for (int i = 0; i < canvases.Count; i++)
         {
             canvases[i].PixelWidth = width;
             canvases[i].PixelHeight = height;
         }
-        metrics ??= new PainterTextMetrics(painter);
         var items = _snapshot.Rebuild(scenes).Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!item.Drawn || item.Alpha < 1f || item.Graphic.StateTint.A < 255 || UiSnapshot.IsClipped(item)) continue;
+            var rect = item.ScreenRect;
+            // Half a pixel of slack: a stretched rectangle's edges land on the window's within rounding.
+            if (rect.X <= 0.5f && rect.Y <= 0.5f && rect.XMax >= width - 0.5f && rect.Y + rect.Height >= height - 0.5f && item.Graphic.PaintsOpaque)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Draws every graphic as the last <see cref="Prepare"/> laid them out.</summary>
+    public void DrawPrepared(SceneManager scenes, IPainter painter, int width, int height, ITextMetrics? metrics = null)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        ArgumentNullException.ThrowIfNull(painter);
+        var items = _snapshot.Items;
+        if (items.Count == 0) return;
+        metrics ??= new PainterTextMetrics(painter);
         var window = new Rect(0f, 0f, width, height);
         for (int i = 0; i < items.Count; i++)
         {

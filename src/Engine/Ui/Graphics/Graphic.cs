@@ -68,6 +68,12 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a window pixel inside the graphic's screen rectangle counts as a hit; all of it, unless a graphic says otherwise.</summary>
     public virtual bool IsHitAt(Vector2 screenPoint, Rect screenRect) => screenRect.Contains(screenPoint);
 
+    /// <summary>
+    /// Whether, at full alpha, the graphic paints every pixel of its rectangle opaque; a window wholly covered by one
+    /// does not draw its scene.
+    /// </summary>
+    public virtual bool PaintsOpaque => false;
+
     /// <summary>Draws the graphic; <paramref name="context"/> holds where, how large and how faded.</summary>
     protected internal abstract void Draw(in GraphicDrawContext context);
 }

@@ -61,6 +61,9 @@ public class Image : Graphic
     /// </summary>
     public System.Numerics.Vector2 TextureOffset { get; set; }
 
+    public override bool PaintsOpaque =>
+        Type != ImageType.Filled && CornerRadius <= 0f && Color.A == 255 && (Sprite?.Texture is not { } texture || texture.IsOpaque);
+
     protected internal override void Draw(in GraphicDrawContext context)
     {
         var color = context.Final(Color);

@@ -50,6 +50,9 @@ public sealed class FarmFilmPicture : Graphic
     /// <summary>Captions by start time, in order.</summary>
     public IReadOnlyList<(float Start, string Text)> Captions { get; set; } = [];
 
+    // The sky and the ground fill the whole rectangle.
+    public override bool PaintsOpaque => true;
+
     protected override void Draw(in GraphicDrawContext context)
     {
         var screen = context.ScreenRect;
@@ -77,6 +80,8 @@ public sealed class FarmFilmPicture : Graphic
         float height = s.Horizon - s.Screen.Y;
         for (int i = 0; i < bands; i++)
             s.Rect(s.Screen.X, s.Screen.Y + height * i / bands, s.Screen.Width, height / bands + 1f, Color.Lerp(top, bottom, i / (bands - 1f)), raw: true);
+        // Down to the ground's edge: on a wide window the hills do not reach the sides, and nothing may show through.
+        s.Rect(s.Screen.X, s.Horizon, s.Screen.Width, 40f * s.Unit + 1f, bottom, raw: true);
 
         if (night <= 0.3f) return;
         // Stars come out as the sky darkens, each twinkling at its own pace.
