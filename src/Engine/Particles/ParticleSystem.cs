@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -21,13 +22,13 @@ public sealed class ParticleSystem : Graphic
     private int _burst;
     private int _toEmit;
     private float _emitClock;
-    private uint _random;
+    private Xorshift _random;
     private int _seed = 1;
 
     public ParticleSystem()
     {
         RaycastTarget = false;
-        _random = Scramble(_seed);
+        _random = new Xorshift(unchecked((int)Scramble(_seed)));
     }
 
     /// <summary>Sparkles per burst.</summary>
@@ -71,7 +72,7 @@ public sealed class ParticleSystem : Graphic
         set
         {
             _seed = value;
-            _random = Scramble(value);
+            _random = new Xorshift(unchecked((int)Scramble(value)));
         }
     }
 
@@ -207,16 +208,7 @@ public sealed class ParticleSystem : Graphic
         return Colors[index < Colors.Count ? index : Colors.Count - 1];
     }
 
-    // xorshift32: cheap, allocation-free and repeatable from a seed.
-    private float NextFloat()
-    {
-        uint x = _random;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _random = x;
-        return (x >> 8) * (1f / 16777216f);
-    }
+    private float NextFloat() => _random.Unit();
 
     private static uint Scramble(int seed)
     {
