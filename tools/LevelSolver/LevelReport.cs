@@ -76,7 +76,7 @@ public static class LevelReport
                 string colours = stage.isManualColorSet ? "by hand" : $"{Seeds} seeds";
                 string result = won.Count == 0
                     ? "NOT WON"
-                    : $"{won.Min(x => x.Taps.Count),5}  {won.Max(x => x.StatesSearched),7}   {won.Max(x => x.TightestBox)}/{Board.BoxSize}";
+                    : $"{won.Min(x => x.Taps.Count),5}  {won.Max(x => x.StatesToFirstWin),7}   {won.Max(x => x.TightestBox)}/{Board.BoxSize}";
                 output.WriteLine($"  {s,5}  {stage.Width,2}x{stage.Height,-2}  {colours,-11}  {(stage.winCondition == EWinCondition.ClearAll ? "clear all" : "collect"),-8}  {result}");
                 if (lost > 0)
                 {

@@ -2,8 +2,11 @@ using Engine.Mathematics;
 
 namespace LevelSolver;
 
-/// <summary>A winning order of taps, what finding it took, and the most blocks it has in the box at once.</summary>
-public sealed record Solution(IReadOnlyList<Vector2Int> Taps, int StatesSearched, int TightestBox);
+/// <summary>
+/// A winning order of taps; the boards searched before the first win was found (how hard the stage is to read) and
+/// in all, tightening included; and the most blocks the taps have in the box at once.
+/// </summary>
+public sealed record Solution(IReadOnlyList<Vector2Int> Taps, int StatesToFirstWin, int StatesSearched, int TightestBox);
 
 /// <summary>
 /// Searches a board for a winning order of taps, depth first, never visiting a board twice. Taps that
@@ -13,7 +16,7 @@ public sealed record Solution(IReadOnlyList<Vector2Int> Taps, int StatesSearched
 public sealed class StageSolver
 {
     /// <summary>Boards one search may visit before a tighter box is given up on.</summary>
-    public const int TighteningBudget = 200_000;
+    public const int TighteningBudget = 50_000;
 
     /// <summary>Boards the search for any win may visit before the stage counts as not won.</summary>
     public const int ProofBudget = 5_000_000;
@@ -41,6 +44,7 @@ public sealed class StageSolver
         int searched = 0;
         var best = Search(board, Board.BoxSize, ProofBudget, ref searched);
         if (best == null) return null;
+        int toFirstWin = searched;
 
         int cap = Peak(board, best) - 1;
         while (cap >= 3)
@@ -50,7 +54,7 @@ public sealed class StageSolver
             best = tighter;
             cap = Peak(board, best) - 1;
         }
-        return new Solution(best.Select(c => new Vector2Int(c % board.Width, c / board.Width)).ToList(), searched, Peak(board, best));
+        return new Solution(best.Select(c => new Vector2Int(c % board.Width, c / board.Width)).ToList(), toFirstWin, searched, Peak(board, best));
     }
 
     private List<int>? Search(Board board, int cap, int budget, ref int searched)

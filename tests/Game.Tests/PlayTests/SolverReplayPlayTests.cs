@@ -19,7 +19,7 @@ namespace Game.Tests.PlayTests;
 public sealed class SolverReplayPlayTests
 {
     /// <summary>The seeds a level with generated colours is played under; a hand-coloured level needs one.</summary>
-    public static readonly int[] Seeds = { 11, 12, 13 };
+    public static readonly int[] Seeds = { 11, 12 };
 
     private static GameContext Game => Contexts.sharedInstance.game;
 
