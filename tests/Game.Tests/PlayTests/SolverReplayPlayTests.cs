@@ -154,18 +154,23 @@ public sealed class SolverReplayPlayTests
     private static GameEntity? TappableAt(Vector2Int cell) =>
         Game.GetEntities().FirstOrDefault(e => (e.isMatchObject || e.isCollectable) && e.isActive && !e.isDestructed && e.hasCellPosition && e.CellPosition == cell && !e.hasSlotIdLink);
 
-    // Nothing walks, the tapped block or collectable has left its cell, every three in the box has merged, and no
-    // pipe, pin or barrel is still at work: the solver takes every ejection, lift and opening to be done before the
-    // next tap.
+    /// <summary>Blocks waiting in the box below which the next tap need not wait for walks and merges.</summary>
+    private const int RoomyBox = 4;
+
+    // The tapped block or collectable has left its cell and no pipe, pin or barrel is still at work: the solver takes
+    // every ejection, lift and opening to be done before the next tap. Once the box holds a few blocks, nothing may
+    // walk and every three must have merged as well, so the box holds what the solver counts.
     private static string? Unsettled(GameEntity tapped, Vector2Int cell)
     {
         var entities = Game.GetEntities();
         var blocks = entities.Where(e => e.isMatchObject && !e.isDestructed).ToList();
-        if (blocks.FirstOrDefault(e => e.isMoving) is { } walking)
+        bool crowded = blocks.Count(e => e.hasSlotIdLink) + 1 > RoomyBox;
+        if (crowded && blocks.FirstOrDefault(e => e.isMoving) is { } walking)
             return $"a block walks at {walking.WorldPosition}, bound for {(walking.hasMovementPoint ? walking.MovementPoint.ToString() : "nowhere")}";
         if (entities.Contains(tapped) && !tapped.isDestructed && tapped.hasCellPosition && tapped.CellPosition == cell && !tapped.hasSlotIdLink)
             return $"the tapped block or collectable stays (active {tapped.isActive}, at {tapped.WorldPosition})";
-        if (blocks.Where(e => e.hasSlotIdLink && e.hasMatchObjectType).GroupBy(e => e.MatchObjectType).Any(g => g.Count() >= 3)) return "three wait unmerged";
+        if (crowded && blocks.Where(e => e.hasSlotIdLink && e.hasMatchObjectType).GroupBy(e => e.MatchObjectType).Any(g => g.Count() >= 3))
+            return "three wait unmerged";
         var process = entities.FirstOrDefault(e => e.isProcess && !e.isDestructed);
         return process == null ? null : $"a process of {(process.isPipe ? "a pipe" : process.isPin ? "a pin" : process.isBarrel ? "a barrel" : "something")} runs";
     }
