@@ -4,12 +4,18 @@ using Newtonsoft.Json;
 namespace LevelSolver;
 
 /// <summary>
-/// Proves every level in a folder winnable without abilities: hand-coloured stages once, generated ones
-/// for every seed of the fill. Writes a table per level; the result is 1 when any stage cannot be won.
+/// Proves every level in a folder winnable without abilities: a hand-coloured stage by the solver's search, a
+/// generated one by collecting in route order for <see cref="RouteSeeds"/> seeds of the fill, with the search
+/// run on the first <see cref="Seeds"/> deals for the difficulty figures. Writes a table per level; the result
+/// is 1 when any stage cannot be won.
 /// </summary>
 public static class LevelReport
 {
-    public const int Seeds = 20;
+    /// <summary>Deals of a generated stage the search plays, for its moves, states and tightest box.</summary>
+    public const int Seeds = 5;
+
+    /// <summary>Deals of a generated stage that collecting in route order must win.</summary>
+    public const int RouteSeeds = 1000;
 
     /// <summary>The shipped levels' folder of the repository this tool was built in.</summary>
     public static string ShippedLevelsFolder()
@@ -70,11 +76,16 @@ public static class LevelReport
                 string colours = stage.isManualColorSet ? "by hand" : $"{Seeds} seeds";
                 string result = won.Count == 0
                     ? "NOT WON"
-                    : $"{won.Min(x => x.Taps.Count),5}  {won.Max(x => x.StatesSearched),7}   {won.Max(x => x.TightestBox)}/{Board.BoxSize}";
+                    : $"{won.Min(x => x.Taps.Count),5}  {won.Max(x => x.StatesToFirstWin),7}   {won.Max(x => x.TightestBox)}/{Board.BoxSize}";
                 output.WriteLine($"  {s,5}  {stage.Width,2}x{stage.Height,-2}  {colours,-11}  {(stage.winCondition == EWinCondition.ClearAll ? "clear all" : "collect"),-8}  {result}");
                 if (lost > 0)
                 {
                     output.WriteLine($"         {lost} of {boards.Length} board(s) cannot be won");
+                    unwon++;
+                }
+                else if (!stage.isManualColorSet && new RouteOrderCheck(stage).FirstFailure(RouteSeeds) is { } failure)
+                {
+                    output.WriteLine($"         collecting in route order fails for seed {failure.Seed}: {failure.Why}");
                     unwon++;
                 }
             }

@@ -2,8 +2,11 @@ using Engine.Mathematics;
 
 namespace LevelSolver;
 
-/// <summary>A winning order of taps, what finding it took, and the most blocks it has in the box at once.</summary>
-public sealed record Solution(IReadOnlyList<Vector2Int> Taps, int StatesSearched, int TightestBox);
+/// <summary>
+/// A winning order of taps; the boards searched before the first win was found (how hard the stage is to read) and
+/// in all, tightening included; and the most blocks the taps have in the box at once.
+/// </summary>
+public sealed record Solution(IReadOnlyList<Vector2Int> Taps, int StatesToFirstWin, int StatesSearched, int TightestBox);
 
 /// <summary>
 /// Searches a board for a winning order of taps, depth first, never visiting a board twice. Taps that
@@ -13,13 +16,16 @@ public sealed record Solution(IReadOnlyList<Vector2Int> Taps, int StatesSearched
 public sealed class StageSolver
 {
     /// <summary>Boards one search may visit before a tighter box is given up on.</summary>
-    public const int TighteningBudget = 200_000;
+    public const int TighteningBudget = 50_000;
 
     /// <summary>Boards the search for any win may visit before the stage counts as not won.</summary>
     public const int ProofBudget = 5_000_000;
 
-    private readonly HashSet<string> _visited = new();
+    private readonly HashSet<(ulong, ulong)> _visited = new();
     private readonly List<int> _path = new();
+    // One board and one list of taps per depth, reused by every state the search visits at that depth.
+    private readonly List<Board> _boards = new();
+    private readonly List<List<int>> _taps = new();
     private int _budget;
 
     /// <summary>
@@ -33,9 +39,12 @@ public sealed class StageSolver
     public Solution? Solve(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
+        _boards.Clear();
+        _taps.Clear();
         int searched = 0;
         var best = Search(board, Board.BoxSize, ProofBudget, ref searched);
         if (best == null) return null;
+        int toFirstWin = searched;
 
         int cap = Peak(board, best) - 1;
         while (cap >= 3)
@@ -45,7 +54,7 @@ public sealed class StageSolver
             best = tighter;
             cap = Peak(board, best) - 1;
         }
-        return new Solution(best.Select(c => new Vector2Int(c % board.Width, c / board.Width)).ToList(), searched, Peak(board, best));
+        return new Solution(best.Select(c => new Vector2Int(c % board.Width, c / board.Width)).ToList(), toFirstWin, searched, Peak(board, best));
     }
 
     private List<int>? Search(Board board, int cap, int budget, ref int searched)
@@ -61,13 +70,21 @@ public sealed class StageSolver
     private bool Depth(Board board, int cap)
     {
         if (board.IsWon) return true;
-        if (_visited.Count >= _budget || !_visited.Add(board.Key())) return false;
+        if (_visited.Count >= _budget || !_visited.Add(board.Fingerprint())) return false;
 
-        foreach (int cell in Ordered(board))
+        int depth = _path.Count;
+        if (_boards.Count == depth)
+        {
+            _boards.Add(board.Copy());
+            _taps.Add(new List<int>());
+        }
+        var next = _boards[depth];
+        var taps = _taps[depth];
+        Ordered(board, taps);
+        foreach (int cell in taps)
         {
             if (Needs(board, cell) > cap) continue;
-            var next = board.Tap(cell);
-            if (next == null) continue;
+            if (!board.TapInto(cell, next)) continue;
             _path.Add(cell);
             if (Depth(next, cap)) return true;
             _path.RemoveAt(_path.Count - 1);
@@ -75,13 +92,20 @@ public sealed class StageSolver
         return false;
     }
 
-    private static IEnumerable<int> Ordered(Board board) =>
-        board.TappableCells().OrderBy(cell => board.PieceAt(cell) == Piece.Collectable ? 1 : board.InBox(board.ColourAt(cell)) switch
-        {
-            2 => 0,
-            1 => 2,
-            _ => 3,
-        });
+    // Taps that complete a triple, then collectables, then colours already waiting, then new colours; cell order
+    // within each.
+    private static void Ordered(Board board, List<int> into)
+    {
+        board.TappableCells(into);
+        into.Sort((a, b) => Rank(board, a) != Rank(board, b) ? Rank(board, a).CompareTo(Rank(board, b)) : a.CompareTo(b));
+    }
+
+    private static int Rank(Board board, int cell) => board.PieceAt(cell) == Piece.Collectable ? 1 : board.InBox(board.ColourAt(cell)) switch
+    {
+        2 => 0,
+        1 => 2,
+        _ => 3,
+    };
 
     // Blocks in the box once the tapped one has arrived, before a triple merges.
     private static int Needs(Board board, int cell) => board.BoxCount + (board.PieceAt(cell) == Piece.Block ? 1 : 0);

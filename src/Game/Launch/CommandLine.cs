@@ -11,7 +11,7 @@ public sealed class CommandLineException : Exception
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Meadowgate [--data-dir DIR] [--headless] [--frames N] [--window WxH] [--script FILE] [--debug-console]";
+        "usage: Meadowgate [--data-dir DIR] [--headless] [--frames N] [--window WxH] [--script FILE] [--seed N] [--debug-console]";
 
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +41,12 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptPath = Value(args, ref i, arg) };
+                    break;
+                case "--seed":
+                    string seed = Value(args, ref i, arg);
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seedValue))
+                        throw new CommandLineException($"--seed takes a whole number, not '{seed}'");
+                    options = options with { Seed = seedValue };
                     break;
                 case "--debug-console":
                     options = options with { DebugConsole = true };

@@ -15,6 +15,7 @@ using Engine.Di;
 using Engine.Hosting;
 using Engine.Hosting.Scripting;
 using Engine.Input;
+using Engine.Mathematics;
 using Engine.Promises;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -51,6 +52,8 @@ public sealed class GameLaunch : IDisposable
         int leftovers = AtomicFile.RemoveLeftovers(dataFolder.Path);
         if (leftovers > 0)
             Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
+
+        SeedChance(options.Seed);
 
         Host = new GameHost(new LoggerEngineLog());
         Scenes = new SceneManager();
@@ -163,6 +166,17 @@ public sealed class GameLaunch : IDisposable
     }
 
     // The device when one opens; otherwise the game runs silent and keeps what it would have played.
+    /// <summary>
+    /// Every random choice of the game draws from the one shared generator, so a seed and a script replay a run;
+    /// without a seed the clock picks one, logged so the run can be replayed.
+    /// </summary>
+    private static void SeedChance(int? seed)
+    {
+        int chosen = seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        SharedRandom.Seed(chosen);
+        Logger.Log($"Chance seeded with {chosen}{(seed == null ? " (from the clock)" : "")}", LogType.Default, FeatureType.Infrastructure);
+    }
+
     private IAudioBackend OpenAudio(GameOptions options)
     {
         if (!options.Headless && RaylibAudioBackend.TryOpen(Host.Log) is { } device) return device;

@@ -10,6 +10,9 @@ public sealed record GameOptions
     public int WindowHeight { get; init; } = GameDefaults.WindowHeight;
     public string? ScriptPath { get; init; }
 
+    /// <summary>--seed: where every random choice of the run starts; none seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>--debug-console: the in-game console also in a Release build.</summary>
     public bool DebugConsole { get; init; }
 

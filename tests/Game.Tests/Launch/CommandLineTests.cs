@@ -10,11 +10,11 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse(new[]
         {
-            "--data-dir", "/tmp/d", "--headless", "--frames", "120", "--window", "720x1280", "--script", "s.txt",
+            "--data-dir", "/tmp/d", "--headless", "--frames", "120", "--window", "720x1280", "--script", "s.txt", "--seed", "-12",
         });
         Assert.Equal(new GameOptions
         {
-            DataDir = "/tmp/d", Headless = true, Frames = 120, WindowWidth = 720, WindowHeight = 1280, ScriptPath = "s.txt",
+            DataDir = "/tmp/d", Headless = true, Frames = 120, WindowWidth = 720, WindowHeight = 1280, ScriptPath = "s.txt", Seed = -12,
         }, options);
     }
 
@@ -48,6 +48,8 @@ public class CommandLineTests
     [InlineData("--window 540", "--window takes WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window takes WIDTHxHEIGHT")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--seed 1.5", "--seed takes a whole number, not '1.5'")]
+    [InlineData("--seed", "--seed needs a value")]
     public void Bad_options_are_refused_with_a_message(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

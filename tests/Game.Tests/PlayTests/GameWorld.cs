@@ -28,7 +28,8 @@ internal sealed class GameWorld : IDisposable
     /// Whether the built-in tutorials start by themselves; when not, a folder without a tutorial save gets one whose
     /// root holds no triggers, so the home screen takes every tap.
     /// </param>
-    public GameWorld(string? dataFolder = null, bool tutorials = false)
+    /// <param name="seed">Where the game's chance starts; none lets the clock pick.</param>
+    public GameWorld(string? dataFolder = null, bool tutorials = false, int? seed = null)
     {
         Contexts.sharedInstance.Reset();
         Logger.Reset();
@@ -36,7 +37,7 @@ internal sealed class GameWorld : IDisposable
         OwnsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("meadowgate-play-").FullName;
         if (!tutorials) WriteTutorialsOff(DataFolder);
-        Launch = new GameLaunch(new GameOptions { Headless = true, DataDir = DataFolder }, new DataFolder(DataFolder));
+        Launch = new GameLaunch(new GameOptions { Headless = true, DataDir = DataFolder, Seed = seed }, new DataFolder(DataFolder));
         Launch.Host.Dispatcher.BindToCurrentThread();
         Launch.Host.AddInputPhase(new InputPhase(Launch.Input, Launch.ScriptedInput));
     }

@@ -127,6 +127,62 @@ public sealed class ShippedContentTests : LoggerTestBase
     }
 
     [Fact]
+    public void No_two_stages_share_a_layout()
+    {
+        var seen = new Dictionary<string, string>();
+        for (int id = 0; id < ShippedLevelCount; id++)
+        for (int stage = 0; stage < _levels.GetStagesCount(id); stage++)
+        {
+            var config = _levels.GetStageConfig(id, stage);
+            string layout = $"{config.Width}x{config.Height}:" + string.Join(",", Enumerable.Range(0, config.Width)
+                .SelectMany(x => Enumerable.Range(0, config.Height).Select(y => config.cellsGrid[x, y]))
+                .Select(c => $"{(int)c.objectType}{string.Concat((c.parameters ?? new()).OrderBy(p => p.Key).Select(p => p.Value))}"));
+            Assert.False(seen.TryGetValue(layout, out var other), $"Level {id} stage {stage} has the layout of {other}");
+            seen[layout] = $"level {id} stage {stage}";
+        }
+    }
+
+    [Fact]
+    public void The_last_ten_levels_ask_three_times_the_blocks_of_levels_ten_to_nineteen_on_larger_boards_for_more_coins()
+    {
+        double Blocks(int from) => Enumerable.Range(from, 10).Average(id => Enumerable.Range(0, _levels.GetStagesCount(id))
+            .Sum(stage => Cells(_levels.GetStageConfig(id, stage)).Sum(c => c.objectType switch
+            {
+                ELevelObjectType.MatchObject or ELevelObjectType.Barrel => 1,
+                ELevelObjectType.Pipe => c.parameters![CellData.CONTENT_NUMBER],
+                _ => 0,
+            })));
+        int LargestBoard(int from) => Enumerable.Range(from, 10)
+            .SelectMany(id => Enumerable.Range(0, _levels.GetStagesCount(id)).Select(stage => _levels.GetStageConfig(id, stage)))
+            .Max(config => config.Width * config.Height);
+        double Coins(int from) => Enumerable.Range(from, 10).Average(_levels.GetLevelReward);
+
+        Assert.True(Blocks(40) >= 3 * Blocks(10), $"{Blocks(40)} blocks against {Blocks(10)}");
+        Assert.True(LargestBoard(40) > LargestBoard(10));
+        Assert.True(Coins(40) > 2 * Coins(10));
+    }
+
+    [Fact]
+    public void Blocks_of_levels_play_in_three_environments_each_with_its_own_scenery()
+    {
+        var environments = Enumerable.Range(0, ShippedLevelCount).Select(_levels.GetEnvironmentType).ToList();
+        var templates = global::Content.Templates.Board.BoardTemplates.Create();
+
+        Assert.Equal(new[] { 0, 1, 2 }, environments.Distinct());
+        Assert.True(environments.SequenceEqual(environments.Order()), "each environment holds one run of levels");
+        foreach (int environment in environments.Distinct())
+        {
+            var elements = _staticData.GetEnvironmentElements(environment);
+            foreach (var key in new[]
+                     {
+                         _staticData.GetWallTemplate(environment, EWallType.Block), _staticData.GetWallTemplate(environment, EWallType.PinPart),
+                         elements.Floor, elements.Background,
+                     })
+                Assert.True(templates.ContainsKey(key), $"environment {environment} names {key}, which no template makes");
+        }
+    }
+
+    [Fact]
     public void The_story_ships_films_and_choices_and_opens_with_two_one_horseshoe_problems_without_a_choice()
     {
         var story = _staticData.GetStoryConfig();

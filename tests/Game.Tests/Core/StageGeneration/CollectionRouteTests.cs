@@ -32,6 +32,17 @@ public sealed class CollectionRouteTests
         Assert.True(expected.Select(c => new Vector2Int(c.X, c.Y)).SequenceEqual(route), $"{what}: {string.Join(", ", route)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_cell_written_as_nothing_routes_like_an_empty_cell(string what, string[] rows, (int X, int Y)[] expected)
+    {
+        _ = expected;
+        var shipped = new StageCollectionRouteService(Providing(Open(rows))).GetCollectionRoute();
+        var empty = new StageCollectionRouteService(Providing(WithEmptyCells(rows))).GetCollectionRoute();
+
+        Assert.True(empty.SequenceEqual(shipped), $"{what}: {string.Join(", ", shipped)} against {string.Join(", ", empty)}");
+    }
+
     public static TheoryData<string, string[], (int X, int Y)[]> Stuck => new()
     {
         // Nothing ever opens a barrel that has nothing beside it to collect: the route ends without it.

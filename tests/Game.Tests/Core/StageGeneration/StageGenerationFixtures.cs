@@ -6,8 +6,11 @@ namespace Game.Tests.Core.StageGeneration;
 
 internal static class StageGenerationFixtures
 {
-    /// <summary>A stage from rows (top row first) whose unnamed cells are empty cells rather than untouched ones.</summary>
-    public static StageConfig Open(params string[] rows)
+    /// <summary>A stage from rows (top row first) whose unnamed cells are <c>{}</c>, as the shipped levels write them.</summary>
+    public static StageConfig Open(params string[] rows) => LevelBuilder.Stage(rows);
+
+    /// <summary>The same stage with every unnamed cell an explicit <c>EmptyCell</c>.</summary>
+    public static StageConfig WithEmptyCells(params string[] rows)
     {
         var stage = LevelBuilder.Stage(rows);
         for (int x = 0; x < stage.Width; x++)

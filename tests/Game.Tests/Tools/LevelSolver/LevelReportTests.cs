@@ -16,10 +16,14 @@ public sealed class LevelReportTests : IDisposable
             File.WriteAllText(Path.Combine(_folder, level.Name + ".json"), JsonConvert.SerializeObject(level));
     }
 
+    // Levels 0 to 8, each one stage of three blocks of generated colour above the exit row.
+    private static List<Code.Core.Levels.LevelConfig> Levels() =>
+        Enumerable.Range(0, 9).Select(i => LevelBuilder.Level(i, LevelBuilder.Stage(new[] { "o o o", ". . ." }, false, (i % 7, 1)))).ToList();
+
     [Fact]
     public void Winnable_levels_pass_with_a_table_per_level()
     {
-        Ship(LevelBuilder.Levels());
+        Ship(Levels());
         var output = new StringWriter();
 
         Assert.Equal(0, LevelReport.Run(_folder, output));
@@ -28,18 +32,9 @@ public sealed class LevelReportTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_level_is_proven_winnable()
-    {
-        var output = new StringWriter();
-
-        Assert.True(LevelReport.Run(LevelReport.ShippedLevelsFolder(), output) == 0, output.ToString());
-        Assert.Contains("Every stage of 50 levels is won", output.ToString());
-    }
-
-    [Fact]
     public void A_stage_that_cannot_be_won_fails_the_run_and_is_named()
     {
-        var levels = LevelBuilder.Levels();
+        var levels = Levels();
         // Seven colours stand in one lane, winding up and down again, in front of their partners: the box fills before any triple.
         levels[5] = LevelBuilder.Level(5, LevelBuilder.Stage(new[]
         {
@@ -56,9 +51,22 @@ public sealed class LevelReportTests : IDisposable
     }
 
     [Fact]
+    public void A_generated_stage_whose_route_order_fails_fails_the_run()
+    {
+        var levels = Levels();
+        // The pipe's first block lands in the exit row and cuts the right-hand side off from the exit.
+        levels[3] = LevelBuilder.Level(3, LevelBuilder.Stage(new[] { "o o # o o", "o o pv4 o o", ". . . . ." }, false, (3, 2), (4, 2)));
+        Ship(levels);
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelReport.Run(_folder, output));
+        Assert.Contains("collecting in route order fails for seed", output.ToString());
+    }
+
+    [Fact]
     public void A_level_the_game_would_refuse_fails_the_run()
     {
-        var levels = LevelBuilder.Levels();
+        var levels = Levels();
         levels.RemoveAt(8);
         Ship(levels);
         var output = new StringWriter();

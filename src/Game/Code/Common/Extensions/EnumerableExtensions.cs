@@ -41,10 +41,9 @@ public static class EnumerableExtensions
     {
         ArgumentNullException.ThrowIfNull(source);
         var array = source.ToArray();
-        var random = new Random();
         for (int n = array.Length; n > 1; n--)
         {
-            int j = random.Next(0, n);
+            int j = SharedRandom.Range(0, n);
             (array[j], array[n - 1]) = (array[n - 1], array[j]);
         }
 

@@ -30,6 +30,10 @@ public static class BoardObjectTemplates
     /// <summary>The environment whose plain tile the cells show.</summary>
     public const int MeadowEnvironment = 0;
 
+    public const int FarmyardEnvironment = 1;
+
+    public const int PondEnvironment = 2;
+
     public const float PipeActivationSeconds = 0.21666667f;
     public const float PinOpenSeconds = 0.9f;
     public const float BarrelOpenSeconds = 0.5f;
@@ -59,6 +63,8 @@ public static class BoardObjectTemplates
     {
         var config = new CellVisualsConfig();
         config.inactiveCellsVisual[MeadowEnvironment] = new SceneTemplate("Tile", root => Tile(kit, root, BoardPalette.TileEdge, BoardPalette.TileTop));
+        config.inactiveCellsVisual[FarmyardEnvironment] = new SceneTemplate("Tile", root => Tile(kit, root, BoardPalette.YardTileEdge, BoardPalette.YardTileTop));
+        config.inactiveCellsVisual[PondEnvironment] = new SceneTemplate("Tile", root => Tile(kit, root, BoardPalette.PondTileEdge, BoardPalette.PondTileTop));
         for (int colour = 0; colour < BoardPalette.Blocks.Length; colour++)
         {
             var tint = BoardPalette.Blocks[colour];

@@ -29,6 +29,27 @@ public static class BoardPalette
     public static readonly Color Beak = Color.FromHex("#F29A2E");
     public static readonly Color Comb = Color.FromHex("#D9443A");
 
+    // The farmyard: packed earth, straw bales and a red barn.
+    public static readonly Color Earth = Color.FromHex("#C79E6E");
+    public static readonly Color EarthDark = Color.FromHex("#A9825A");
+    public static readonly Color Straw = Color.FromHex("#E6C86E");
+    public static readonly Color StrawDark = Color.FromHex("#C8A548");
+    public static readonly Color BarnRed = Color.FromHex("#B8503F");
+    public static readonly Color BarnRoof = Color.FromHex("#6F5246");
+    public static readonly Color YardTileTop = Color.FromHex("#F0DFB4");
+    public static readonly Color YardTileEdge = Color.FromHex("#CFB27E");
+
+    // The pond: pale sand, still water, reeds and round stones.
+    public static readonly Color Sand = Color.FromHex("#E4D3A6");
+    public static readonly Color Water = Color.FromHex("#74B9D4");
+    public static readonly Color WaterDeep = Color.FromHex("#5AA1C2");
+    public static readonly Color Reed = Color.FromHex("#6F9F4C");
+    public static readonly Color ReedTop = Color.FromHex("#8C6A45");
+    public static readonly Color Stone = Color.FromHex("#A8A49A");
+    public static readonly Color StoneLight = Color.FromHex("#C9C5BA");
+    public static readonly Color PondTileTop = Color.FromHex("#DCEBE6");
+    public static readonly Color PondTileEdge = Color.FromHex("#A3C4C1");
+
     /// <summary>Block colours by their colour id: yellow, red, green, blue, purple, cyan, orange.</summary>
     public static readonly Color[] Blocks =
     {

@@ -22,6 +22,17 @@ public static class BoardTemplates
     public const string BackgroundKey = "Templates/Environment/Meadow/Background";
     public const string SlotKey = "Templates/WorldObjects/Slot";
 
+    /// <summary>The environments' names in their template keys, by environment type.</summary>
+    public static readonly string[] Environments = { "Meadow", "Farmyard", "Pond" };
+
+    public static string WallKey(int environment) => $"Templates/Walls/{Environments[environment]}/Block";
+
+    public static string PinPartKeyOf(int environment) => $"Templates/Walls/{Environments[environment]}/PinPart";
+
+    public static string FloorKeyOf(int environment) => $"Templates/Environment/{Environments[environment]}/Floor";
+
+    public static string BackgroundKeyOf(int environment) => $"Templates/Environment/{Environments[environment]}/Background";
+
     public static void Register(AssetCatalog catalog, SoundBank sounds)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -38,6 +49,14 @@ public static class BoardTemplates
             [PinPartKey] = new("PinPost", root => PinPost(kit, root)),
             [FloorKey] = new("Floor", root => MeadowFloor.Build(kit, root)),
             [BackgroundKey] = new("Background", root => MeadowBackground.Build(kit, root)),
+            [WallKey(1)] = new("Bale", root => FarmyardScenery.Wall(kit, root)),
+            [PinPartKeyOf(1)] = new("PinPost", root => FarmyardScenery.PinPost(kit, root)),
+            [FloorKeyOf(1)] = new("Floor", root => FarmyardScenery.Floor(kit, root)),
+            [BackgroundKeyOf(1)] = new("Background", root => FarmyardScenery.Background(kit, root)),
+            [WallKey(2)] = new("Stones", root => PondScenery.Wall(kit, root)),
+            [PinPartKeyOf(2)] = new("PinPost", root => PondScenery.PinPost(kit, root)),
+            [FloorKeyOf(2)] = new("Floor", root => PondScenery.Floor(kit, root)),
+            [BackgroundKeyOf(2)] = new("Background", root => PondScenery.Background(kit, root)),
             [SlotKey] = new("Slot", root => Slot(kit, root)),
             [CollectableFactory.ViewKey] = new("Collectable", root => Collectable(kit, root)),
             [ReserveBoxTemplate.Key] = ReserveBoxTemplate.Create(kit),

@@ -1,4 +1,5 @@
 using Code.Common.StaticData.LevelObjects;
+using Code.Core.Common.Pathfinding;
 using Code.Core.Features.Pipes;
 using Code.Core.Levels;
 using Engine.Mathematics;
@@ -16,7 +17,7 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
     private readonly Dictionary<int, int> _pipesPools = new();
     private readonly HashSet<int> _tempCellsInRoute = new();
     private readonly ILevelDataProvider _levelDataProvider;
-    private readonly List<int> _neighbours = new(4);
+    private ReachabilityToGoalJob _flood;
 
     public StageCollectionRouteService(ILevelDataProvider levelDataProvider) =>
         _levelDataProvider = levelDataProvider ?? throw new ArgumentNullException(nameof(levelDataProvider));
@@ -32,20 +33,31 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
     {
         ArgumentNullException.ThrowIfNull(stage);
         var cells = stage.cellsGrid;
-        var grid = new RouteGrid(stage.Width, stage.Height);
+        using var nav = new NavService(stage.Width, stage.Height);
+        var grid = nav.Grid;
         SetUp(grid, cells);
+        _flood = new ReachabilityToGoalJob
+        {
+            Grid = grid,
+            GoalIdx = 0,
+            RespectOccupancy = true,
+            ExcludeGoalRow = true,
+            Queue = new List<int>(grid.Count),
+            Reachable = new byte[grid.Count],
+            Counts = new int[2],
+        };
 
         var route = new Queue<Vector2Int>();
         var available = new List<int>();
-        for (int i = 0; i < grid.Width * grid.Height; i++)
+        for (int i = 0; i < grid.Count; i++)
             if (IsRouteType(TypeAt(cells, grid, i))) available.Add(i);
 
         while (available.Count > 0)
         {
-            var reached = grid.FloodFromExit();
-            var reachable = available.Where(i => reached[i]).ToList();
+            var reached = Flood();
+            var reachable = available.Where(i => reached[i] != 0).ToList();
             if (reachable.Count == 0) break;
-            available.RemoveAll(i => reached[i]);
+            available.RemoveAll(i => reached[i] != 0);
 
             var endpoints = new List<int>(reachable);
             var chains = Chains(grid, cells, endpoints, reachable);
@@ -56,7 +68,13 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
         return route;
     }
 
-    private void SetUp(RouteGrid grid, CellData[,] cells)
+    private byte[] Flood()
+    {
+        _flood.Execute();
+        return _flood.Reachable;
+    }
+
+    private void SetUp(NavGrid grid, CellData[,] cells)
     {
         _activatorsOfOccupiedCells.Clear();
         _pipesPools.Clear();
@@ -65,37 +83,40 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
         for (int y = 0; y < grid.Height; y++)
         for (int x = 0; x < grid.Width; x++)
         {
-            int i = grid.Index(x, y);
+            int i = NavHelpers.Idx(x, y, grid.Width);
             var cell = cells[x, y];
             switch (cell.objectType)
             {
                 case ELevelObjectType.Pipe:
                 {
-                    grid.Block(x, y);
+                    grid.SetBlocked(x, y);
                     var pipeSide = SideOf(cell, x, y);
                     if (!GridSides.IsSide((int)pipeSide)) break;
                     var front = new Vector2Int(x, y) + GridSides.Step(pipeSide);
                     if (!grid.Contains(front.X, front.Y)) break;
-                    if (!_pipesPools.TryAdd(grid.Index(front.X, front.Y), i))
+                    int frontIdx = NavHelpers.Idx(front.X, front.Y, grid.Width);
+                    if (!_pipesPools.TryAdd(frontIdx, i))
                         throw new InvalidOperationException(
-                            $"Two pipes feed cell {front}: ({_pipesPools[grid.Index(front.X, front.Y)] % grid.Width}, {_pipesPools[grid.Index(front.X, front.Y)] / grid.Width}) and ({x}, {y})");
+                            $"Two pipes feed cell {front}: ({_pipesPools[frontIdx] % grid.Width}, {_pipesPools[frontIdx] / grid.Width}) and ({x}, {y})");
                     break;
                 }
                 case ELevelObjectType.Pin:
                 {
-                    grid.Block(x, y);
+                    grid.SetBlocked(x, y);
                     var side = SideOf(cell, x, y);
                     var step = side is ESide.Up or ESide.Down ? GridSides.Step(side) : side == ESide.Right ? Vector2Int.Right : Vector2Int.Left;
-                    grid.Occupy(x + step.X, y + step.Y);
-                    grid.Occupy(x - step.X, y - step.Y);
-                    grid.MarkStartOnly(x + 2 * step.X, y + 2 * step.Y);
+                    // Marks that fall off the grid are dropped, so a pin at an edge never marks the next row.
+                    if (grid.Contains(x + step.X, y + step.Y)) grid.SetOccupied(x + step.X, y + step.Y);
+                    if (grid.Contains(x - step.X, y - step.Y)) grid.SetOccupied(x - step.X, y - step.Y);
+                    if (grid.Contains(x + 2 * step.X, y + 2 * step.Y)) grid.SetStartOnly(x + 2 * step.X, y + 2 * step.Y);
                     break;
                 }
                 case ELevelObjectType.Barrel:
-                    grid.Occupy(x, y);
-                    grid.NeighboursNotBlocked(i, _neighbours);
-                    foreach (int n in _neighbours)
+                    grid.SetOccupied(x, y);
+                    NavHelpers.GetNeighborsNotBlocked(x, y, grid, out var around);
+                    for (int a = 0; a < around.Count; a++)
                     {
+                        int n = around[a].idx;
                         if (!IsRouteType(TypeAt(cells, grid, n))) continue;
                         if (!_activatorsOfOccupiedCells.TryGetValue(n, out var barrels))
                             _activatorsOfOccupiedCells[n] = barrels = new HashSet<int>();
@@ -103,13 +124,13 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
                     }
                     break;
                 case ELevelObjectType.Wall:
-                    grid.Block(x, y);
+                    grid.SetBlocked(x, y);
                     break;
             }
         }
     }
 
-    private List<Stack<int>> Chains(RouteGrid grid, CellData[,] cells, List<int> endpoints, List<int> reachable)
+    private List<Stack<int>> Chains(NavGrid grid, CellData[,] cells, List<int> endpoints, List<int> reachable)
     {
         var result = new List<Stack<int>>();
         var taken = new List<int>();
@@ -131,20 +152,21 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
                 int k = walk.Pop();
                 if (_tempCellsInRoute.Contains(k) || !IsReachableOther(grid, k, reachable)) continue;
                 _tempCellsInRoute.Add(k);
-                var type = TypeAt(cells, grid, k);
-                if (type == ELevelObjectType.EmptyCell)
+                var cell = cells[k % grid.Width, k / grid.Width];
+                if (cell.HoldsNothing)
                 {
+                    // "{}" as the levels write it and an explicit empty cell are the same free cell.
                     emptySeen.Add(k);
                     PushNeighbours(grid, k, walk, emptySeen);
                     TakePipeFeeding(k, chain);
                 }
-                else if (IsRouteType(type))
+                else if (IsRouteType(cell.objectType))
                 {
                     endpoints.Remove(k);
                     reachable.Remove(k);
                     TakePipeFeeding(k, chain);
                     chain.Push(k);
-                    grid.SetOccupied(k, true);
+                    grid.Occupancy[k] = 1;
                     taken.Add(k);
                     PushNeighbours(grid, k, walk, emptySeen);
                 }
@@ -155,29 +177,31 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
         foreach (int k in taken)
         {
             if (!_activatorsOfOccupiedCells.Remove(k, out var barrels)) continue;
-            foreach (int barrel in barrels)
-                if (grid.IsOccupied(barrel)) grid.SetOccupied(barrel, false);
+            foreach (int barrel in barrels) grid.Occupancy[barrel] = 0;
         }
-        foreach (int k in taken) grid.SetOccupied(k, false);
+        foreach (int k in taken) grid.Occupancy[k] = 0;
         return result;
     }
 
-    private bool IsReachableOther(RouteGrid grid, int e, List<int> reachable)
+    private bool IsReachableOther(NavGrid grid, int e, List<int> reachable)
     {
-        bool was = grid.IsOccupied(e);
-        grid.SetOccupied(e, true);
-        var reached = grid.FloodFromExit();
-        bool all = reachable.All(i => i == e || reached[i]);
-        grid.SetOccupied(e, was);
+        byte was = grid.Occupancy[e];
+        grid.Occupancy[e] = 1;
+        var reached = Flood();
+        bool all = reachable.All(i => i == e || reached[i] != 0);
+        grid.Occupancy[e] = was;
         return all;
     }
 
-    private void PushNeighbours(RouteGrid grid, int k, Stack<int> walk, HashSet<int> emptySeen)
+    private void PushNeighbours(NavGrid grid, int k, Stack<int> walk, HashSet<int> emptySeen)
     {
-        grid.Neighbours(k, _neighbours);
-        foreach (int n in _neighbours)
+        NavHelpers.GetNeighbors(k % grid.Width, k / grid.Width, grid, out var around);
+        for (int a = 0; a < around.Count; a++)
+        {
+            int n = around[a].idx;
             if (!_tempCellsInRoute.Contains(n) && n >= grid.Width && !emptySeen.Contains(n))
                 walk.Push(n);
+        }
     }
 
     private void TakePipeFeeding(int cell, Stack<int> chain)
@@ -185,7 +209,7 @@ public sealed class StageCollectionRouteService : ICollectionRouteService
         if (_pipesPools.Remove(cell, out int pipe)) chain.Push(pipe);
     }
 
-    private static ELevelObjectType TypeAt(CellData[,] cells, RouteGrid grid, int index) =>
+    private static ELevelObjectType TypeAt(CellData[,] cells, NavGrid grid, int index) =>
         cells[index % grid.Width, index / grid.Width].objectType;
 
     private static bool IsRouteType(ELevelObjectType type) =>

@@ -9,7 +9,7 @@ public static class FillHelper
 {
     public static List<int> GetContent(CellData cellData) => cellData.objectType switch
     {
-        ELevelObjectType.EmptyCell or ELevelObjectType.Pin or ELevelObjectType.Wall or ELevelObjectType.Collectable => new List<int>(),
+        ELevelObjectType.Unknown or ELevelObjectType.EmptyCell or ELevelObjectType.Pin or ELevelObjectType.Wall or ELevelObjectType.Collectable => new List<int>(),
         ELevelObjectType.MatchObject or ELevelObjectType.Barrel => new List<int> { cellData.contentSingleType },
         ELevelObjectType.Pipe => cellData.contentMultipleTypes ?? new List<int>(),
         _ => throw new ArgumentOutOfRangeException(nameof(cellData), cellData.objectType, "No colours are defined for this object type"),
