@@ -76,14 +76,30 @@ public sealed class Mesh
 
     /// <summary>
     /// The same shape with fewer triangles, drawn in this mesh's place while the shape spans only a few pixels, where
-    /// the difference cannot be seen. Changing this mesh drops it, since it would no longer match.
+    /// the difference cannot be seen (see <see cref="CoarseBelowPixels"/>). Changing this mesh drops it, since it
+    /// would no longer match.
     /// </summary>
-    public Mesh? Coarse { get; set; }
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>
+    /// The radius on screen, in pixels, of the sphere around the placed mesh's box below which <see cref="Coarse"/>
+    /// is drawn instead: where the two outlines part by under about half a pixel.
+    /// </summary>
+    public float CoarseBelowPixels { get; private set; }
+
+    public void SetCoarse(Mesh coarse, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(coarse);
+        if (belowPixels <= 0f) throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, "A coarse version needs a size to be drawn below");
+        Coarse = coarse;
+        CoarseBelowPixels = belowPixels;
+    }
 
     public void MarkChanged()
     {
         Version++;
         Coarse = null;
+        CoarseBelowPixels = 0f;
     }
 
     public void RecalculateBounds()
