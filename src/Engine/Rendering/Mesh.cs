@@ -15,6 +15,7 @@ public sealed class Mesh
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
     private int[] _triangles = Array.Empty<int>();
+    private Color[] _colors = Array.Empty<Color>();
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -54,6 +55,20 @@ public sealed class Mesh
         set
         {
             _uv = value ?? throw new ArgumentNullException(nameof(value));
+            MarkChanged();
+        }
+    }
+
+    /// <summary>A colour a vertex, multiplied into the material's; empty draws every vertex white.</summary>
+    public Color[] Colors
+    {
+        get => _colors;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length != 0 && value.Length != _vertices.Length)
+                throw new ArgumentException($"Mesh '{Name}' has {_vertices.Length} vertices and {value.Length} colours", nameof(value));
+            _colors = value;
             MarkChanged();
         }
     }

@@ -171,7 +171,12 @@ internal sealed class RaylibSceneRenderer : IDisposable
         {
             case MeshRenderer { Mesh: { } mesh }:
                 var world = renderer.Transform.LocalToWorldMatrix;
-                if (mesh.Coarse is { } coarse && view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight) < mesh.CoarseBelowPixels) mesh = coarse;
+                if (mesh.Coarse != null)
+                {
+                    // A coarse version may have a coarser one of its own, for a still smaller size.
+                    float pixels = view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight);
+                    while (mesh.Coarse is { } coarse && pixels < mesh.CoarseBelowPixels) mesh = coarse;
+                }
                 DrawMesh(mesh, material, world, FullUv, null);
                 break;
             case SpriteRenderer sprite:
