@@ -32,7 +32,8 @@ public enum WindowCase
 /// by one: the median and mean wall time of a frame, the whole process's CPU time per frame (every thread, so the
 /// software rasteriser's too), the bytes the frame allocated, and what it drew. Cutscenes and films end, so this
 /// measures a fixed run of frames rather than going through BenchmarkDotNet's iterations.
-/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- window-frames [case...] [--size WxH] [--frames N] [--no-antialiasing] [--screenshots DIR]</code>
+/// <code>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- window-frames [case...] [--size WxH] [--frames N] [--no-antialiasing] [--screenshots DIR] [--level ID]</code>
+/// <para>--level puts the board case on the first stage of that level (its id in the level files) instead of the largest one.</para>
 /// </summary>
 public static class WindowFrameProbe
 {
@@ -43,6 +44,7 @@ public static class WindowFrameProbe
         int width = 540, height = 960, frames = 120;
         bool antialiasing = true;
         string? screenshots = null;
+        int? level = null;
         var cases = new List<WindowCase>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -58,6 +60,9 @@ public static class WindowFrameProbe
                     break;
                 case "--screenshots":
                     screenshots = args[++i];
+                    break;
+                case "--level":
+                    level = int.Parse(args[++i]);
                     break;
                 case "--no-antialiasing":
                     antialiasing = false;
@@ -78,7 +83,7 @@ public static class WindowFrameProbe
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         if (cases.Count == 1)
         {
-            Console.WriteLine(Measure(cases[0], width, height, frames, antialiasing, screenshots));
+            Console.WriteLine(Measure(cases[0], width, height, frames, antialiasing, screenshots, level));
             return 0;
         }
         // One process a case: the game's contexts are made once a process.
@@ -94,6 +99,11 @@ public static class WindowFrameProbe
             child.ArgumentList.Add("--frames");
             child.ArgumentList.Add(frames.ToString());
             if (!antialiasing) child.ArgumentList.Add("--no-antialiasing");
+            if (level is { } id)
+            {
+                child.ArgumentList.Add("--level");
+                child.ArgumentList.Add(id.ToString());
+            }
             if (screenshots != null)
             {
                 child.ArgumentList.Add("--screenshots");
@@ -109,7 +119,7 @@ public static class WindowFrameProbe
     }
 
     /// <param name="screenshots">A folder for a screenshot of the case's last frame, named by case and size; null for none.</param>
-    private static string Measure(WindowCase place, int width, int height, int frames, bool antialiasing, string? screenshots)
+    private static string Measure(WindowCase place, int width, int height, int frames, bool antialiasing, string? screenshots, int? level)
     {
         Contexts.sharedInstance.meta.CreateEntity().isTutorial = true;
         var folder = Directory.CreateTempSubdirectory("meadowgate-bench-").FullName;
@@ -120,7 +130,7 @@ public static class WindowFrameProbe
             desktop.Open();
             Console.Error.WriteLine($"GL renderer: {desktop.GlRendererName ?? "unknown"}; edges smoothed: {desktop.SmoothsEdges}");
             var walkers = new List<GameEntity>();
-            Reach(launch, desktop, place, walkers);
+            Reach(launch, desktop, place, walkers, level);
             var times = new double[frames];
             var counts = new DrawCounts();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -162,7 +172,7 @@ public static class WindowFrameProbe
 
     private static bool CutscenePlays() => Contexts.sharedInstance.meta.GetEntities().Any(e => e.isCutscene);
 
-    private static void Reach(GameLaunch launch, DesktopHost desktop, WindowCase place, List<GameEntity> walkers)
+    private static void Reach(GameLaunch launch, DesktopHost desktop, WindowCase place, List<GameEntity> walkers, int? levelId)
     {
         void Frames(int count)
         {
@@ -205,7 +215,7 @@ public static class WindowFrameProbe
                 return;
             case WindowCase.BusiestBoard:
                 var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
-                level.ReplaceLevelId(Bench.Boards.BoardBenchWorld.LargestShippedStage().LevelId);
+                level.ReplaceLevelId(levelId ?? Bench.Boards.BoardBenchWorld.LargestShippedStage().LevelId);
                 level.ReplaceStageId(0);
                 var loading = launch.Container.Resolve<ILoadingViewService>();
                 TapUntil(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center,

@@ -15,6 +15,7 @@ public sealed class Mesh
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
     private int[] _triangles = Array.Empty<int>();
+    private Color[] _colors = Array.Empty<Color>();
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -58,6 +59,20 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>A colour a vertex, multiplied into the material's; empty draws every vertex white.</summary>
+    public Color[] Colors
+    {
+        get => _colors;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length != 0 && value.Length != _vertices.Length)
+                throw new ArgumentException($"Mesh '{Name}' has {_vertices.Length} vertices and {value.Length} colours", nameof(value));
+            _colors = value;
+            MarkChanged();
+        }
+    }
+
     /// <summary>Three vertex indices a triangle.</summary>
     public int[] Triangles
     {
@@ -76,14 +91,30 @@ public sealed class Mesh
 
     /// <summary>
     /// The same shape with fewer triangles, drawn in this mesh's place while the shape spans only a few pixels, where
-    /// the difference cannot be seen. Changing this mesh drops it, since it would no longer match.
+    /// the difference cannot be seen (see <see cref="CoarseBelowPixels"/>). Changing this mesh drops it, since it
+    /// would no longer match.
     /// </summary>
-    public Mesh? Coarse { get; set; }
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>
+    /// The radius on screen, in pixels, of the sphere around the placed mesh's box below which <see cref="Coarse"/>
+    /// is drawn instead: where the two outlines part by under about half a pixel.
+    /// </summary>
+    public float CoarseBelowPixels { get; private set; }
+
+    public void SetCoarse(Mesh coarse, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(coarse);
+        if (belowPixels <= 0f) throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, "A coarse version needs a size to be drawn below");
+        Coarse = coarse;
+        CoarseBelowPixels = belowPixels;
+    }
 
     public void MarkChanged()
     {
         Version++;
         Coarse = null;
+        CoarseBelowPixels = 0f;
     }
 
     public void RecalculateBounds()

@@ -47,7 +47,25 @@ public static class Primitives
     }
 
     /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/>, in <paramref name="segments"/> steps a quarter turn.</summary>
+    /// <remarks>
+    /// From 3 segments up it carries a coarse version of 1 segment (108 triangles) for when its corners span only a
+    /// few pixels: a tile's or a small part's flat faces need no more.
+    /// </remarks>
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3)
+    {
+        var box = RoundedBoxOf(size, radius, segments);
+        var half = size * 0.5f;
+        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        if (StepsOf(segments) > 1 && radius > 0f)
+        {
+            // One chord over each face's eighth of a turn; measured against the box's size, as the renderer measures.
+            float cornerPixels = CoarseStrayPixels / ChordStray(MathF.PI / 8f);
+            box.SetCoarse(RoundedBoxOf(size, radius, 1), cornerPixels * half.Length() / radius);
+        }
+        return box;
+    }
+
+    private static Mesh RoundedBoxOf(Vector3 size, float radius, int segments)
     {
         segments = Math.Max(1, segments);
         var half = size * 0.5f;
@@ -90,9 +108,19 @@ public static class Primitives
         var sphere = SphereOf(radius, rings, segments);
         int coarseRings = (rings / 2 + 1) / 2 * 2, coarseSegments = (segments / 2 + 3) / 4 * 4;
         if (rings >= 6 && segments >= 10 && coarseRings * coarseSegments < rings * segments)
-            sphere.Coarse = SphereOf(radius, coarseRings, coarseSegments);
+        {
+            // The sphere around a sphere's box is at least sqrt(3) times as wide as the sphere.
+            float stray = MathF.Max(ChordStray(MathF.PI / coarseSegments), ChordStray(MathF.PI / (2 * coarseRings)));
+            sphere.SetCoarse(SphereOf(radius, coarseRings, coarseSegments), MathF.Sqrt(3f) * CoarseStrayPixels / stray);
+        }
         return sphere;
     }
+
+    // How far a coarse version's outline may stray from the round shape, in pixels, where it is drawn instead.
+    private const float CoarseStrayPixels = 0.4f;
+
+    // How far a chord strays from a circle of radius 1 over an arc of twice the half angle.
+    private static float ChordStray(float halfAngle) => 1f - MathF.Cos(halfAngle);
 
     private static Mesh SphereOf(float radius, int rings, int segments)
     {
@@ -186,10 +214,13 @@ public static class Primitives
     // Coordinates across a face of half-width h. Each face covers half of every rounded edge
     // (from its own normal to the 45 degree diagonal), so it takes half the steps of a quarter turn;
     // the stops are spaced so that the surface turns by equal angles between them.
+    // A rounded edge's steps on each of its two faces.
+    private static int StepsOf(int segments) => Math.Max(1, (segments + 1) / 2);
+
     private static float[] Stops(float h, float radius, int segments)
     {
         float inner = h - radius;
-        int steps = Math.Max(1, (segments + 1) / 2);
+        int steps = StepsOf(segments);
         var stops = new List<float>();
         for (int k = 0; k <= steps; k++)
             stops.Add(-(inner + radius * MathF.Tan(MathF.PI * 0.25f * (1f - (float)k / steps))));

@@ -147,6 +147,13 @@ internal sealed class RaylibGpuCache : IDisposable
         native.AllocNormals();
         native.AllocTexCoords();
         native.AllocIndices();
+        var colors = mesh.Colors;
+        if (colors.Length == vertices.Length && colors.Length > 0)
+        {
+            native.AllocColors();
+            var c = native.ColorsAs<Raylib_cs.Color>();
+            for (int i = 0; i < colors.Length; i++) c[i] = RaylibSpace.ToRaylib(colors[i]);
+        }
         var v = native.VerticesAs<float>();
         var n = native.NormalsAs<float>();
         var t = native.TexCoordsAs<float>();

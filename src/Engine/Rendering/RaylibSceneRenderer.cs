@@ -16,10 +16,6 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private static readonly Vector4 FullUv = new(0, 0, 1, 1);
 
-    // Below this radius on screen a mesh's coarse version is drawn: a sphere of half the segments then strays from
-    // the fine one's outline by under half a pixel.
-    private const float CoarseBelowPixels = 8f;
-
     private readonly RaylibGpuCache _cache;
     private readonly List<(Renderer Renderer, float Distance, int Order)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new();
@@ -175,7 +171,12 @@ internal sealed class RaylibSceneRenderer : IDisposable
         {
             case MeshRenderer { Mesh: { } mesh }:
                 var world = renderer.Transform.LocalToWorldMatrix;
-                if (mesh.Coarse is { } coarse && view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight) < CoarseBelowPixels) mesh = coarse;
+                if (mesh.Coarse != null)
+                {
+                    // A coarse version may have a coarser one of its own, for a still smaller size.
+                    float pixels = view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight);
+                    while (mesh.Coarse is { } coarse && pixels < mesh.CoarseBelowPixels) mesh = coarse;
+                }
                 DrawMesh(mesh, material, world, FullUv, null);
                 break;
             case SpriteRenderer sprite:

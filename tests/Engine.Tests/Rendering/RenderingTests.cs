@@ -95,6 +95,23 @@ public class RenderingTests
         // A mesh changed after it was made (a sky turned inside out) no longer matches its coarse version.
         sphere.Triangles = sphere.Triangles.Reverse().ToArray();
         Assert.Null(sphere.Coarse);
+        Assert.Equal(0f, sphere.CoarseBelowPixels);
+    }
+
+    [Fact]
+    public void A_rounded_box_carries_a_coarse_version_of_the_same_size_drawn_while_its_corners_are_small()
+    {
+        var part = Primitives.RoundedBox(Vector3.One, 0.18f);
+        var tile = Primitives.RoundedBox(new Vector3(0.9f, 0.12f, 0.9f), 0.12f);
+        var coarse = Assert.IsType<Mesh>(part.Coarse);
+
+        Assert.Equal(300, part.Triangles.Length / 3);
+        Assert.Equal(108, coarse.Triangles.Length / 3);
+        Assert.True(Vector3.Distance(part.Bounds.Size, coarse.Bounds.Size) < 0.001f, $"the coarse box is {coarse.Bounds.Size}");
+        // A thin tile's corners are small beside its size, so its coarse version serves it larger on screen.
+        Assert.True(tile.CoarseBelowPixels > part.CoarseBelowPixels, $"tile {tile.CoarseBelowPixels} px, part {part.CoarseBelowPixels} px");
+        Assert.Null(Primitives.RoundedBox(Vector3.One, 0.18f, segments: 1).Coarse);
+        Assert.Null(Primitives.RoundedBox(Vector3.One, 0f).Coarse);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public static class BoardObjectTemplates
     {
         kit.Part(root, "Rim", kit.TileRim, rim, new Vector3(0f, -0.07f, 0f), Vector3.One);
         kit.Part(root, "Top", kit.Tile, top, new Vector3(0f, -0.04f, 0f), Vector3.One);
+        PartMerger.Merge(root);
     }
 
     private static void Cell(SceneObject root, CellVisualsConfig visuals)

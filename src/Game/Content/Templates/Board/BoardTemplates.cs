@@ -5,6 +5,7 @@ using Code.Infrastructure.View;
 using Content.Audio;
 using Engine.Assets;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Content.Templates.Board;
@@ -81,12 +82,14 @@ public static class BoardTemplates
             float x = i % 2 == 0 ? -0.22f : 0.22f, z = i < 2 ? -0.22f : 0.22f;
             kit.Part(root, "Bump", kit.Sphere, BoardPalette.HedgeLight, new Vector3(x, 0.5f, z), new Vector3(0.46f, 0.34f, 0.46f));
         }
+        PartMerger.Merge(root);
     }
 
     private static void PinPost(ArtKit kit, SceneObject root)
     {
         kit.Part(root, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.6f, 0.3f));
         kit.Part(root, "Cap", kit.Sphere, BoardPalette.WoodLight, new Vector3(0f, 0.62f, 0f), new Vector3(0.34f, 0.2f, 0.34f));
+        PartMerger.Merge(root);
     }
 
     // One pocket of the wooden match box.

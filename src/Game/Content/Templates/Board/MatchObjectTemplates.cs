@@ -91,6 +91,8 @@ public static class MatchObjectTemplates
             kit.Part(eyes, "Eye", kit.Sphere, BoardPalette.Eye, eye, new Vector3(0.09f, 0.11f, 0.05f));
             kit.Part(eyes, "Glint", kit.Sphere, BoardPalette.White, eye + new Vector3(-0.02f, 0.03f, -0.02f), new Vector3(0.03f, 0.03f, 0.02f));
         }
+        // The eyes blink together, so they can be drawn as one.
+        PartMerger.Merge(eyes);
     }
 
     private static void Finish(ArtKit kit, SceneObject root, AMatchObjectAnimator animator, Color tint)
