@@ -7,13 +7,16 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
-    /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>From "#RRGGBB" or "#RRGGBBAA". Parses without allocating, so drawing code may call it every frame.</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.TrimStart('#');
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length != 6 && s.Length != 8) throw new FormatException($"'{hex}' is not a #RRGGBB or #RRGGBBAA colour");
-        byte Part(int i) => Convert.ToByte(s.Substring(i * 2, 2), 16);
-        return new Color(Part(0), Part(1), Part(2), s.Length == 8 ? Part(3) : (byte)255);
+        byte Part(ReadOnlySpan<char> digits, int i) =>
+            byte.TryParse(digits.Slice(i * 2, 2), System.Globalization.NumberStyles.AllowHexSpecifier, null, out var b)
+                ? b
+                : throw new FormatException($"'{hex}' is not a #RRGGBB or #RRGGBBAA colour");
+        return new Color(Part(s, 0), Part(s, 1), Part(s, 2), s.Length == 8 ? Part(s, 3) : (byte)255);
     }
 
     /// <summary>The colour t of the way from a to b (t clamped to [0, 1]), every channel rounded, alpha too.</summary>

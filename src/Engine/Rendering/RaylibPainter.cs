@@ -87,6 +87,7 @@ internal sealed class RaylibPainter : IPainter, IDisposable
         var source = new Rectangle(r.X + textureOffset.X * r.Width, r.Y + textureOffset.Y * r.Height, r.Width, r.Height);
         Raylib.DrawTexturePro(native, source, new Rectangle(x + width / 2f, y + height / 2f, width, height),
             new Vector2(width / 2f, height / 2f), degrees, Native(tint));
+        _counts.CountShape(2);
     }
 
     public float MeasureText(string text, float size) =>

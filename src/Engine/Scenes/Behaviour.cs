@@ -155,6 +155,8 @@ public abstract class Behaviour
         var owned = _owned;
         if (owned == null) return;
         _owned = null;
+        // The failures are reported once all are disposed: a handler that throws them on must not skip the rest.
+        List<Exception>? failures = null;
         for (int i = owned.Count - 1; i >= 0; i--)
         {
             try
@@ -163,8 +165,11 @@ public abstract class Behaviour
             }
             catch (Exception e)
             {
-                onError(e);
+                (failures ??= new List<Exception>()).Add(e);
             }
         }
+
+        if (failures == null) return;
+        foreach (var failure in failures) onError(failure);
     }
 }

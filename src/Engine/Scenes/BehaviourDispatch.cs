@@ -12,8 +12,11 @@ internal sealed class BehaviourDispatch
     private readonly Action<Exception> _onException;
     private readonly BehaviourList _updating = new();
     private readonly BehaviourList _lateUpdating = new();
-    private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<object> _pendingDestroy = new();
+    // Each pending list has a spare it swaps with while its batch runs, so what the batch asks for waits for the next.
+    private List<Behaviour> _pendingStart = new();
+    private List<Behaviour> _startBatch = new();
+    private List<object> _pendingDestroy = new();
+    private List<object> _destroyBatch = new();
     private readonly Dictionary<Type, (bool Update, bool LateUpdate)> _overrides = new();
 
     public BehaviourDispatch(Action<Exception> onException) => _onException = onException;
@@ -21,14 +24,17 @@ internal sealed class BehaviourDispatch
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var pending = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var b in pending)
+        var batch = _pendingStart;
+        (_pendingStart, _startBatch) = (_startBatch, batch);
+        for (int i = 0; i < batch.Count; i++)
         {
+            var b = batch[i];
             if (!b.IsEnableDelivered || b.IsStarted) continue;
             b.IsStarted = true;
             Invoke(b, static x => x.InvokeStart());
         }
+
+        batch.Clear();
     }
 
     public void RunUpdates()
@@ -48,13 +54,15 @@ internal sealed class BehaviourDispatch
     {
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var item in batch)
+            var batch = _pendingDestroy;
+            (_pendingDestroy, _destroyBatch) = (_destroyBatch, batch);
+            for (int i = 0; i < batch.Count; i++)
             {
-                if (item is SceneObject obj) SceneLifecycle.DestroyImmediate(obj);
-                else if (item is Behaviour b) SceneLifecycle.DestroyBehaviourImmediate(b);
+                if (batch[i] is SceneObject obj) SceneLifecycle.DestroyImmediate(obj);
+                else if (batch[i] is Behaviour b) SceneLifecycle.DestroyBehaviourImmediate(b);
             }
+
+            batch.Clear();
         }
     }
 

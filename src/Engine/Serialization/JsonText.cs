@@ -16,12 +16,8 @@ public static class JsonText
     public static string Serialize(object? value, Type? declaredType, JsonSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var serializer = JsonSerializer.Create(settings.CreateSerializerSettings());
         using var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
-        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ' })
-        {
-            serializer.Serialize(writer, value, declaredType);
-        }
+        Write(text, value, declaredType, settings);
         return text.ToString();
     }
 
@@ -30,10 +26,15 @@ public static class JsonText
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(settings);
-        var serializer = JsonSerializer.Create(settings.CreateSerializerSettings());
         using var text = new StreamWriter(stream, Utf8NoBom, bufferSize: 4096, leaveOpen: true) { NewLine = "\n" };
-        using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ', Culture = CultureInfo.InvariantCulture };
-        serializer.Serialize(writer, value);
+        Write(text, value, null, settings);
+    }
+
+    private static void Write(TextWriter text, object? value, Type? declaredType, JsonSettings settings)
+    {
+        var serializer = JsonSerializer.Create(settings.CreateSerializerSettings());
+        using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ', Culture = CultureInfo.InvariantCulture, CloseOutput = false };
+        serializer.Serialize(writer, value, declaredType);
     }
 
     /// <summary>

@@ -135,7 +135,7 @@ public sealed class JsonPreferences : IPreferences
                 _fromFile.Add(key);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException)
+        catch (Exception e) when (e is JsonException or InvalidCastException || StoredFile.IsAccessFailure(e))
         {
             SetAside(e.Message, inTheWay: e is NotAFileException);
         }

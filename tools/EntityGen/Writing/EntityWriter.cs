@@ -93,7 +93,7 @@ public static class EntityWriter
         w.Line();
         // A replace by an equal value changes nothing, so nobody hears of it and no component changes hands.
         WriteSetter(w, entity, "Replace", "ReplaceComponent", index, c,
-            $"if (FindDeclaredComponent<{c.TypeReference}>(index) is {{ }} current && global::System.Collections.Generic.EqualityComparer<{c.ValueType}>.Default.Equals(current.Value, newValue)) return this;");
+            $"if (FindDeclaredComponent<{c.TypeReference}>(index) is {{ }} current && IsUnchanged(current.Value, newValue)) return this;");
         w.Line();
         w.Block($"public {entity} Remove{name}()", () =>
         {

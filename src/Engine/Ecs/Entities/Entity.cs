@@ -212,6 +212,18 @@ public class Entity
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected T? FindDeclaredComponent<T>(int index) where T : class, IComponent => Unsafe.As<T?>(Find(index));
 
+    /// <summary>
+    /// Whether a replace would change nothing: only for values compared by value (numbers, structs, strings). A list
+    /// or another object may have been changed in place and replaced to say so, so its replace always goes through.
+    /// </summary>
+    protected static bool IsUnchanged<TValue>(TValue current, TValue next) =>
+        ValueComparison<TValue>.ByValue && EqualityComparer<TValue>.Default.Equals(current, next);
+
+    private static class ValueComparison<TValue>
+    {
+        public static readonly bool ByValue = typeof(TValue).IsValueType || typeof(TValue) == typeof(string);
+    }
+
     public bool HasComponent(int index) => Find(index) is not null;
 
     public bool HasComponents(int[] indices)

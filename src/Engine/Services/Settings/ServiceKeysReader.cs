@@ -75,10 +75,10 @@ public sealed partial class ServiceKeysReader
     private JObject? ReadFile(List<string> problems)
     {
         string path = _folder.File(FileName);
-        if (!File.Exists(path)) return null;
+        if (!StoredFile.Exists(path)) return null;
         try
         {
-            return PlainJson.ReadTree(File.ReadAllText(path)) as JObject
+            return PlainJson.ReadTree(StoredFile.ReadAllText(path)) as JObject
                    ?? Fail($"{FileName} does not hold a JSON object; it is ignored");
         }
         catch (JsonReaderException e)

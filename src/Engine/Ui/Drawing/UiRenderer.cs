@@ -42,7 +42,9 @@ public sealed class UiRenderer
             if (!item.Drawn || item.Alpha < 1f || item.Graphic.StateTint.A < 255 || UiSnapshot.IsClipped(item)) continue;
             var rect = item.ScreenRect;
             // Half a pixel of slack: a stretched rectangle's edges land on the window's within rounding.
-            if (rect.X <= 0.5f && rect.Y <= 0.5f && rect.XMax >= width - 0.5f && rect.Y + rect.Height >= height - 0.5f && item.Graphic.PaintsOpaque)
+            // A turned graphic leaves corners of the window uncovered, whatever its rectangle says.
+            if (rect.X <= 0.5f && rect.Y <= 0.5f && rect.XMax >= width - 0.5f && rect.Y + rect.Height >= height - 0.5f && item.Graphic.PaintsOpaque
+                && ScreenTurn(item.Graphic) == 0f)
                 return true;
         }
         return false;

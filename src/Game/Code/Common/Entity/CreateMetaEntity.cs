@@ -16,6 +16,13 @@ public static class CreateMetaEntity
 {
     public static MetaEntity Empty() => Contexts.sharedInstance.meta.CreateEntity();
 
+    /// <summary>The story's root: which horse's story is told now; saved.</summary>
+    public static MetaEntity HorseStory(MetaContext meta, int number) =>
+        meta.CreateEntity()
+            .With(x => x.isHorseStory = true)
+            .AddCurrentHorseStoryNumber(number)
+            .With(x => x.isRequireSave = true);
+
     // Saves
 
     public static MetaEntity SaveRequest() =>

@@ -11,7 +11,6 @@ namespace Code.Common.Windows;
 public sealed class HiddenWhileWindowOpen : Behaviour
 {
     private IWindowService? _windows;
-    private IDisposable? _subscription;
 
     public WindowId WindowId { get; set; }
 
@@ -25,12 +24,10 @@ public sealed class HiddenWhileWindowOpen : Behaviour
         var windows = _windows ?? throw new InvalidOperationException($"{nameof(HiddenWhileWindowOpen)} on '{Name}' was not constructed: it needs {nameof(IWindowService)}");
         var target = Target ?? SceneObject;
         if (ReferenceEquals(target, SceneObject)) throw new InvalidOperationException($"{nameof(HiddenWhileWindowOpen)} on '{Name}' cannot hide its own object: it would stop hearing the window");
-        _subscription = windows.WindowsActiveStates.ObserveChanges().Subscribe(change =>
+        windows.WindowsActiveStates.ObserveChanges().Subscribe(change =>
         {
             if (change.Key == WindowId) target.SetActive(!change.Value);
-        });
+        }).AddTo(this);
         if (windows.WindowsActiveStates.TryGetValue(WindowId, out bool open)) target.SetActive(!open);
     }
-
-    protected override void OnDestroy() => _subscription?.Dispose();
 }

@@ -174,7 +174,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceRadius(float newValue)
     {
         var index = GameComponentsLookup.Radius;
-        if (FindDeclaredComponent<global::Code.Common.Radius>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Radius>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Radius>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -223,7 +223,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSelfDestructTimer(float newValue)
     {
         var index = GameComponentsLookup.SelfDestructTimer;
-        if (FindDeclaredComponent<global::Code.Common.SelfDestructTimer>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.SelfDestructTimer>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.SelfDestructTimer>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -252,7 +252,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceView(global::Code.Infrastructure.View.IEntityView newValue)
     {
         var index = GameComponentsLookup.View;
-        if (FindDeclaredComponent<global::Code.Common.View>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Infrastructure.View.IEntityView>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.View>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.View>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -281,7 +281,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceViewPath(string newValue)
     {
         var index = GameComponentsLookup.ViewPath;
-        if (FindDeclaredComponent<global::Code.Common.ViewPath>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.ViewPath>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.ViewPath>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -310,7 +310,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceViewTemplate(global::Code.Infrastructure.View.EntityBehaviour newValue)
     {
         var index = GameComponentsLookup.ViewTemplate;
-        if (FindDeclaredComponent<global::Code.Common.ViewTemplate>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Infrastructure.View.EntityBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.ViewTemplate>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.ViewTemplate>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -359,7 +359,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCameraMode(global::Code.Core.Cameras.ECameraMode newValue)
     {
         var index = GameComponentsLookup.CameraMode;
-        if (FindDeclaredComponent<global::Code.Core.Cameras.CameraMode>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Cameras.ECameraMode>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Cameras.CameraMode>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Cameras.CameraMode>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -468,7 +468,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceEntityLink(int newValue)
     {
         var index = GameComponentsLookup.EntityLink;
-        if (FindDeclaredComponent<global::Code.Core.Common.EntityLink>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.EntityLink>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.EntityLink>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -497,7 +497,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceId(int newValue)
     {
         var index = GameComponentsLookup.Id;
-        if (FindDeclaredComponent<global::Code.Core.Common.Id>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.Id>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.Id>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -546,7 +546,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceLayer(global::Code.Core.Common.Layers.Layer newValue)
     {
         var index = GameComponentsLookup.Layer;
-        if (FindDeclaredComponent<global::Code.Core.Common.LayerComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Common.Layers.Layer>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.LayerComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.LayerComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -595,7 +595,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceLogValue(string newValue)
     {
         var index = GameComponentsLookup.LogValue;
-        if (FindDeclaredComponent<global::Code.Core.Common.Logs.LogValue>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.Logs.LogValue>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.Logs.LogValue>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -624,7 +624,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMultiplier(float newValue)
     {
         var index = GameComponentsLookup.Multiplier;
-        if (FindDeclaredComponent<global::Code.Core.Common.Multiplier>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.Multiplier>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.Multiplier>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -653,7 +653,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSpriteRenderer(global::Engine.Rendering.SpriteRenderer newValue)
     {
         var index = GameComponentsLookup.SpriteRenderer;
-        if (FindDeclaredComponent<global::Code.Core.Common.SpriteRendererComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Rendering.SpriteRenderer>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.SpriteRendererComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.SpriteRendererComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -682,7 +682,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceTransform(global::Engine.Scenes.Transform newValue)
     {
         var index = GameComponentsLookup.Transform;
-        if (FindDeclaredComponent<global::Code.Core.Common.TransformComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Scenes.Transform>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.TransformComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.TransformComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -711,7 +711,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceWorldPosition(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.WorldPosition;
-        if (FindDeclaredComponent<global::Code.Core.Common.WorldPosition>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.WorldPosition>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.WorldPosition>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -740,7 +740,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceAbilityButton(global::Code.Core.Ui.HUD.CoreGameplay.AbilityButtonView newValue)
     {
         var index = GameComponentsLookup.AbilityButton;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.AbilityButton>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Ui.HUD.CoreGameplay.AbilityButtonView>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.AbilityButton>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.AbilityButton>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -789,7 +789,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceAbilityType(global::Code.Core.Features.Abilities.EAbilityType newValue)
     {
         var index = GameComponentsLookup.AbilityType;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.AbilityType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Abilities.EAbilityType>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.AbilityType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.AbilityType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -858,7 +858,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceFreeBehaviour(global::Code.Core.Features.Abilities.Frees.FreeBehaviour newValue)
     {
         var index = GameComponentsLookup.FreeBehaviour;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Abilities.Frees.FreeBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Frees.FreeBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -907,7 +907,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceIdsAndCellIds(global::System.Collections.Generic.Dictionary<int, int> newValue)
     {
         var index = GameComponentsLookup.IdsAndCellIds;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.IdsAndCellIds>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.Dictionary<int, int>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.IdsAndCellIds>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.IdsAndCellIds>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -976,7 +976,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceLastChanceAdditionalCellId(int newValue)
     {
         var index = GameComponentsLookup.LastChanceAdditionalCellId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceAdditionalCellId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1005,7 +1005,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceLastChanceBehaviour(global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviour newValue)
     {
         var index = GameComponentsLookup.LastChanceBehaviour;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.LastChances.LastChanceBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1074,7 +1074,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMixBehaviour(global::Code.Core.Features.Abilities.Mixes.MixBehaviour newValue)
     {
         var index = GameComponentsLookup.MixBehaviour;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Abilities.Mixes.MixBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Mixes.MixBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1103,7 +1103,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMixPositions(global::System.Collections.Generic.List<global::System.Numerics.Vector3> newValue)
     {
         var index = GameComponentsLookup.MixPositions;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Mixes.MixPositions>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<global::System.Numerics.Vector3>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Mixes.MixPositions>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Mixes.MixPositions>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1192,7 +1192,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceFinalRemoveObjects(global::System.Collections.Generic.List<int> newValue)
     {
         var index = GameComponentsLookup.FinalRemoveObjects;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<int>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjects>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1221,7 +1221,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceFinalRemoveObjectsFromCells(global::System.Collections.Generic.List<int> newValue)
     {
         var index = GameComponentsLookup.FinalRemoveObjectsFromCells;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<int>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Removes.FinalRemoveObjectsFromCells>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1270,7 +1270,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePotentialRemoveObjects(global::System.Collections.Generic.Dictionary<int, global::System.Collections.Generic.List<int>> newValue)
     {
         var index = GameComponentsLookup.PotentialRemoveObjects;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.Dictionary<int, global::System.Collections.Generic.List<int>>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Removes.PotentialRemoveObjects>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1339,7 +1339,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceRemoveBehaviour(global::Code.Core.Features.Abilities.Removes.RemoveBehaviour newValue)
     {
         var index = GameComponentsLookup.RemoveBehaviour;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Abilities.Removes.RemoveBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.Removes.RemoveBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1448,7 +1448,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceBarrelVisual(global::Code.Core.Features.Barrels.BarrelVisual newValue)
     {
         var index = GameComponentsLookup.BarrelVisual;
-        if (FindDeclaredComponent<global::Code.Core.Features.Barrels.BarrelVisualComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Barrels.BarrelVisual>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Barrels.BarrelVisualComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Barrels.BarrelVisualComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1497,7 +1497,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCellId(int newValue)
     {
         var index = GameComponentsLookup.CellId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cells.CellId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1546,7 +1546,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCellPosition(global::Engine.Mathematics.Vector2Int newValue)
     {
         var index = GameComponentsLookup.CellPosition;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellPosition>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Mathematics.Vector2Int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellPosition>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cells.CellPosition>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1575,7 +1575,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCellState(global::Code.Core.Features.Cells.ECellState newValue)
     {
         var index = GameComponentsLookup.CellState;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellState>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Cells.ECellState>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellState>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cells.CellState>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1604,7 +1604,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCellView(global::Code.Core.Features.Cells.ACellView newValue)
     {
         var index = GameComponentsLookup.CellView;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellViewComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Cells.ACellView>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellViewComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cells.CellViewComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1633,7 +1633,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCellViewState(global::Code.Core.Features.Cells.ECellViewState newValue)
     {
         var index = GameComponentsLookup.CellViewState;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellViewState>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Cells.ECellViewState>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cells.CellViewState>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cells.CellViewState>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1722,7 +1722,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCollectableObjectType(int newValue)
     {
         var index = GameComponentsLookup.CollectableObjectType;
-        if (FindDeclaredComponent<global::Code.Core.Features.Collectables.CollectableObjectType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Collectables.CollectableObjectType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Collectables.CollectableObjectType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1771,7 +1771,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCollectNumber(int newValue)
     {
         var index = GameComponentsLookup.CollectNumber;
-        if (FindDeclaredComponent<global::Code.Core.Features.Collecting.CollectNumber>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Collecting.CollectNumber>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Collecting.CollectNumber>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1880,7 +1880,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCooldown(float newValue)
     {
         var index = GameComponentsLookup.Cooldown;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cooldowns.Cooldown>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cooldowns.Cooldown>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cooldowns.Cooldown>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1909,7 +1909,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCooldownLeft(float newValue)
     {
         var index = GameComponentsLookup.CooldownLeft;
-        if (FindDeclaredComponent<global::Code.Core.Features.Cooldowns.CooldownLeft>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Cooldowns.CooldownLeft>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Cooldowns.CooldownLeft>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1998,7 +1998,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceText(string newValue)
     {
         var index = GameComponentsLookup.Text;
-        if (FindDeclaredComponent<global::Code.Core.Features.Hints.Text>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Hints.Text>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Hints.Text>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2047,7 +2047,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCurrentHp(float newValue)
     {
         var index = GameComponentsLookup.CurrentHp;
-        if (FindDeclaredComponent<global::Code.Core.Features.Lifetime.CurrentHp>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Lifetime.CurrentHp>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Lifetime.CurrentHp>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2096,7 +2096,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMaxHp(float newValue)
     {
         var index = GameComponentsLookup.MaxHp;
-        if (FindDeclaredComponent<global::Code.Core.Features.Lifetime.MaxHp>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Lifetime.MaxHp>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Lifetime.MaxHp>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2205,7 +2205,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMatchObjectAnimator(global::Code.Core.Features.MatchObjects.AMatchObjectAnimator newValue)
     {
         var index = GameComponentsLookup.MatchObjectAnimator;
-        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.MatchObjects.AMatchObjectAnimator>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.MatchObjects.MatchObjectAnimatorComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2234,7 +2234,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMatchObjectAudioBehaviour(global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviour newValue)
     {
         var index = GameComponentsLookup.MatchObjectAudioBehaviour;
-        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.MatchObjects.MatchObjectAudioBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2263,7 +2263,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMatchObjectType(int newValue)
     {
         var index = GameComponentsLookup.MatchObjectType;
-        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.MatchObjects.MatchObjectType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2292,7 +2292,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMatchObjectView(global::Code.Core.Features.MatchObjects.MatchObjectBehaviour newValue)
     {
         var index = GameComponentsLookup.MatchObjectView;
-        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectViewComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.MatchObjects.MatchObjectBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.MatchObjects.MatchObjectViewComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.MatchObjects.MatchObjectViewComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2341,7 +2341,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceDirection(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.Direction;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.Direction>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.Direction>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.Direction>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2370,7 +2370,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceFollowPosition(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.FollowPosition;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.FollowPosition>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.FollowPosition>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.FollowPosition>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2399,7 +2399,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceFollowPositionOffset(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.FollowPositionOffset;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.FollowPositionOffset>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.FollowPositionOffset>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.FollowPositionOffset>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2488,7 +2488,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceMovementPoint(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.MovementPoint;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.MovementPoint>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.MovementPoint>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.MovementPoint>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2537,7 +2537,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePrecision(float newValue)
     {
         var index = GameComponentsLookup.Precision;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.Precision>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.Precision>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.Precision>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2586,7 +2586,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSpeed(float newValue)
     {
         var index = GameComponentsLookup.Speed;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.Speed>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.Speed>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.Speed>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2615,7 +2615,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSpeedUp(float newValue)
     {
         var index = GameComponentsLookup.SpeedUp;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.SpeedUp>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.SpeedUp>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.SpeedUp>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2644,7 +2644,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSpeedUpCurve(global::Engine.Animation.AnimationCurve newValue)
     {
         var index = GameComponentsLookup.SpeedUpCurve;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.SpeedUpCurve>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Animation.AnimationCurve>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.SpeedUpCurve>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.SpeedUpCurve>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2673,7 +2673,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSpeedUpDelta(float newValue)
     {
         var index = GameComponentsLookup.SpeedUpDelta;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.SpeedUpDelta>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.SpeedUpDelta>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.SpeedUpDelta>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2702,7 +2702,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceStageOffset(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.StageOffset;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.StageOffset>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.StageOffset>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.StageOffset>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2751,7 +2751,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceTargetId(int newValue)
     {
         var index = GameComponentsLookup.TargetId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.TargetId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.TargetId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.TargetId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2800,7 +2800,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCurvePoints(global::System.Collections.Generic.List<global::System.Numerics.Vector3> newValue)
     {
         var index = GameComponentsLookup.CurvePoints;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.CurvePoints>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<global::System.Numerics.Vector3>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.CurvePoints>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.CurvePoints>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2829,7 +2829,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceDuration(float newValue)
     {
         var index = GameComponentsLookup.Duration;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.Duration>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.Duration>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.Duration>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2878,7 +2878,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePathPoints(global::System.Collections.Generic.List<global::System.Numerics.Vector3> newValue)
     {
         var index = GameComponentsLookup.PathPoints;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathPoints>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<global::System.Numerics.Vector3>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathPoints>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.PathPoints>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2907,7 +2907,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePathPosition(global::System.Numerics.Vector3 newValue)
     {
         var index = GameComponentsLookup.PathPosition;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathPosition>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector3>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathPosition>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.PathPosition>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2936,7 +2936,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePathProgress(float newValue)
     {
         var index = GameComponentsLookup.PathProgress;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathProgress>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathProgress>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.PathProgress>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2965,7 +2965,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePathView(global::Code.Core.Features.Pathfinding.PathView newValue)
     {
         var index = GameComponentsLookup.PathView;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathViewComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Pathfinding.PathView>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PathViewComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.PathViewComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2994,7 +2994,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePointTimings(global::System.Collections.Generic.List<float> newValue)
     {
         var index = GameComponentsLookup.PointTimings;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PointTimings>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<float>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pathfinding.PointTimings>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pathfinding.PointTimings>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3063,7 +3063,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePinVisual(global::Code.Core.Features.Pins.PinVisual newValue)
     {
         var index = GameComponentsLookup.PinVisual;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pins.PinVisualComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Pins.PinVisual>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pins.PinVisualComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pins.PinVisualComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3092,7 +3092,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceObjectTargetPosition(global::Engine.Mathematics.Vector2Int newValue)
     {
         var index = GameComponentsLookup.ObjectTargetPosition;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.ObjectTargetPosition>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Mathematics.Vector2Int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.ObjectTargetPosition>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pipes.ObjectTargetPosition>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3161,7 +3161,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePipeBehaviour(global::Code.Core.Features.Pipes.PipeBehaviour newValue)
     {
         var index = GameComponentsLookup.PipeBehaviour;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Pipes.PipeBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pipes.PipeBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3190,7 +3190,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePipeContent(int[] newValue)
     {
         var index = GameComponentsLookup.PipeContent;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeContent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int[]>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeContent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pipes.PipeContent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3219,7 +3219,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePipeNextContentNumber(int newValue)
     {
         var index = GameComponentsLookup.PipeNextContentNumber;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeNextContentNumber>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeNextContentNumber>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pipes.PipeNextContentNumber>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3248,7 +3248,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplacePipeSize(int newValue)
     {
         var index = GameComponentsLookup.PipeSize;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeSize>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.PipeSize>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pipes.PipeSize>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3297,7 +3297,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSide(global::Code.Core.Features.Pipes.ESide newValue)
     {
         var index = GameComponentsLookup.Side;
-        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.Side>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Pipes.ESide>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Pipes.Side>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Pipes.Side>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3326,7 +3326,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceEmitedSteps(global::System.Collections.Generic.List<int> newValue)
     {
         var index = GameComponentsLookup.EmitedSteps;
-        if (FindDeclaredComponent<global::Code.Core.Features.Processes.EmitedSteps>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<int>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Processes.EmitedSteps>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Processes.EmitedSteps>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3375,7 +3375,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceFailureReason(string newValue)
     {
         var index = GameComponentsLookup.FailureReason;
-        if (FindDeclaredComponent<global::Code.Core.Features.Processes.FailureReason>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Processes.FailureReason>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Processes.FailureReason>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3504,7 +3504,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceProducerId(int newValue)
     {
         var index = GameComponentsLookup.ProducerId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Processes.ProducerId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Processes.ProducerId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Processes.ProducerId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3533,7 +3533,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceStep(int newValue)
     {
         var index = GameComponentsLookup.Step;
-        if (FindDeclaredComponent<global::Code.Core.Features.Processes.Step>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Processes.Step>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Processes.Step>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3562,7 +3562,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceStepTimings(global::System.Collections.Generic.List<float> newValue)
     {
         var index = GameComponentsLookup.StepTimings;
-        if (FindDeclaredComponent<global::Code.Core.Features.Processes.StepTimings>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<float>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Processes.StepTimings>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Processes.StepTimings>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3631,7 +3631,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceQueueSlotId(int newValue)
     {
         var index = GameComponentsLookup.QueueSlotId;
-        if (FindDeclaredComponent<global::Code.Core.Features.QueueSlots.QueueSlotId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.QueueSlots.QueueSlotId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.QueueSlots.QueueSlotId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3660,7 +3660,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceQueueSlotIdLink(int newValue)
     {
         var index = GameComponentsLookup.QueueSlotIdLink;
-        if (FindDeclaredComponent<global::Code.Core.Features.QueueSlots.QueueSlotIdLink>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.QueueSlots.QueueSlotIdLink>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.QueueSlots.QueueSlotIdLink>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3709,7 +3709,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceRotationSpeed(float newValue)
     {
         var index = GameComponentsLookup.RotationSpeed;
-        if (FindDeclaredComponent<global::Code.Core.Features.Rotations.RotationSpeed>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Rotations.RotationSpeed>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Rotations.RotationSpeed>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3738,7 +3738,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceRotationValue(global::System.Numerics.Quaternion newValue)
     {
         var index = GameComponentsLookup.RotationValue;
-        if (FindDeclaredComponent<global::Code.Core.Features.Rotations.RotationValue>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Quaternion>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Rotations.RotationValue>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Rotations.RotationValue>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3807,7 +3807,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceReserveCellId(int newValue)
     {
         var index = GameComponentsLookup.ReserveCellId;
-        if (FindDeclaredComponent<global::Code.Core.Features.SafeZoneCells.ReserveCellId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.SafeZoneCells.ReserveCellId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.SafeZoneCells.ReserveCellId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3876,7 +3876,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSlotId(int newValue)
     {
         var index = GameComponentsLookup.SlotId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Slots.SlotId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Slots.SlotId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Slots.SlotId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3905,7 +3905,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceSlotIdLink(int newValue)
     {
         var index = GameComponentsLookup.SlotIdLink;
-        if (FindDeclaredComponent<global::Code.Core.Features.Slots.SlotIdLink>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Slots.SlotIdLink>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Slots.SlotIdLink>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -4034,7 +4034,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceStageState(global::Code.Core.Features.Stages.EStageState newValue)
     {
         var index = GameComponentsLookup.StageState;
-        if (FindDeclaredComponent<global::Code.Core.Features.Stages.StageState>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Stages.EStageState>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Stages.StageState>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Stages.StageState>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -4103,7 +4103,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceWallVisual(global::Engine.Scenes.Transform newValue)
     {
         var index = GameComponentsLookup.WallVisual;
-        if (FindDeclaredComponent<global::Code.Core.Features.Walls.WallVisual>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Scenes.Transform>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Walls.WallVisual>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Walls.WallVisual>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -4152,7 +4152,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceAbilityAvailableActivations(int newValue)
     {
         var index = GameComponentsLookup.AbilityAvailableActivations;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -4181,7 +4181,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceCoins(int newValue)
     {
         var index = GameComponentsLookup.Coins;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Coins>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Coins>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.Coins>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -4210,7 +4210,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceHorseshoes(int newValue)
     {
         var index = GameComponentsLookup.Horseshoes;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Horseshoes>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Horseshoes>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.Horseshoes>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -4339,7 +4339,7 @@ public sealed partial class GameEntity : global::Engine.Ecs.Entity,
     public GameEntity ReplaceUpgradeDuration(float newValue)
     {
         var index = GameComponentsLookup.UpgradeDuration;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);

@@ -75,7 +75,7 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
     public InputEntity ReplaceAxisInput(global::System.Numerics.Vector2 newValue)
     {
         var index = InputComponentsLookup.AxisInput;
-        if (FindDeclaredComponent<global::Code.Core.Input.AxisInput>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector2>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Input.AxisInput>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Input.AxisInput>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -104,7 +104,7 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
     public InputEntity ReplaceClickInput(bool newValue)
     {
         var index = InputComponentsLookup.ClickInput;
-        if (FindDeclaredComponent<global::Code.Core.Input.ClickInput>(index) is { } current && global::System.Collections.Generic.EqualityComparer<bool>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Input.ClickInput>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Input.ClickInput>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -133,7 +133,7 @@ public sealed partial class InputEntity : global::Engine.Ecs.Entity,
     public InputEntity ReplaceClickPosition(global::System.Numerics.Vector2 newValue)
     {
         var index = InputComponentsLookup.ClickPosition;
-        if (FindDeclaredComponent<global::Code.Core.Input.ClickPosition>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Numerics.Vector2>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Input.ClickPosition>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Input.ClickPosition>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);

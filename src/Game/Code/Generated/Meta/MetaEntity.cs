@@ -213,7 +213,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceGameEventDuration(float newValue)
     {
         var index = MetaComponentsLookup.GameEventDuration;
-        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventDuration>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventDuration>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.GameEvents.GameEventDuration>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -262,7 +262,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceGameEventTaskProgress(int newValue)
     {
         var index = MetaComponentsLookup.GameEventTaskProgress;
-        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskProgress>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskProgress>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.GameEvents.GameEventTaskProgress>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -331,7 +331,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceGameEventTaskTargetProgress(int newValue)
     {
         var index = MetaComponentsLookup.GameEventTaskTargetProgress;
-        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskTargetProgress>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskTargetProgress>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.GameEvents.GameEventTaskTargetProgress>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -360,7 +360,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceGameEventTaskType(global::Code.Common.GameEvents.EGameEventTask newValue)
     {
         var index = MetaComponentsLookup.GameEventTaskType;
-        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Common.GameEvents.EGameEventTask>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventTaskType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.GameEvents.GameEventTaskType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -389,7 +389,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceGameEventType(global::Code.Common.GameEvents.EGameEvent newValue)
     {
         var index = MetaComponentsLookup.GameEventType;
-        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Common.GameEvents.EGameEvent>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.GameEvents.GameEventType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.GameEvents.GameEventType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -418,7 +418,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceMetaView(global::Code.Infrastructure.View.IMetaEntityView newValue)
     {
         var index = MetaComponentsLookup.MetaView;
-        if (FindDeclaredComponent<global::Code.Common.MetaView>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Infrastructure.View.IMetaEntityView>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.MetaView>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.MetaView>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -447,7 +447,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceMetaViewTemplate(global::Code.Infrastructure.View.MetaEntityBehaviour newValue)
     {
         var index = MetaComponentsLookup.MetaViewTemplate;
-        if (FindDeclaredComponent<global::Code.Common.MetaViewTemplate>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Infrastructure.View.MetaEntityBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.MetaViewTemplate>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.MetaViewTemplate>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -496,7 +496,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceContentQuantity(int newValue)
     {
         var index = MetaComponentsLookup.ContentQuantity;
-        if (FindDeclaredComponent<global::Code.Common.Rewards.ContentQuantity>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Rewards.ContentQuantity>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Rewards.ContentQuantity>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -525,7 +525,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceContentType(global::Code.Common.StaticData.EContentType newValue)
     {
         var index = MetaComponentsLookup.ContentType;
-        if (FindDeclaredComponent<global::Code.Common.Rewards.ContentType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Common.StaticData.EContentType>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Rewards.ContentType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Rewards.ContentType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -574,7 +574,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceRewardUids(global::System.Collections.Generic.List<int> newValue)
     {
         var index = MetaComponentsLookup.RewardUids;
-        if (FindDeclaredComponent<global::Code.Common.Rewards.RewardUids>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<int>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Rewards.RewardUids>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Rewards.RewardUids>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -603,7 +603,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceSpecificContentType(int newValue)
     {
         var index = MetaComponentsLookup.SpecificContentType;
-        if (FindDeclaredComponent<global::Code.Common.Rewards.SpecificContentType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Rewards.SpecificContentType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Rewards.SpecificContentType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -652,7 +652,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceSceneName(string newValue)
     {
         var index = MetaComponentsLookup.SceneName;
-        if (FindDeclaredComponent<global::Code.Common.Scenes.SceneName>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Scenes.SceneName>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Scenes.SceneName>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -681,7 +681,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceStateType(global::Code.Common.Scenes.StateType newValue)
     {
         var index = MetaComponentsLookup.StateType;
-        if (FindDeclaredComponent<global::Code.Common.Scenes.StateTypeComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Common.Scenes.StateType>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Scenes.StateTypeComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Scenes.StateTypeComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -710,7 +710,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceSelfDestructTimer(float newValue)
     {
         var index = MetaComponentsLookup.SelfDestructTimer;
-        if (FindDeclaredComponent<global::Code.Common.SelfDestructTimer>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.SelfDestructTimer>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.SelfDestructTimer>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -779,7 +779,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceWindowArguments(object[]? newValue)
     {
         var index = MetaComponentsLookup.WindowArguments;
-        if (FindDeclaredComponent<global::Code.Common.Windows.WindowArguments>(index) is { } current && global::System.Collections.Generic.EqualityComparer<object[]?>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Windows.WindowArguments>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Windows.WindowArguments>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -808,7 +808,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceWindowId(global::Code.Common.Windows.WindowId newValue)
     {
         var index = MetaComponentsLookup.WindowId;
-        if (FindDeclaredComponent<global::Code.Common.Windows.WindowIdComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Common.Windows.WindowId>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Common.Windows.WindowIdComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Common.Windows.WindowIdComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -877,7 +877,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceCameraMode(global::Code.Core.Cameras.ECameraMode newValue)
     {
         var index = MetaComponentsLookup.CameraMode;
-        if (FindDeclaredComponent<global::Code.Core.Cameras.CameraMode>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Cameras.ECameraMode>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Cameras.CameraMode>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Cameras.CameraMode>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1006,7 +1006,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceId(int newValue)
     {
         var index = MetaComponentsLookup.Id;
-        if (FindDeclaredComponent<global::Code.Core.Common.Id>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Common.Id>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Common.Id>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1075,7 +1075,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceAbilityType(global::Code.Core.Features.Abilities.EAbilityType newValue)
     {
         var index = MetaComponentsLookup.AbilityType;
-        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.AbilityType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Core.Features.Abilities.EAbilityType>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Abilities.AbilityType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Abilities.AbilityType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1124,7 +1124,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTargetId(int newValue)
     {
         var index = MetaComponentsLookup.TargetId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Movement.TargetId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Movement.TargetId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Movement.TargetId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1253,7 +1253,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceStep(int newValue)
     {
         var index = MetaComponentsLookup.Step;
-        if (FindDeclaredComponent<global::Code.Core.Features.Processes.Step>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Processes.Step>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Processes.Step>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1302,7 +1302,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProductId(string newValue)
     {
         var index = MetaComponentsLookup.ProductId;
-        if (FindDeclaredComponent<global::Code.Core.Features.Shop.ProductId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Core.Features.Shop.ProductId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Core.Features.Shop.ProductId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1351,7 +1351,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTargetUid(int newValue)
     {
         var index = MetaComponentsLookup.TargetUid;
-        if (FindDeclaredComponent<global::Code.Meta.Common.TargetUid>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Common.TargetUid>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Common.TargetUid>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1380,7 +1380,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceUid(int newValue)
     {
         var index = MetaComponentsLookup.Uid;
-        if (FindDeclaredComponent<global::Code.Meta.Common.Uid>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Common.Uid>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Common.Uid>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1409,7 +1409,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceHearts(int newValue)
     {
         var index = MetaComponentsLookup.Hearts;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Hearts.Hearts>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Hearts.Hearts>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Hearts.Hearts>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1438,7 +1438,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceHeartsCheck(int newValue)
     {
         var index = MetaComponentsLookup.HeartsCheck;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Hearts.HeartsCheck>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Hearts.HeartsCheck>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Hearts.HeartsCheck>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1467,7 +1467,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceHeartsPerTick(int newValue)
     {
         var index = MetaComponentsLookup.HeartsPerTick;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Hearts.HeartsPerTick>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Hearts.HeartsPerTick>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Hearts.HeartsPerTick>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1536,7 +1536,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceLevelId(int newValue)
     {
         var index = MetaComponentsLookup.LevelId;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Levels.LevelId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Levels.LevelId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Levels.LevelId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1565,7 +1565,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceLevelName(string newValue)
     {
         var index = MetaComponentsLookup.LevelName;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Levels.LevelName>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Levels.LevelName>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Levels.LevelName>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1594,7 +1594,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceStageId(int newValue)
     {
         var index = MetaComponentsLookup.StageId;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Levels.StageId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Levels.StageId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Levels.StageId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1663,7 +1663,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceSaveType(global::Code.Meta.Features.SaveLoad.ESaveType newValue)
     {
         var index = MetaComponentsLookup.SaveType;
-        if (FindDeclaredComponent<global::Code.Meta.Features.SaveLoad.SaveType>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.SaveLoad.ESaveType>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.SaveLoad.SaveType>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.SaveLoad.SaveType>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1772,7 +1772,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceDuration(float newValue)
     {
         var index = MetaComponentsLookup.Duration;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.Duration>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.Duration>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Simulation.Duration>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1801,7 +1801,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceMaxTimerValue(float newValue)
     {
         var index = MetaComponentsLookup.MaxTimerValue;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.MaxTimerValue>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.MaxTimerValue>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Simulation.MaxTimerValue>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1830,7 +1830,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTick(float newValue)
     {
         var index = MetaComponentsLookup.Tick;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.Tick>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.Tick>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Simulation.Tick>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1859,7 +1859,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTimer(float newValue)
     {
         var index = MetaComponentsLookup.Timer;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.Timer>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Simulation.Timer>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Simulation.Timer>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -1948,7 +1948,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceAbilityAvailableActivations(int newValue)
     {
         var index = MetaComponentsLookup.AbilityAvailableActivations;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.AbilityAvailableActivations>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2017,7 +2017,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceCoins(int newValue)
     {
         var index = MetaComponentsLookup.Coins;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Coins>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Coins>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.Coins>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2046,7 +2046,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceHorseshoes(int newValue)
     {
         var index = MetaComponentsLookup.Horseshoes;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Horseshoes>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Horseshoes>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.Horseshoes>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2075,7 +2075,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceHorseshoesCheck(int newValue)
     {
         var index = MetaComponentsLookup.HorseshoesCheck;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.HorseshoesCheck>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.HorseshoesCheck>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.HorseshoesCheck>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2104,7 +2104,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceMax(int newValue)
     {
         var index = MetaComponentsLookup.Max;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Max>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.Max>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.Max>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2193,7 +2193,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceStorageValueChangedReason(global::Code.Meta.Features.Storage.EStorageValueChangedReason newValue)
     {
         var index = MetaComponentsLookup.StorageValueChangedReason;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.StorageValueChangedReason>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Storage.EStorageValueChangedReason>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.StorageValueChangedReason>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.StorageValueChangedReason>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2222,7 +2222,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceStorageValueChangedStartValue(int newValue)
     {
         var index = MetaComponentsLookup.StorageValueChangedStartValue;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.StorageValueChangedStartValue>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storage.StorageValueChangedStartValue>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storage.StorageValueChangedStartValue>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2271,7 +2271,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceCurrentHorseStoryNumber(int newValue)
     {
         var index = MetaComponentsLookup.CurrentHorseStoryNumber;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.CurrentHorseStoryNumber>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2380,7 +2380,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceCutsceneChapterIntro(global::Code.Meta.Features.Storyline.Features.Cutscenes.ChapterIntroBehaviour newValue)
     {
         var index = MetaComponentsLookup.CutsceneChapterIntro;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Storyline.Features.Cutscenes.ChapterIntroBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Cutscenes.CutsceneChapterIntroComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2529,7 +2529,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceChoice(int newValue)
     {
         var index = MetaComponentsLookup.Choice;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choice>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2578,7 +2578,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceChoices(global::System.Collections.Generic.List<global::Code.Meta.Features.Storyline.Features.ProblemChoices.HorseChoice> newValue)
     {
         var index = MetaComponentsLookup.Choices;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::System.Collections.Generic.List<global::Code.Meta.Features.Storyline.Features.ProblemChoices.HorseChoice>>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.Choices>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2627,7 +2627,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemChoiceColors(global::Engine.Rendering.Color[] newValue)
     {
         var index = MetaComponentsLookup.ProblemChoiceColors;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Rendering.Color[]>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceColors>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2656,7 +2656,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemChoiceSprites(global::Engine.Rendering.Sprite[] newValue)
     {
         var index = MetaComponentsLookup.ProblemChoiceSprites;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Engine.Rendering.Sprite[]>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemChoices.ProblemChoiceSprites>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2805,7 +2805,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceMidProblemBehaviour(global::Code.Meta.Features.Storyline.Features.Problems.MidProblemVisibilityBehaviour newValue)
     {
         var index = MetaComponentsLookup.MidProblemBehaviour;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Storyline.Features.Problems.MidProblemVisibilityBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Problems.MidProblemBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2834,7 +2834,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplacePrice(int newValue)
     {
         var index = MetaComponentsLookup.Price;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.Price>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.Price>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Problems.Price>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2883,7 +2883,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemBehaviour(global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviour newValue)
     {
         var index = MetaComponentsLookup.ProblemBehaviour;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2912,7 +2912,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemConfig(global::Code.Meta.Features.Configs.Story.ProblemConfig newValue)
     {
         var index = MetaComponentsLookup.ProblemConfig;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Configs.Story.ProblemConfig>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemConfigComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2941,7 +2941,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemName(string newValue)
     {
         var index = MetaComponentsLookup.ProblemName;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemName>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemName>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemName>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -2990,7 +2990,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemTrackedBehaviour(global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviour newValue)
     {
         var index = MetaComponentsLookup.ProblemTrackedBehaviour;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.Problems.ProblemTrackedBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3039,7 +3039,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceDelay(float newValue)
     {
         var index = MetaComponentsLookup.Delay;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.Delay>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3088,7 +3088,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceProblemTimelineBehaviour(global::Code.Meta.Features.Storyline.Features.ProblemTimelines.AProblemCutsceneBehaviour newValue)
     {
         var index = MetaComponentsLookup.ProblemTimelineBehaviour;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent>(index) is { } current && global::System.Collections.Generic.EqualityComparer<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.AProblemCutsceneBehaviour>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.ProblemTimelineBehaviourComponent>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3137,7 +3137,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTargetName(string newValue)
     {
         var index = MetaComponentsLookup.TargetName;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Features.ProblemTimelines.TargetName>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3226,7 +3226,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceName(string newValue)
     {
         var index = MetaComponentsLookup.Name;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Name>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Name>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Name>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3255,7 +3255,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceChangeNumberRequest(int newValue)
     {
         var index = MetaComponentsLookup.ChangeNumberRequest;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Queues.ChangeNumberRequest>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3284,7 +3284,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceNumberInQueue(int newValue)
     {
         var index = MetaComponentsLookup.NumberInQueue;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.NumberInQueue>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.NumberInQueue>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Queues.NumberInQueue>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3313,7 +3313,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTargetNumber(int newValue)
     {
         var index = MetaComponentsLookup.TargetNumber;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.TargetNumber>(index) is { } current && global::System.Collections.Generic.EqualityComparer<int>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Storyline.Queues.TargetNumber>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Storyline.Queues.TargetNumber>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3442,7 +3442,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTutorialId(string newValue)
     {
         var index = MetaComponentsLookup.TutorialId;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Tutorial.TutorialId>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Tutorial.TutorialId>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Tutorial.TutorialId>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3471,7 +3471,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceTutorialTrigger(string newValue)
     {
         var index = MetaComponentsLookup.TutorialTrigger;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Tutorial.TutorialTrigger>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Tutorial.TutorialTrigger>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Tutorial.TutorialTrigger>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3580,7 +3580,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceNameRulerRequest(string newValue)
     {
         var index = MetaComponentsLookup.NameRulerRequest;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Ui.NameRulerRequest>(index) is { } current && global::System.Collections.Generic.EqualityComparer<string>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Ui.NameRulerRequest>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Ui.NameRulerRequest>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);
@@ -3709,7 +3709,7 @@ public sealed partial class MetaEntity : global::Engine.Ecs.Entity,
     public MetaEntity ReplaceUpgradeDuration(float newValue)
     {
         var index = MetaComponentsLookup.UpgradeDuration;
-        if (FindDeclaredComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(index) is { } current && global::System.Collections.Generic.EqualityComparer<float>.Default.Equals(current.Value, newValue)) return this;
+        if (FindDeclaredComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(index) is { } current && IsUnchanged(current.Value, newValue)) return this;
         var component = CreateComponent<global::Code.Meta.Features.Upgrades.UpgradeDuration>(index);
         component.Value = newValue;
         ReplaceComponent(index, component);

@@ -6,7 +6,8 @@ namespace Code.Progress.Repair;
 /// </summary>
 public sealed class GameEventRewardsRepair : ISavedProgressRepair
 {
-    private const int RewardsPerEvent = 3;
+    // As many as the factory makes for an event.
+    private static readonly int RewardsPerEvent = Code.Common.GameEvents.Factory.GameEventFactory.StormEventRewards().Count;
 
     public int Repair(MetaContext meta)
     {

@@ -1,3 +1,4 @@
+using Code.Common.Entity;
 using Code.Common.Extensions;
 
 namespace Code.Progress.Repair;
@@ -13,10 +14,7 @@ public sealed class StoryRootRepair : ISavedProgressRepair
         ArgumentNullException.ThrowIfNull(meta);
         if (meta.GetGroup(MetaMatcher.HorseStory).Count > 0 || meta.GetGroup(MetaMatcher.Chapter).Count == 0) return 0;
 
-        meta.CreateEntity()
-            .With(x => x.isHorseStory = true)
-            .AddCurrentHorseStoryNumber(0)
-            .With(x => x.isRequireSave = true);
+        CreateMetaEntity.HorseStory(meta, 0);
         return RepairLog.Warn("The meta save held chapters but no horse story; the story goes on as horse story 0");
     }
 }

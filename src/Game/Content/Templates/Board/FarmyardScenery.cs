@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Content.Templates.Board;
@@ -36,12 +37,17 @@ public static class FarmyardScenery
     }
 
     /// <summary>A wall: a tied bale of straw.</summary>
-    public static void Wall(ArtKit kit, SceneObject root) => Bale(kit, root, Vector3.Zero);
+    public static void Wall(ArtKit kit, SceneObject root)
+    {
+        Bale(kit, root, Vector3.Zero);
+        PartMerger.Merge(root);
+    }
 
     public static void PinPost(ArtKit kit, SceneObject root)
     {
         kit.Part(root, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.6f, 0.3f));
         kit.Part(root, "Cap", kit.Sphere, BoardPalette.Straw, new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.22f, 0.38f));
+        PartMerger.Merge(root);
     }
 
     private static void Bale(ArtKit kit, SceneObject root, Vector3 at)

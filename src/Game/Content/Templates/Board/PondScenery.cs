@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Content.Templates.Board;
@@ -47,11 +48,13 @@ public static class PondScenery
     {
         kit.Part(root, "Stone", kit.Sphere, BoardPalette.Stone, new Vector3(0f, 0.24f, 0f), new Vector3(0.96f, 0.5f, 0.92f));
         kit.Part(root, "Top", kit.Sphere, BoardPalette.StoneLight, new Vector3(0.08f, 0.5f, -0.05f), new Vector3(0.56f, 0.3f, 0.52f));
+        PartMerger.Merge(root);
     }
 
     public static void PinPost(ArtKit kit, SceneObject root)
     {
         kit.Part(root, "Post", kit.Cylinder, BoardPalette.Stone, new Vector3(0f, 0.3f, 0f), new Vector3(0.32f, 0.6f, 0.32f));
         kit.Part(root, "Cap", kit.Sphere, BoardPalette.StoneLight, new Vector3(0f, 0.62f, 0f), new Vector3(0.36f, 0.2f, 0.36f));
+        PartMerger.Merge(root);
     }
 }

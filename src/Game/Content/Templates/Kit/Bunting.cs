@@ -58,7 +58,8 @@ public static class Bunting
         return new Sprite("Bunting", texture);
     }
 
-    private static Sprite RaysSprite(Color color) => Counters.IconSprites.Paint("Rays", p =>
+    // Painted once per colour: a window's rays are the same picture each time it opens.
+    private static Sprite RaysSprite(Color color) => Counters.IconSprites.Shared($"Rays {color}", p =>
     {
         float r = p.Length();
         if (r > 0.5f || r < 0.08f) return Color.Clear;

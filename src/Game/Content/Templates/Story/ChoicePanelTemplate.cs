@@ -161,7 +161,7 @@ public static class ChoicePanelTemplate
         var light = Color.FromHex("#FFF4DC");
         // The mark of the paint, as the painted object shows it; stronger here, as the picture is small.
         bool pale = color.R * 0.3f + color.G * 0.59f + color.B * 0.11f > 150f;
-        var marked = Mix(color, pale ? outline : light, 0.6f);
+        var marked = Color.Lerp(color, pale ? outline : light, 0.6f);
         return IconSprites.Paint("Choice " + name, p =>
         {
             var painted = shape switch
@@ -173,9 +173,6 @@ public static class ChoicePanelTemplate
             return painted == color && PaintOptions.OnMark(mark, p + new Vector2(0.5f)) ? marked : painted;
         });
     }
-
-    private static Color Mix(Color a, Color b, float t) =>
-        new((byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t));
 
     // A stable door with a frame and a cross brace.
     private static Color Door(Vector2 p, Color color, Color outline, Color light)

@@ -10,8 +10,6 @@ namespace Code.Common.Windows.Tabs;
 /// </summary>
 public sealed class TabPages : Behaviour
 {
-    private readonly CompositeDisposable _clicks = new();
-
     public List<Tab> Tabs { get; } = new();
 
     public int Current { get; private set; }
@@ -32,13 +30,11 @@ public sealed class TabPages : Behaviour
         for (int i = 0; i < Tabs.Count; i++)
         {
             int index = i;
-            Tabs[i].Button.OnClick.Subscribe(_ => Show(index)).AddTo(_clicks);
+            Tabs[i].Button.OnClick.Subscribe(_ => Show(index)).AddTo(this);
         }
 
         if (Tabs.Count > 0) Show(0);
     }
-
-    protected override void OnDestroy() => _clicks.Dispose();
 
     public sealed class Tab
     {

@@ -8,8 +8,6 @@ namespace Code.Core.Features.Stages;
 /// <summary>A button that asks the stage for a fixed state on each click: the debug HUD's "Win" and "Lose".</summary>
 public sealed class ChangeStageRequestButton : Behaviour
 {
-    private IDisposable? _clicks;
-
     public EStageState StageState { get; set; }
 
     public Button? Button { get; set; }
@@ -20,8 +18,6 @@ public sealed class ChangeStageRequestButton : Behaviour
     {
         var button = Button ?? GetBehaviour<Button>()
             ?? throw new InvalidOperationException($"{nameof(ChangeStageRequestButton)} on '{Name}' has no button");
-        _clicks = button.OnClick.Subscribe(_ => OpenWindow());
+        button.OnClick.Subscribe(_ => OpenWindow()).AddTo(this);
     }
-
-    protected override void OnDestroy() => _clicks?.Dispose();
 }

@@ -29,7 +29,7 @@ public abstract class StageWinSystem : IExecuteSystem
             if (_levelData.CurrentStageConfig?.winCondition != _condition) return;
             if (SomethingIsLeft()) continue;
             stage.ReplaceStageState(EStageState.Win);
-            CreateGameEntity.Empty().With(x => x.isStateChangeRequest = true).AddStageState(EStageState.Win);
+            CreateGameEntity.StageStateChangeRequest(EStageState.Win);
         }
     }
 

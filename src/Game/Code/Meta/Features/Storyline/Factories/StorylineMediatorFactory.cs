@@ -1,3 +1,4 @@
+using Code.Common.Entity;
 using Code.Common.Extensions;
 using Code.Common.StaticData;
 using Code.Meta.Features.Configs.Story;
@@ -33,10 +34,7 @@ public sealed class StorylineMediatorFactory : IStorylineMediatorFactory
 
     public void CreateStory(int storyNumber)
     {
-        _meta.CreateEntity()
-            .With(x => x.isHorseStory = true)
-            .AddCurrentHorseStoryNumber(storyNumber)
-            .With(x => x.isRequireSave = true);
+        CreateMetaEntity.HorseStory(_meta, storyNumber);
 
         var chapters = _staticDataService.GetStoryConfig().Chapters;
         for (int i = 0; i < chapters.Count; i++)

@@ -34,10 +34,7 @@ public sealed class ChangeHorseStoryOnRequestSystem : IExecuteSystem
 
             if (handedOver != null) continue;
 
-            CreateMetaEntity.Empty()
-                .With(x => x.isHorseStory = true)
-                .AddCurrentHorseStoryNumber(request.NumberInQueue)
-                .With(x => x.isRequireSave = true);
+            CreateMetaEntity.HorseStory(Contexts.sharedInstance.meta, request.NumberInQueue);
         }
     }
 }

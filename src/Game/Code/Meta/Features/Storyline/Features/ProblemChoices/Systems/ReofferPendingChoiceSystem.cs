@@ -44,8 +44,7 @@ public sealed class ReofferPendingChoiceSystem : IInitializeSystem
             problem.isWait = true;
             _factory.Create(name);
             CutsceneRequests.ProblemStart(problem.Id);
-            Logger.Log(Logger.Setup($"The look of '{name}' was never selected; its choice is offered again")
-                .AddFeatureType(FeatureType.Storyline));
+            Logger.Log($"The look of '{name}' was never selected; its choice is offered again", FeatureType.Storyline);
         }
     }
 
