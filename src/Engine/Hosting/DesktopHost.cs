@@ -26,6 +26,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly RaylibPainter _painter;
     private readonly RaylibSceneRenderer _sceneRenderer;
     private readonly UiRenderer _uiRenderer = new();
+    private readonly List<Camera> _worldTextCameras = new();
     private readonly List<string> _screenshots = new();
 
     // Long enough for last frame's interface snapshot and draw lists to have let go of the closed scene.
@@ -188,7 +189,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
             if (!_uiRenderer.Prepare(_scenes, width, height))
             {
                 _sceneRenderer.Render(_scenes, _debugLines, width, height, SmoothsEdges);
-                WorldTextDrawing.Draw(_scenes, _painter);
+                WorldTextDrawing.Draw(_scenes, _painter, _worldTextCameras);
             }
             _uiRenderer.DrawPrepared(_scenes, _painter, width, height, TextMetrics);
         }

@@ -44,26 +44,39 @@ public static class WorldTextDrawing
     {
         ArgumentNullException.ThrowIfNull(camera);
         ArgumentNullException.ThrowIfNull(text);
-        var screen = camera.WorldToScreenPoint(text.WorldPoint);
-        if (screen.Z <= camera.NearClip) return null;
-        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        float size = text.Height * camera.PixelHeight / (2f * screen.Z * tan);
-        if (size < MinimumSize || string.IsNullOrEmpty(text.Text)) return null;
-        float width = measure(text.Text, size);
-        return new WorldTextPlacement(screen.X - width * 0.5f, screen.Y - size * 0.5f, size);
+        ArgumentNullException.ThrowIfNull(measure);
+        if (!Size(camera, text, out var screen, out float size)) return null;
+        return At(screen, size, measure(text.Text, size));
     }
 
-    public static void Draw(SceneManager scenes, IPainter painter)
+    private static bool Size(Camera camera, WorldText text, out Vector3 screen, out float size)
+    {
+        screen = camera.WorldToScreenPoint(text.WorldPoint);
+        size = 0f;
+        if (screen.Z <= camera.NearClip) return false;
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        size = text.Height * camera.PixelHeight / (2f * screen.Z * tan);
+        return size >= MinimumSize && !string.IsNullOrEmpty(text.Text);
+    }
+
+    private static WorldTextPlacement At(Vector3 screen, float size, float width) =>
+        new(screen.X - width * 0.5f, screen.Y - size * 0.5f, size);
+
+    /// <param name="cameras">A list the caller keeps for the cameras' order, so a frame allocates nothing.</param>
+    public static void Draw(SceneManager scenes, IPainter painter, List<Camera> cameras)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(painter);
+        ArgumentNullException.ThrowIfNull(cameras);
         var texts = scenes.Registered<WorldText>();
         if (texts.Count == 0) return;
-        foreach (var camera in scenes.CamerasInDrawOrder())
+        foreach (var camera in scenes.CamerasInDrawOrder(cameras))
         foreach (var text in texts)
         {
             if (!camera.Draws(text.SceneObject.Layer)) continue;
-            if (Place(camera, text, painter.MeasureText) is not { } at) continue;
+            // Measured through the painter itself: a delegate made per text would be garbage every frame.
+            if (!Size(camera, text, out var screen, out float size)) continue;
+            var at = At(screen, size, painter.MeasureText(text.Text, size));
             if (text.ShadowColor is { } shadow)
             {
                 float drop = Math.Max(1f, at.Size * 0.06f);

@@ -239,8 +239,9 @@ public sealed class FarmFilmPicture : Graphic
     private void DrawCaption(in Stage s)
     {
         string? caption = null;
-        foreach (var (start, text) in Captions)
-            if (s.Time >= start) caption = text;
+        // By index: a foreach over the list interface would box its enumerator every frame.
+        for (int i = 0; i < Captions.Count; i++)
+            if (s.Time >= Captions[i].Start) caption = Captions[i].Text;
         if (caption == null) return;
         float size = 44f * s.Unit;
         float textWidth = s.Context.Painter.MeasureText(caption, size);
