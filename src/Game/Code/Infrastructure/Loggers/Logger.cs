@@ -112,7 +112,7 @@ public static class Logger
 
         logs.Add(copy);
         logsCounts.Add(1);
-        logsStackTraces.Add(Shared(new StackTrace(1, true).ToString()));
+        logsStackTraces.Add(Shared(new StackTrace(1, false).ToString()));
 
         if (logs.Count >= LOG_CAPACITY)
         {
