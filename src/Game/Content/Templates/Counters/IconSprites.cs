@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Content.Templates.Counters;
@@ -103,8 +102,8 @@ public static class IconSprites
         return new Sprite(name, texture);
     }
 
-    // Optimised from its first call: start-up paints every icon once, too early for the runtime to have tuned this loop.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Left to the ahead compilation, which optimises it also in a Debug build; marked for optimisation at run time
+    // instead, it was compiled on first use, and unoptimised in a Debug build, where debuggable code wins.
     private static void ShadeRow(Span<Color> row, int py, Func<Vector2, Color> shade)
     {
         for (int px = 0; px < Size; px++)
