@@ -60,8 +60,10 @@ public sealed class GameLaunch : IDisposable
         // The window's size, or a headless run's viewport: taps map the same way in both.
         Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);
         var sessionTacker = new SessionTacker();
-        // Every clip is made now, before the first frame, so none is made in the middle of play.
-        var sounds = new SoundBank().RenderAll();
+        // With a device every clip is made beside start-up, so none is made in the middle of play; a headless run
+        // plays nothing and reads no samples, so its clips are only made if something reads them.
+        var sounds = new SoundBank();
+        if (!options.Headless) sounds.RenderAll();
         GameScenes.RegisterFixed(Scenes, sessionTacker, sounds);
 
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
