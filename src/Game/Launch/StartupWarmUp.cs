@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using Autofac;
 using Engine.Serialization;
+using Loggers;
 
 namespace Meadowgate.Launch;
 
@@ -19,6 +20,8 @@ internal static class StartupWarmUp
         {
             PlainJson.Read<Dictionary<string, List<string>>>("""{"a":["b"]}""");
             PlainJson.ReadObject("""{"a":1}""");
+            // The logger's profile, the first of the game's own types read, early in the first frames.
+            LoggerProfile.FromJson("warm-up", """{"_featureMask":1,"_logMask":1,"_applyColor":false,"_featureColors":[{"featureType":1}],"_logColors":[{"featureType":1}]}""");
             using (new ContainerBuilder().Build(Autofac.Builder.ContainerBuildOptions.IgnoreStartableComponents)) { }
             SHA256.HashData([]);
             _ = new StackTrace(false).ToString();
