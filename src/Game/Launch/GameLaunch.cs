@@ -7,6 +7,8 @@ using Code.Infrastructure.States.GameStates;
 using Content;
 using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Counters;
+using Content.Templates.GameEvents;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
@@ -54,6 +56,9 @@ public sealed class GameLaunch : IDisposable
             Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
         SeedChance(options.Seed);
+        // The home screen's counters and event button show these first; painted beside start-up, the menu finds them
+        // made. One asked for while it is being painted is waited for, not painted twice.
+        _ = Task.Run(PaintHomeIcons);
 
         Host = new GameHost(new LoggerEngineLog());
         Scenes = new SceneManager();
@@ -165,6 +170,15 @@ public sealed class GameLaunch : IDisposable
         _sceneRunner.EndFrame();
         _container.Dispose();
         _audio.Dispose();
+    }
+
+    private static void PaintHomeIcons()
+    {
+        IconSprites.Heart();
+        IconSprites.Infinity();
+        IconSprites.Coin();
+        IconSprites.Horseshoe();
+        StormEventButtonTemplate.StormSprite();
     }
 
     // The device when one opens; otherwise the game runs silent and keeps what it would have played.
