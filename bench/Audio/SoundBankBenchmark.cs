@@ -8,11 +8,11 @@ namespace Bench.Audio;
 [MemoryDiagnoser]
 public class SoundBankBenchmark
 {
-    /// <summary>What start-up itself waits for: the clips RenderAll makes on the calling thread.</summary>
+    /// <summary>The short sounds, which RenderAll makes on a thread of their own.</summary>
     [Benchmark]
-    public AudioClip StartUpShare() => Render(SoundRecipes.All.Except(SoundBank.MadeBeside));
+    public AudioClip ShortSounds() => Render(SoundRecipes.All.Except(SoundBank.MadeBeside));
 
-    /// <summary>RenderAll until the pad and music, made beside it, are done too.</summary>
+    /// <summary>RenderAll until every clip, made beside it, is done.</summary>
     [Benchmark]
     public SoundBank RenderAllAndBackground()
     {
@@ -29,7 +29,11 @@ public class SoundBankBenchmark
     {
         var bank = new SoundBank();
         AudioClip last = null!;
-        foreach (var id in ids) last = bank.Get(id);
+        foreach (var id in ids)
+        {
+            last = bank.Get(id);
+            last.Render();
+        }
         return last;
     }
 }

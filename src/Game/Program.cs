@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupWarmUp.Start();
         GameOptions options;
         InputScript? script;
         try

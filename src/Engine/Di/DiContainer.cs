@@ -49,7 +49,8 @@ public sealed class DiContainer : IResolver, IInstantiator, IInjector, IDisposab
         {
             var builder = new ContainerBuilder();
             register(builder);
-            return builder.Build();
+            // No binding is an Autofac startable; looking for them walked every service at each start.
+            return builder.Build(ContainerBuildOptions.IgnoreStartableComponents);
         });
         return container;
     }

@@ -7,6 +7,8 @@ using Code.Infrastructure.States.GameStates;
 using Content;
 using Content.Audio;
 using Content.Scenes;
+using Content.Templates.Counters;
+using Content.Templates.GameEvents;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
@@ -54,14 +56,19 @@ public sealed class GameLaunch : IDisposable
             Logger.Log($"Removed {leftovers} temporary files of interrupted writes from the data folder", LogType.Warning, FeatureType.Infrastructure);
 
         SeedChance(options.Seed);
+        // The home screen's counters and event button show these first; painted beside start-up, the menu finds them
+        // made. One asked for while it is being painted is waited for, not painted twice.
+        _ = Task.Run(PaintHomeIcons);
 
         Host = new GameHost(new LoggerEngineLog());
         Scenes = new SceneManager();
         // The window's size, or a headless run's viewport: taps map the same way in both.
         Scenes.SetScreenSize(options.WindowWidth, options.WindowHeight);
         var sessionTacker = new SessionTacker();
-        // Every clip is made now, before the first frame, so none is made in the middle of play.
-        var sounds = new SoundBank().RenderAll();
+        // With a device every clip is made beside start-up, so none is made in the middle of play; a headless run
+        // plays nothing and reads no samples, so its clips are only made if something reads them.
+        var sounds = new SoundBank();
+        if (!options.Headless) sounds.RenderAll();
         GameScenes.RegisterFixed(Scenes, sessionTacker, sounds);
 
         var catalog = new AssetCatalog(AssetCatalog.DefaultContentRoot);
@@ -163,6 +170,15 @@ public sealed class GameLaunch : IDisposable
         _sceneRunner.EndFrame();
         _container.Dispose();
         _audio.Dispose();
+    }
+
+    private static void PaintHomeIcons()
+    {
+        IconSprites.Heart();
+        IconSprites.Infinity();
+        IconSprites.Coin();
+        IconSprites.Horseshoe();
+        StormEventButtonTemplate.StormSprite();
     }
 
     // The device when one opens; otherwise the game runs silent and keeps what it would have played.

@@ -255,6 +255,47 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_deferred_clip_knows_its_length_before_it_is_made_and_then_matches_a_render()
+    {
+        SoundRecipe Recipe() => new SoundRecipe("chirp", 0.25f).Add(new Tone(0f, 0.25f, 880f, Waveform.Triangle) { EndFrequency = 1320f });
+        var deferred = Synthesizer.Deferred(Recipe());
+        var rendered = Synthesizer.Render(Recipe());
+
+        Assert.False(deferred.IsRendered);
+        Assert.Equal(rendered.SampleCount, deferred.SampleCount);
+        Assert.Equal(rendered.Length, deferred.Length);
+        Assert.False(deferred.IsRendered);
+        Assert.True(deferred.Samples.SequenceEqual(rendered.Samples));
+        Assert.True(deferred.IsRendered);
+    }
+
+    [Fact]
+    public void A_deferred_clip_made_from_two_threads_at_once_is_made_once()
+    {
+        int renders = 0;
+        var clip = AudioClip.Deferred("slow", 4, 8000, () =>
+        {
+            Interlocked.Increment(ref renders);
+            Thread.Sleep(20);
+            return [0f, 0.5f, -0.5f, 1f];
+        });
+
+        Parallel.For(0, 4, _ => clip.Render());
+
+        Assert.Equal(1, renders);
+        Assert.Equal(new short[] { 0, 16384, -16384, short.MaxValue }, clip.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_deferred_clip_whose_render_has_another_length_is_refused_by_name()
+    {
+        var clip = AudioClip.Deferred("short", 4, 8000, () => [0f]);
+        Assert.Equal(4, clip.SampleCount);
+        var e = Assert.Throws<InvalidOperationException>(() => clip.Samples.Length);
+        Assert.Contains("'short'", e.Message);
+    }
+
+    [Fact]
     public void A_clip_writes_a_wave_file_image()
     {
         var clip = AudioClip.FromFloats("c", new[] { 0f, 0.5f, -0.5f }, 8000);

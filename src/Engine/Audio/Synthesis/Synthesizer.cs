@@ -18,6 +18,20 @@ public static class Synthesizer
 
     public static AudioClip Render(SoundRecipe recipe)
     {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return AudioClip.FromFloats(recipe.Name, Level(recipe), recipe.SampleRate);
+    }
+
+    /// <summary>The recipe's clip, rendered when its samples are first wanted; its length is known at once.</summary>
+    public static AudioClip Deferred(SoundRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return AudioClip.Deferred(recipe.Name, SampleCountOf(recipe), recipe.SampleRate, () => Level(recipe));
+    }
+
+    // The mix scaled to the recipe's loudness.
+    private static float[] Level(SoundRecipe recipe)
+    {
         var mix = Mix(recipe);
         float loudness = Loudness.Of(mix, recipe.SampleRate);
         if (loudness > Decibels.Silence)
@@ -27,19 +41,20 @@ public static class Synthesizer
             float scale = Math.Min(Decibels.ToGain(recipe.Loudness - loudness), SoundRecipe.MaxPeak / peak);
             for (int i = 0; i < mix.Length; i++) mix[i] *= scale;
         }
-        return AudioClip.FromFloats(recipe.Name, mix, recipe.SampleRate);
+        return mix;
     }
 
     /// <summary>The recipe's notes mixed, before the level is set.</summary>
     public static float[] Mix(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        int count = Math.Max(1, (int)MathF.Round(recipe.Length * recipe.SampleRate));
-        var mix = new float[count];
+        var mix = new float[SampleCountOf(recipe)];
         var noise = new Xorshift(StableSeed(recipe.Name));
         foreach (var tone in recipe.Tones) RenderTone(tone, recipe.SampleRate, mix, recipe.Loop, ref noise);
         return mix;
     }
+
+    private static int SampleCountOf(SoundRecipe recipe) => Math.Max(1, (int)MathF.Round(recipe.Length * recipe.SampleRate));
 
     private static void RenderTone(Tone tone, int rate, float[] mix, bool wrap, ref Xorshift noise)
     {

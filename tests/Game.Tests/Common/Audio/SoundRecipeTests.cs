@@ -98,6 +98,19 @@ public sealed class SoundRecipeTests
     }
 
     [Fact]
+    public async Task Render_all_hands_every_clip_out_at_once_and_makes_them_all_beside_the_caller()
+    {
+        var bank = new SoundBank().RenderAll();
+        var clips = SoundRecipes.All.Select(bank.Get).ToArray();
+        Assert.All(clips, clip => Assert.True(clip.SampleCount > 0, clip.Name));
+
+        await bank.BackgroundRendering;
+
+        Assert.All(clips, clip => Assert.True(clip.IsRendered, clip.Name));
+        Assert.All(clips, clip => Assert.Same(clip, bank.Get(clip.Name)));
+    }
+
+    [Fact]
     public async Task Music_asked_for_while_it_is_made_beside_start_up_is_made_once()
     {
         var bank = new SoundBank().RenderAll();

@@ -51,6 +51,18 @@ public sealed class GameConsoleTests : SharedContextsTestBase
     protected override void OnDispose() => _container.Dispose();
 
     [Fact]
+    public void The_named_command_types_are_every_type_of_the_game_with_a_static_command_in_full_name_order()
+    {
+        var scanned = new CommandRegistry();
+        scanned.AddStaticCommands(typeof(GameConsoleFactory).Assembly);
+        var named = new CommandRegistry();
+        foreach (var type in GameConsoleFactory.CommandTypes) named.AddStaticCommands(type);
+
+        Assert.Equal(scanned.Commands.Select(c => c.Method), named.Commands.Select(c => c.Method));
+        Assert.Equal(GameConsoleFactory.CommandTypes.OrderBy(t => t.FullName, StringComparer.Ordinal), GameConsoleFactory.CommandTypes);
+    }
+
+    [Fact]
     public void Every_command_is_registered_in_order_with_its_group_and_description()
     {
         var table = _console.Commands.Commands.Where(c => c.Group != "Console").Select(c => (c.Usage, c.Group, c.Description));

@@ -51,6 +51,7 @@ public sealed class LevelDataValidatorTests
         { "barrel walled in", l => l[7] = Level(7, Stage(new[] { "# . .", "b # ." }, false, (0, 1))), "Level 7 ('Level_07'), stage 0, cell (0, 0): every cell beside the barrel is a wall or off the grid" },
         { "barrel walled in at the grid's edge", l => l[7] = Level(7, Stage(new[] { "b", "#" }, false, (0, 1))), "Level 7 ('Level_07'), stage 0, cell (0, 1): every cell beside the barrel is a wall or off the grid" },
         { "generated colour unknown", l => l[2] = Level(2, Stage(new[] { "o o o" }, false, (9, 1))), "Level 2 ('Level_02'), stage 0: colour 9 of the colour sets is not known" },
+        { "two faulty levels: the first in order", l => { l[7].stages.Clear(); l[3].coinsReward = -5; }, "Level 3 ('Level_03'): its coin reward -5 is negative" },
     };
 
     private static StageConfig With(StageConfig stage, int x, int y, CellData cell)

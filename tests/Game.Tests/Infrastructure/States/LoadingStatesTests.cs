@@ -133,14 +133,21 @@ public sealed class LoadingStatesTests : SharedContextsTestBase
     [Theory]
     [InlineData("static data")]
     [InlineData("levels")]
+    [InlineData("both")]
     public void A_configuration_that_fails_to_load_shows_its_message_instead_of_the_loading_screen(string failing)
     {
         var error = new InvalidOperationException("Failed to load 'Configs/Hearts/HeartsConfig': no asset has that key");
-        var staticData = failing == "static data"
+        var staticData = failing is "static data" or "both"
             ? FakeOf<IStaticDataService>.Answering((nameof(IStaticDataService.LoadAllAsync), _ => Task.FromException(error)))
             : _staticData;
+        var levels = failing switch
+        {
+            "levels" => Task.FromException(error),
+            "both" => Task.FromException(new InvalidDataException("Level 3 ('Level_03') has no stages")),
+            _ => Task.CompletedTask,
+        };
 
-        ResourcesLoading(staticData, Levels(failing == "levels" ? Task.FromException(error) : Task.CompletedTask), new RecordingRegistry()).Enter();
+        ResourcesLoading(staticData, Levels(levels), new RecordingRegistry()).Enter();
 
         Assert.Same(error, Assert.Single(_errors.Shown));
         Assert.Empty(_loadingView.Calls);

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Code.Common.StaticData.LevelObjects;
 using Code.Core.Common.StageGeneration;
 using Code.Core.Features.Pipes;
@@ -31,7 +32,22 @@ public static class LevelDataValidator
             if (levels[i] == null) throw new InvalidDataException($"Level asset {i} is empty");
 
         ValidateIds(levels);
-        foreach (var level in levels) ValidateLevel(level);
+        // Each level is checked on its own, side by side (start-up waits for this); the first failing level in
+        // order is the one reported, as when they were checked one after another.
+        var failures = new Exception?[levels.Count];
+        Parallel.For(0, levels.Count, i =>
+        {
+            try
+            {
+                ValidateLevel(levels[i]);
+            }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
+        foreach (var failure in failures)
+            if (failure != null) ExceptionDispatchInfo.Capture(failure).Throw();
     }
 
     private static void ValidateIds(IReadOnlyList<LevelConfig> levels)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Code.Infrastructure.Serialization;
 using Newtonsoft.Json;
 
@@ -20,11 +19,11 @@ public static class Logger
 
     private static readonly List<string> logs = new(LOG_CAPACITY);
     private static readonly List<int> logsCounts = new(LOG_CAPACITY);
-    private static readonly List<string> logsStackTraces = new(LOG_CAPACITY);
+    private static readonly List<LoggedTrace> logsStackTraces = new(LOG_CAPACITY);
 
-    // Most entries come from a handful of call sites: one text serves every entry with the same trace, so a full
+    // Most entries come from a handful of call sites: one trace serves every entry with the same path, so a full
     // log holds each distinct trace once instead of 2048 copies. It knows only the traces the log still holds.
-    private static readonly Dictionary<string, string> sharedStackTraces = new(StringComparer.Ordinal);
+    private static readonly Dictionary<LoggedTrace, LoggedTrace> sharedStackTraces = new();
 
     private static LoggerProfile? loggerProfile;
     private static ILogConsole console = new TextWriterLogConsole();
@@ -36,7 +35,8 @@ public static class Logger
 
     internal static IReadOnlyList<int> LogsCounts => logsCounts;
 
-    internal static IReadOnlyList<string> LogsStackTraces => logsStackTraces;
+    /// <summary>The entries' stack traces as text, made when first read; entries along one path share one text.</summary>
+    internal static IReadOnlyList<string> LogsStackTraces => logsStackTraces.ConvertAll(trace => trace.Text);
 
     public static void Init(LoggerProfile loggerProfile) => Logger.loggerProfile = loggerProfile;
 
@@ -112,7 +112,7 @@ public static class Logger
 
         logs.Add(copy);
         logsCounts.Add(1);
-        logsStackTraces.Add(Shared(new StackTrace(1, true).ToString()));
+        logsStackTraces.Add(Shared(LoggedTrace.Capture(1)));
 
         if (logs.Count >= LOG_CAPACITY)
         {
@@ -124,7 +124,7 @@ public static class Logger
         }
     }
 
-    private static string Shared(string trace)
+    private static LoggedTrace Shared(LoggedTrace trace)
     {
         if (sharedStackTraces.TryGetValue(trace, out var shared)) return shared;
         sharedStackTraces.Add(trace, trace);

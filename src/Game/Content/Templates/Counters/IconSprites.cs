@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Content.Templates.Counters;
@@ -95,17 +94,18 @@ public static class IconSprites
     internal static Sprite Paint(string name, Func<Vector2, Color> shade)
     {
         var pixels = new Color[Size * Size];
-        Shade(pixels, shade);
+        // Rows are independent and every shade is a pure function of its point, so they are shaded side by side:
+        // start-up paints a score of icons, and the picture is the same however the rows are shared out.
+        Parallel.For(0, Size, py => ShadeRow(pixels.AsSpan(py * Size, Size), py, shade));
         var texture = new Texture(Size, Size, name);
         texture.SetPixels(pixels);
         return new Sprite(name, texture);
     }
 
-    // Optimised from its first call: start-up paints every icon once, too early for the runtime to have tuned this loop.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Shade(Span<Color> pixels, Func<Vector2, Color> shade)
+    // Left to the ahead compilation, which optimises it also in a Debug build; marked for optimisation at run time
+    // instead, it was compiled on first use, and unoptimised in a Debug build, where debuggable code wins.
+    private static void ShadeRow(Span<Color> row, int py, Func<Vector2, Color> shade)
     {
-        for (int py = 0; py < Size; py++)
         for (int px = 0; px < Size; px++)
         {
             float r = 0, g = 0, b = 0, a = 0;
@@ -123,7 +123,7 @@ public static class IconSprites
                 a += alpha;
             }
 
-            pixels[py * Size + px] = a <= 0f
+            row[px] = a <= 0f
                 ? new Color(255, 255, 255, 0)
                 : new Color((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)MathF.Round(a / (Samples * Samples) * 255f));
         }

@@ -130,11 +130,11 @@ public static class StoryPanelTemplate
         return card;
     }
 
-    /// <summary>A cream card with a thin edge and round corners, sliced so its corners and edge keep their size.</summary>
+    /// <summary>A cream card with a thin edge and round corners, sliced so its corners and edge keep their size; one picture for every card.</summary>
     private static Sprite CardSprite()
     {
         const float half = 48f;
-        var painted = IconSprites.Paint("Story card", p =>
+        var painted = IconSprites.Shared("Story card", p =>
         {
             var q = Vector2.Abs(p * (2f * half)) - new Vector2(half - Corner);
             float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - Corner;

@@ -139,7 +139,7 @@ public static class TutorialTemplates
     }
 
     // A hand pointing up and to the left (or right), its index finger out, on a green cuff; drawn upright and turned.
-    private static Sprite PaintHand(bool mirrored) => IconSprites.Paint(mirrored ? "Pointer hand, mirrored" : "Pointer hand", point =>
+    private static Sprite PaintHand(bool mirrored) => IconSprites.Shared(mirrored ? "Pointer hand, mirrored" : "Pointer hand", point =>
     {
         var p = mirrored ? new Vector2(-point.X, point.Y) : point;
         const float c = 0.70710678f;

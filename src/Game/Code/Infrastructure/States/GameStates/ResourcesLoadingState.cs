@@ -55,10 +55,14 @@ public sealed class ResourcesLoadingState : SimpleState, IBackgroundLoadingState
 
     private async Task LoadAsync()
     {
+        // The levels load beside the configuration: neither needs the other, and start-up waits for both. A failed
+        // configuration is the one reported, as when the levels only started after it.
+        var levels = Task.CompletedTask;
         try
         {
+            levels = _levelStaticDataService.LoadAsync();
             await _staticDataService.LoadAllAsync();
-            await _levelStaticDataService.LoadAsync();
+            await levels;
             await _mainThread.SwitchToMainThread();
 
             _chapterScenes.RegisterChapters(_staticDataService.GetStoryConfig());
@@ -66,6 +70,8 @@ public sealed class ResourcesLoadingState : SimpleState, IBackgroundLoadingState
         }
         catch (Exception e)
         {
+            // A level failure behind the one shown is not a crash of its own.
+            _ = levels.ContinueWith(static t => t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
             await _mainThread.SwitchToMainThread();
             _errorScreen.Show(e);
             return;
