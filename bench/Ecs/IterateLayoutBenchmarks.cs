@@ -11,7 +11,9 @@ namespace Bench.Ecs;
 /// Where the time of position += velocity goes: the same pass over plain arrays of the component objects laid
 /// out three ways, the game's walk with the objects as a create loop lays them out and with every kind in one
 /// run, and the group walk and the accessors apart; and models of components stored by value in the
-/// columns: the real group walk and entities, the values read from arrays by the entity's number.
+/// columns: the real group walk and entities, the values read from arrays by the entity's number. The
+/// models hold the arrays in locals for the whole walk, which an accessor cannot: it reaches its column
+/// through the entity, so they are a bound on what value columns could give, not what they give.
 /// </summary>
 [MemoryDiagnoser]
 public class IterateLayoutBenchmarks
@@ -151,7 +153,7 @@ public class IterateLayoutBenchmarks
         foreach (var entity in _gameEntities) entity.worldPosition.Value += entity.Direction;
     }
 
-    /// <summary>The pass if positions and directions were values in their columns, with no check that the entity holds them.</summary>
+    /// <summary>Positions and directions as values in arrays held for the whole walk, with no check that the entity holds them.</summary>
     [Benchmark]
     public void ValueColumnsUnchecked()
     {
