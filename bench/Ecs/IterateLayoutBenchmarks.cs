@@ -10,7 +10,10 @@ namespace Bench.Ecs;
 /// <summary>
 /// Where the time of position += velocity goes: the same pass over plain arrays of the component objects laid
 /// out three ways, the game's walk with the objects as a create loop lays them out and with every kind in one
-/// run, and the group walk and the accessors apart.
+/// run, and the group walk and the accessors apart; and models of components stored by value in the
+/// columns: the real group walk and entities, the values read from arrays by the entity's number. The
+/// models hold the arrays in locals for the whole walk, which an accessor cannot: it reaches its column
+/// through the entity, so they are a bound on what value columns could give, not what they give.
 /// </summary>
 [MemoryDiagnoser]
 public class IterateLayoutBenchmarks
@@ -27,6 +30,8 @@ public class IterateLayoutBenchmarks
     private IGroup<GameEntity> _game = null!;
     private IGroup<GameEntity> _runs = null!;
     private GameEntity[] _gameEntities = null!;
+    private Vector3[][] _valueColumns = null!;
+    private HeldValue[][] _heldValueColumns = null!;
 
     [Params(1_000, 10_000)]
     public int Count { get; set; }
@@ -66,6 +71,17 @@ public class IterateLayoutBenchmarks
         for (int i = 0; i < n; i++)
         {
             _gameEntities[i] = context.CreateEntity().AddWorldPosition(new Vector3(i, 0f, 0f)).AddDirection(Step);
+        }
+
+        // A fresh context numbers its entities from 0 in creation order, so the creation index stands for the ordinal.
+        _valueColumns = [new Vector3[n], new Vector3[n]];
+        _heldValueColumns = [new HeldValue[n], new HeldValue[n]];
+        for (int i = 0; i < n; i++)
+        {
+            _valueColumns[0][i] = new Vector3(i, 0f, 0f);
+            _valueColumns[1][i] = Step;
+            _heldValueColumns[0][i] = new HeldValue { Value = new Vector3(i, 0f, 0f), Held = true };
+            _heldValueColumns[1][i] = new HeldValue { Value = Step, Held = true };
         }
 
         // Every entity, then every position, then every direction, each kind in one run.
@@ -135,6 +151,49 @@ public class IterateLayoutBenchmarks
     public void ArrayWalkWithAccessors()
     {
         foreach (var entity in _gameEntities) entity.worldPosition.Value += entity.Direction;
+    }
+
+    /// <summary>Positions and directions as values in arrays held for the whole walk, with no check that the entity holds them.</summary>
+    [Benchmark]
+    public void ValueColumnsUnchecked()
+    {
+        var columns = _valueColumns;
+        foreach (var entity in _game)
+        {
+            int ordinal = entity.CreationIndex;
+            columns[0][ordinal] += columns[1][ordinal];
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="ValueColumnsUnchecked"/>, with the check an accessor needs (a read of a component the entity
+    /// lacks must fail): a flag beside each value.
+    /// </summary>
+    [Benchmark]
+    public void ValueColumnsWithHeldFlag()
+    {
+        var columns = _heldValueColumns;
+        foreach (var entity in _game)
+        {
+            int ordinal = entity.CreationIndex;
+            ref var position = ref columns[0][ordinal];
+            ref var direction = ref columns[1][ordinal];
+            if (!position.Held || !direction.Held)
+            {
+                Missing();
+            }
+
+            position.Value += direction.Value;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Missing() => throw new InvalidOperationException("A component the entity does not hold was read.");
+
+    private struct HeldValue
+    {
+        public Vector3 Value;
+        public bool Held;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
