@@ -25,8 +25,12 @@ internal static class SceneryParts
         float front = BedCentre.Z - BedSize.Z / 2f + inset, back = BedCentre.Z + BedSize.Z / 2f - inset;
         float farLeft = BedCentre.X - GroundReach, farRight = BedCentre.X + GroundReach;
         float farFront = BedCentre.Z - GroundReach, farBack = BedCentre.Z + GroundReach;
+        // The pieces overlap a little: edges that only meet leave a seam of single pixels; the overlap is the same
+        // colour at the same height either way.
+        const float overlap = 0.05f;
         void Piece(float x0, float x1, float z0, float z1) => kit.Part(root, name, kit.Cube, ground,
-            new Vector3((x0 + x1) / 2f, GroundTop - GroundDepth / 2f, (z0 + z1) / 2f), new Vector3(x1 - x0, GroundDepth, z1 - z0));
+            new Vector3((x0 + x1) / 2f, GroundTop - GroundDepth / 2f, (z0 + z1) / 2f),
+            new Vector3(x1 - x0 + 2f * overlap, GroundDepth, z1 - z0 + 2f * overlap));
         Piece(farLeft, left, farFront, farBack);
         Piece(right, farRight, farFront, farBack);
         Piece(left, right, farFront, front);
