@@ -58,6 +58,7 @@ public static class PartMerger
             hash.Add(r.Mesh!.VertexCount);
             hash.Add(r.DrawMaterial(0)!.Color);
             hash.Add(r.Transform.LocalPosition);
+            hash.Add(r.Transform.LocalRotation);
             hash.Add(r.Transform.LocalScale);
         }
         return hash.ToHashCode();
