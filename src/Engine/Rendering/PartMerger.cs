@@ -13,15 +13,20 @@ public static class PartMerger
     private readonly record struct Part(Mesh[] Levels, float[] Limits, Matrix4x4 ToRoot, Color Color);
 
     /// <summary>Returns the renderer that draws the merged parts, or null when fewer than two parts could merge.</summary>
-    public static MeshRenderer? Merge(SceneObject root, string name = "Merged parts") => Merge(root, name, null, []);
+    public static MeshRenderer? Merge(SceneObject root, string name = "Merged parts") => Merge(root, name, null, null, []);
 
     /// <param name="shared">
     /// Where the merged mesh of every object built the same way is kept under <paramref name="name"/>: the first such
     /// object makes it, the others draw that one (one mesh made and uploaded, not one an object). Null for a mesh of
     /// this object's own.
     /// </param>
+    /// <param name="seenFrom">
+    /// When every camera that sees the object looks at it from within 30 degrees of this direction (in the object's
+    /// space, towards the cameras), the faces turned more than 120 degrees away from it are left out: no such camera
+    /// ever sees their front. Null keeps every face.
+    /// </param>
     /// <param name="apart">Children whose parts move on their own: they and everything under them stay as they are.</param>
-    public static MeshRenderer? Merge(SceneObject root, string name, SharedMerges? shared, params SceneObject[] apart)
+    public static MeshRenderer? Merge(SceneObject root, string name, SharedMerges? shared, Vector3? seenFrom, params SceneObject[] apart)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(apart);
@@ -37,7 +42,7 @@ public static class PartMerger
         var signature = Signature(merged);
         if (shared?.Find(name) is not { } made)
         {
-            made = new SharedMerges.Entry(Build(name, root, merged), Material.Lit(Color.White, name), signature);
+            made = new SharedMerges.Entry(Build(name, root, merged, seenFrom is { } s ? Vector3.Normalize(s) : null), Material.Lit(Color.White, name), signature);
             shared?.Add(name, made);
         }
         else if (made.Signature != signature)
@@ -71,14 +76,14 @@ public static class PartMerger
         return false;
     }
 
-    private static Mesh Build(string name, SceneObject root, List<MeshRenderer> renderers)
+    private static Mesh Build(string name, SceneObject root, List<MeshRenderer> renderers, Vector3? seenFrom)
     {
         var toRoot = root.Transform.WorldToLocalMatrix;
         // Larger parts first: a small part laid on a larger one (a hollow on a rim, a cap on a post) is drawn after it,
         // so where the depth buffer cannot tell the two apart the small part shows, as it would drawn on its own later.
         var parts = renderers.Select(r => Of(r.Mesh!, r.Transform.LocalToWorldMatrix * toRoot, r.DrawMaterial(0)!.Color))
             .OrderByDescending(p => p.Levels[0].Bounds.Transformed(p.ToRoot).Extents.Length()).ToList();
-        var fine = Combine(name, parts, _ => 0);
+        var fine = Combine(name, parts, _ => 0, seenFrom);
 
         // Each level's size limit, measured on the whole: a part spans that share of the merged mesh's size. From the
         // largest limit down, each coarser version draws every part at the coarsest level it may have at that size.
@@ -91,7 +96,7 @@ public static class PartMerger
         var finer = fine;
         foreach (float limit in scaled.SelectMany(l => l).Distinct().OrderDescending())
         {
-            var coarser = Combine(name, parts, i => scaled[i].Count(l => l >= limit));
+            var coarser = Combine(name, parts, i => scaled[i].Count(l => l >= limit), seenFrom);
             finer.SetCoarse(coarser, limit);
             finer = coarser;
         }
@@ -117,7 +122,7 @@ public static class PartMerger
         && material.GetTexture(Material.MaskTextureProperty) == null && material.GetFloat(Material.HueProperty) == 0f;
 
     /// <param name="level">How many steps down its chain each part (by index) is drawn.</param>
-    private static Mesh Combine(string name, List<Part> parts, Func<int, int> level)
+    private static Mesh Combine(string name, List<Part> parts, Func<int, int> level, Vector3? seenFrom)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -143,6 +148,9 @@ public static class PartMerger
             var tris = mesh.Triangles;
             for (int t = 0; t + 2 < tris.Length; t += 3)
             {
+                if (seenFrom is { } towards
+                    && Vector3.Dot(normals[start + tris[t]] + normals[start + tris[t + 1]] + normals[start + tris[t + 2]], towards) < -0.5f * 3f)
+                    continue;
                 triangles.Add(start + tris[t]);
                 triangles.Add(start + (mirrored ? tris[t + 2] : tris[t + 1]));
                 triangles.Add(start + (mirrored ? tris[t + 1] : tris[t + 2]));

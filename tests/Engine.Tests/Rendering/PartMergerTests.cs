@@ -78,7 +78,7 @@ public class PartMergerTests
             moving = new SceneObject("spout");
             moving.Transform.SetParent(root.Transform, worldPositionStays: false);
             Part(moving, ball, material, Vector3.Zero, new Vector3(0.3f));
-            return PartMerger.Merge(root, "Pipe", shared, moving)!;
+            return PartMerger.Merge(root, "Pipe", shared, null, moving)!;
         }
 
         var first = Build(out var firstSpout);
@@ -100,7 +100,7 @@ public class PartMergerTests
             var root = new SceneObject("tile");
             Part(root, Primitives.Cube(), Material.Lit(Color.White), Vector3.Zero, Vector3.One);
             Part(root, Primitives.Cube(), Material.Lit(Color.White), Vector3.UnitY, new Vector3(size));
-            PartMerger.Merge(root, "Tile", shared);
+            PartMerger.Merge(root, "Tile", shared, null);
         }
 
         Build(0.5f);
@@ -127,6 +127,21 @@ public class PartMergerTests
         Assert.Null(mesh.Coarse.Coarse.Coarse);
         // Each part spans about half the whole's size, so its limits count about twice on the whole.
         Assert.InRange(mesh.Coarse.CoarseBelowPixels / 9f, 1.8f, 2.6f);
+    }
+
+    [Fact]
+    public void Faces_turned_away_from_where_the_cameras_look_from_are_left_out()
+    {
+        var root = new SceneObject("tile");
+        var material = Material.Lit(Color.White);
+        Part(root, Primitives.Cube(), material, Vector3.Zero, Vector3.One);
+        Part(root, Primitives.Cube(), material, Vector3.UnitY, new Vector3(0.5f));
+
+        var mesh = PartMerger.Merge(root, "Tile", null, Vector3.UnitY)!.Mesh!;
+
+        // The undersides go; the sides, edge-on at worst, stay.
+        Assert.Equal(2 * 10, mesh.Triangles.Length / 3);
+        Assert.All(Enumerable.Range(0, mesh.Triangles.Length), i => Assert.True(mesh.Normals[mesh.Triangles[i]].Y > -0.5f));
     }
 
     [Fact]

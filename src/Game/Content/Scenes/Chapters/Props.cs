@@ -20,7 +20,7 @@ public sealed class Props
     /// Draws the plain parts under <paramref name="root"/> that never move on their own as one mesh, shared by every
     /// object merged under the same <paramref name="name"/>; the parts under <paramref name="apart"/> stay as they are.
     /// </summary>
-    public MeshRenderer? Merge(SceneObject root, string name, params SceneObject[] apart) => PartMerger.Merge(root, name, Merges, apart);
+    public MeshRenderer? Merge(SceneObject root, string name, params SceneObject[] apart) => PartMerger.Merge(root, name, Merges, null, apart);
 
     public SceneObject Empty(SceneObject parent, string name, Vector3 position, float yaw = 0f)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Code.Core.Cameras.Framing;
 using Content.Audio;
 using Engine.Audio;
 using Engine.Rendering;
@@ -38,7 +39,16 @@ public sealed class ArtKit
     /// Draws the plain parts under <paramref name="root"/> as one mesh, shared by every object merged under the same
     /// <paramref name="name"/> (they must be built alike); the parts under <paramref name="apart"/> stay as they are.
     /// </summary>
-    public MeshRenderer? Merge(SceneObject root, string name, params SceneObject[] apart) => PartMerger.Merge(root, name, Merges, apart);
+    public MeshRenderer? Merge(SceneObject root, string name, params SceneObject[] apart) => PartMerger.Merge(root, name, Merges, null, apart);
+
+    /// <summary>
+    /// As <see cref="Merge"/>, for an object that stands upright on the board and is only seen by the board's camera:
+    /// the faces turned away from that camera (undersides, backs) are left out of the mesh.
+    /// </summary>
+    public MeshRenderer? MergeOnBoard(SceneObject root, string name) => PartMerger.Merge(root, name, Merges, TowardsBoardCamera, []);
+
+    /// <summary>From the board towards its camera, which looks down it at a fixed tilt.</summary>
+    public static readonly Vector3 TowardsBoardCamera = new(0f, MathF.Sin(BoardCameraFraming.DefaultPitch), -MathF.Cos(BoardCameraFraming.DefaultPitch));
 
     public Material Lit(Color color)
     {
@@ -63,21 +73,23 @@ public sealed class ArtKit
         return part;
     }
 
-    // Below the sphere's own coarse version, coarser ones: each drawn where its outline strays at most 0.4 px.
+    // Coarser and coarser versions, each drawn where its outline strays at most 0.4 px from the round ball: the sizes
+    // of the board's balls (a block's body, a stone, an eye) each find one close to what they need.
     private static Mesh Ball()
     {
-        var ball = Primitives.Sphere(0.5f, 10, 18);
-        var last = ball;
-        while (last.Coarse != null) last = last.Coarse;
-        foreach (var (rings, segments) in new[] { (4, 8), (2, 4) })
+        (int Rings, int Segments)[] steps = [(10, 18), (8, 16), (6, 12), (4, 8), (2, 4)];
+        Mesh? ball = null, finer = null;
+        foreach (var (rings, segments) in steps)
         {
-            var coarser = Primitives.Sphere(0.5f, rings, segments);
+            // Any coarse version of its own is replaced by the next step.
+            var version = Primitives.Sphere(0.5f, rings, segments);
             float stray = MathF.Max(1f - MathF.Cos(MathF.PI / segments), 1f - MathF.Cos(MathF.PI / (2 * rings)));
             // Measured, as the renderer measures, on the sphere around the ball's box: sqrt(3) times the ball's.
-            last.SetCoarse(coarser, MathF.Sqrt(3f) * 0.4f / stray);
-            last = coarser;
+            finer?.SetCoarse(version, MathF.Sqrt(3f) * 0.4f / stray);
+            ball ??= version;
+            finer = version;
         }
-        return ball;
+        return ball!;
     }
 
     private static Mesh DiscOf(int segments)

@@ -39,6 +39,10 @@ public static class BoardObjectTemplates
     public const float BarrelOpenSeconds = 0.5f;
     private const int Planks = 8;
 
+    // The lid rests clear of the planks' and the core's tops by more than the depth buffer tells apart from the board
+    // camera's distance, so their tops never show through it in specks.
+    private const float BarrelLidHeight = 0.78f;
+
     public static IEnumerable<(string Key, SceneTemplate Template)> Create(ArtKit kit)
     {
         var cells = CellVisuals(kit);
@@ -82,7 +86,7 @@ public static class BoardObjectTemplates
     {
         kit.Part(root, "Rim", kit.TileRim, rim, new Vector3(0f, -0.07f, 0f), Vector3.One);
         kit.Part(root, "Top", kit.Tile, top, new Vector3(0f, -0.04f, 0f), Vector3.One);
-        kit.Merge(root, $"Tile {rim} {top}");
+        kit.MergeOnBoard(root, $"Tile {rim} {top}");
     }
 
     private static void Cell(SceneObject root, CellVisualsConfig visuals)
@@ -209,7 +213,7 @@ public static class BoardObjectTemplates
         Shaped(kit, body, "Core", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.38f, 0f), new Vector3(0.56f, 0.7f, 0.56f));
         foreach (var (name, y) in new[] { ("HoopLow", 0.17f), ("HoopHigh", 0.6f) })
             Shaped(kit, body, name, kit.Cylinder, BoardPalette.Hoop, new Vector3(0f, y, 0f), new Vector3(0.78f, 0.08f, 0.78f));
-        Shaped(kit, body, "Lid", kit.Cylinder, BoardPalette.WoodLight, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.05f, 0.6f));
+        Shaped(kit, body, "Lid", kit.Cylinder, BoardPalette.WoodLight, new Vector3(0f, BarrelLidHeight, 0f), new Vector3(0.6f, 0.05f, 0.6f));
         Shaped(kit, root, "Shadow", kit.Disc, new Color(60, 90, 50, 110), new Vector3(0f, 0.05f, 0f), new Vector3(0.78f, 1f, 0.78f));
 
         var animator = root.AddBehaviour(new Animator { Controller = controller });
@@ -238,7 +242,7 @@ public static class BoardObjectTemplates
 
         foreach (string hoop in new[] { "Body/HoopLow", "Body/HoopHigh", "Body/Core" })
             burst.AddUniformScale(hoop, Curve((0f, 1f), (t * 0.15f, 1.15f), (t * 0.35f, 0f)));
-        burst.AddPosition("Body/Lid", null, Curve((0f, 0.75f), (t * 0.45f, 1.45f), (t, 1.2f)), null);
+        burst.AddPosition("Body/Lid", null, Curve((0f, BarrelLidHeight), (t * 0.45f, 1.45f), (t, 1.2f)), null);
         burst.AddUniformScale("Body/Lid", Curve((0f, 1f), (t * 0.6f, 1f), (t, 0f)));
         burst.AddUniformScale("Shadow", Curve((0f, 1f), (t, 0f)));
         var open = c.AddState(BarrelVisual.OPENING_STATE_NAME, burst);

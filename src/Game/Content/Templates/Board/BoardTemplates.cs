@@ -82,7 +82,7 @@ public static class BoardTemplates
             float x = i % 2 == 0 ? -0.22f : 0.22f, z = i < 2 ? -0.22f : 0.22f;
             kit.Part(root, "Bump", kit.Sphere, BoardPalette.HedgeLight, new Vector3(x, 0.5f, z), new Vector3(0.46f, 0.34f, 0.46f));
         }
-        kit.Merge(root, "Hedge");
+        kit.MergeOnBoard(root, "Hedge");
     }
 
     // One pocket of the wooden match box.

@@ -14,7 +14,7 @@ public static class FarmyardScenery
         foreach (var at in new[] { new Vector3(-6.5f, -0.2f, 1f), new Vector3(6.8f, -0.2f, 3f), new Vector3(-7f, -0.2f, 7f), new Vector3(7.2f, -0.2f, 8.5f) })
             kit.Part(root, "Tuft", kit.Sphere, BoardPalette.StrawDark, at, new Vector3(0.9f, 0.25f, 0.6f));
         BoxTray.Build(kit, root, BoardPalette.EarthDark);
-        kit.Merge(root, "Farmyard floor");
+        kit.MergeOnBoard(root, "Farmyard floor");
     }
 
     public static void Background(ArtKit kit, SceneObject root)
@@ -31,14 +31,14 @@ public static class FarmyardScenery
         SceneryParts.Fence(kit, root, 0.55f);
         foreach (var at in new[] { new Vector3(2f, 0f, 2.6f), new Vector3(3.4f, 0f, 3.2f), new Vector3(2.7f, 0.7f, 2.9f) })
             Bale(kit, root, at);
-        kit.Merge(root, "Farmyard background");
+        kit.MergeOnBoard(root, "Farmyard background");
     }
 
     /// <summary>A wall: a tied bale of straw.</summary>
     public static void Wall(ArtKit kit, SceneObject root)
     {
         Bale(kit, root, Vector3.Zero);
-        kit.Merge(root, "Bale");
+        kit.MergeOnBoard(root, "Bale");
     }
 
     public static void PinPost(ArtKit kit, SceneObject root) =>

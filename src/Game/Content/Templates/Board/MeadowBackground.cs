@@ -12,6 +12,6 @@ public static class MeadowBackground
         SceneryParts.Fence(kit, root, 0.3f, 0.62f);
         var trees = new[] { new Vector3(-5.5f, 0f, 2.5f), new Vector3(-2.5f, 0f, 3.5f), new Vector3(1f, 0f, 2.8f), new Vector3(4.5f, 0f, 3.2f), new Vector3(7f, 0f, 2.4f) };
         foreach (var at in trees) SceneryParts.Tree(kit, root, at, sunlit: true);
-        kit.Merge(root, "Meadow background");
+        kit.MergeOnBoard(root, "Meadow background");
     }
 }

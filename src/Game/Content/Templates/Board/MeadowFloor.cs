@@ -12,6 +12,6 @@ public static class MeadowFloor
     {
         SceneryParts.Ground(kit, root, "Lawn", BoardPalette.Grass, BoardPalette.GrassDark);
         BoxTray.Build(kit, root, BoardPalette.QueueMark);
-        kit.Merge(root, "Meadow floor");
+        kit.MergeOnBoard(root, "Meadow floor");
     }
 }

@@ -14,7 +14,7 @@ public static class PondScenery
         foreach (float x in new[] { -9f, 9f })
             kit.Part(root, "Shallows", kit.Rounded, BoardPalette.Water, new Vector3(x, -0.2f, 5f), new Vector3(5f, 0.06f, 12f));
         BoxTray.Build(kit, root, BoardPalette.Stone);
-        kit.Merge(root, "Pond floor");
+        kit.MergeOnBoard(root, "Pond floor");
     }
 
     public static void Background(ArtKit kit, SceneObject root)
@@ -38,7 +38,7 @@ public static class PondScenery
 
         foreach (var at in new[] { new Vector3(-5f, 0f, 7.5f), new Vector3(5.5f, 0f, 7f) })
             SceneryParts.Tree(kit, root, at, sunlit: false);
-        kit.Merge(root, "Pond background");
+        kit.MergeOnBoard(root, "Pond background");
     }
 
     /// <summary>A wall: a heap of two round stones.</summary>
@@ -46,7 +46,7 @@ public static class PondScenery
     {
         kit.Part(root, "Stone", kit.Sphere, BoardPalette.Stone, new Vector3(0f, 0.24f, 0f), new Vector3(0.96f, 0.5f, 0.92f));
         kit.Part(root, "Top", kit.Sphere, BoardPalette.StoneLight, new Vector3(0.08f, 0.5f, -0.05f), new Vector3(0.56f, 0.3f, 0.52f));
-        kit.Merge(root, "Stones");
+        kit.MergeOnBoard(root, "Stones");
     }
 
     public static void PinPost(ArtKit kit, SceneObject root) =>

@@ -63,6 +63,6 @@ internal static class SceneryParts
     {
         kit.Part(root, "Post", kit.Cylinder, post, new Vector3(0f, 0.3f, 0f), new Vector3(width, 0.6f, width));
         kit.Part(root, "Cap", kit.Sphere, cap, new Vector3(0f, 0.62f, 0f), capSize);
-        kit.Merge(root, name);
+        kit.MergeOnBoard(root, name);
     }
 }
