@@ -156,9 +156,27 @@ public static class PartMerger
                 triangles.Add(start + (mirrored ? tris[t + 1] : tris[t + 2]));
             }
         }
+        // Faces left out may leave vertices no triangle uses: they would still be sent and shaded.
+        var used = new int[vertices.Count];
+        Array.Fill(used, -1);
+        int kept = 0;
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            if (used[triangles[i]] < 0) used[triangles[i]] = kept++;
+            triangles[i] = used[triangles[i]];
+        }
+        var keptVertices = new Vector3[kept];
+        var keptNormals = new Vector3[kept];
+        var keptUv = new Vector2[kept];
+        var keptColors = new Color[kept];
+        for (int i = 0; i < used.Length; i++)
+        {
+            if (used[i] < 0) continue;
+            (keptVertices[used[i]], keptNormals[used[i]], keptUv[used[i]], keptColors[used[i]]) = (vertices[i], normals[i], uv[i], colors[i]);
+        }
         var merged = new Mesh(name);
-        merged.SetData(vertices.ToArray(), normals.ToArray(), uv.ToArray(), triangles.ToArray());
-        merged.Colors = colors.ToArray();
+        merged.SetData(keptVertices, keptNormals, keptUv, triangles.ToArray());
+        merged.Colors = keptColors;
         return merged;
     }
 }

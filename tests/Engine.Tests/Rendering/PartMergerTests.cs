@@ -142,6 +142,8 @@ public class PartMergerTests
         // The undersides go; the sides, edge-on at worst, stay.
         Assert.Equal(2 * 10, mesh.Triangles.Length / 3);
         Assert.All(Enumerable.Range(0, mesh.Triangles.Length), i => Assert.True(mesh.Normals[mesh.Triangles[i]].Y > -0.5f));
+        // Nor are their vertices kept.
+        Assert.Equal(mesh.VertexCount, mesh.Triangles.Distinct().Count());
     }
 
     [Fact]
