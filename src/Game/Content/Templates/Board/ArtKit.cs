@@ -22,6 +22,9 @@ public sealed class ArtKit
     public AudioClip RunClip { get; }
 
     public Mesh Cube { get; } = Primitives.Cube();
+
+    /// <summary>A flat square facing up, one unit across: ground seen only from above.</summary>
+    public Mesh Plane { get; } = Primitives.Plane();
     /// <summary>A ball that turns coarser step by step as it shrinks on screen, down to a few pixels (a block's eyes).</summary>
     public Mesh Sphere { get; } = Ball();
 

@@ -9,7 +9,7 @@ internal static class SceneryParts
 {
     // The bed under the cells, and the ground around it reaching past any view.
     private static readonly Vector3 BedCentre = new(0f, -0.16f, 4.5f), BedSize = new(10.6f, 0.12f, 10.6f);
-    private const float GroundTop = -0.22f, GroundDepth = 0.2f, GroundReach = 200f;
+    private const float GroundTop = -0.22f, GroundReach = 200f;
 
     /// <summary>
     /// Ground reaching past any view, and the low bed the cells stand on. The ground leaves out what the bed covers
@@ -25,12 +25,11 @@ internal static class SceneryParts
         float front = BedCentre.Z - BedSize.Z / 2f + inset, back = BedCentre.Z + BedSize.Z / 2f - inset;
         float farLeft = BedCentre.X - GroundReach, farRight = BedCentre.X + GroundReach;
         float farFront = BedCentre.Z - GroundReach, farBack = BedCentre.Z + GroundReach;
-        // The pieces overlap a little: edges that only meet leave a seam of single pixels; the overlap is the same
-        // colour at the same height either way.
+        // Flat pieces that overlap a little: edges that only meet leave a seam of single pixels, and the sides of
+        // boxes would show along it; the overlap is the same colour at the same height either way.
         const float overlap = 0.05f;
-        void Piece(float x0, float x1, float z0, float z1) => kit.Part(root, name, kit.Cube, ground,
-            new Vector3((x0 + x1) / 2f, GroundTop - GroundDepth / 2f, (z0 + z1) / 2f),
-            new Vector3(x1 - x0 + 2f * overlap, GroundDepth, z1 - z0 + 2f * overlap));
+        void Piece(float x0, float x1, float z0, float z1) => kit.Part(root, name, kit.Plane, ground,
+            new Vector3((x0 + x1) / 2f, GroundTop, (z0 + z1) / 2f), new Vector3(x1 - x0 + 2f * overlap, 1f, z1 - z0 + 2f * overlap));
         Piece(farLeft, left, farFront, farBack);
         Piece(right, farRight, farFront, farBack);
         Piece(left, right, farFront, front);
