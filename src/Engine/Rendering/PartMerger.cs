@@ -10,41 +10,110 @@ namespace Engine.Rendering;
 /// </summary>
 public static class PartMerger
 {
-    private readonly record struct Part(Mesh Fine, Mesh? Coarse, float CoarseBelowPixels, Matrix4x4 ToRoot, Color Color);
+    private readonly record struct Part(Mesh[] Levels, float[] Limits, Matrix4x4 ToRoot, Color Color);
 
     /// <summary>Returns the renderer that draws the merged parts, or null when fewer than two parts could merge.</summary>
-    public static MeshRenderer? Merge(SceneObject root, string name = "Merged parts")
+    public static MeshRenderer? Merge(SceneObject root, string name = "Merged parts") => Merge(root, name, null, null, []);
+
+    /// <param name="shared">
+    /// Where the merged mesh of every object built the same way is kept under <paramref name="name"/>: the first such
+    /// object makes it, the others draw that one (one mesh made and uploaded, not one an object). Null for a mesh of
+    /// this object's own.
+    /// </param>
+    /// <param name="seenFrom">
+    /// When every camera that sees the object looks at it from within 30 degrees of this direction (in the object's
+    /// space, towards the cameras), the faces turned more than 120 degrees away from it are left out: no such camera
+    /// ever sees their front. Null keeps every face.
+    /// </param>
+    /// <param name="apart">Children whose parts move on their own: they and everything under them stay as they are.</param>
+    public static MeshRenderer? Merge(SceneObject root, string name, SharedMerges? shared, Vector3? seenFrom, params SceneObject[] apart)
     {
         ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(apart);
         var renderers = root.GetComponentsInChildren<MeshRenderer>();
-        var toRoot = root.Transform.WorldToLocalMatrix;
         var merged = new List<MeshRenderer>();
-        var parts = new List<Part>();
         foreach (var renderer in renderers)
         {
-            if (renderer.Mesh is not { } mesh || !Plain(renderer.DrawMaterial(0))) continue;
-            merged.Add(renderer);
-            parts.Add(new Part(mesh, mesh.Coarse, mesh.CoarseBelowPixels,
-                renderer.Transform.LocalToWorldMatrix * toRoot, renderer.DrawMaterial(0)!.Color));
+            if (renderer.Enabled && renderer.Mesh != null && Plain(renderer.DrawMaterial(0)) && !Under(renderer.Transform, root, apart))
+                merged.Add(renderer);
         }
-        if (parts.Count < 2 || parts.Sum(p => p.Fine.VertexCount) > ushort.MaxValue) return null;
+        if (merged.Count < 2 || merged.Sum(r => r.Mesh!.VertexCount) > ushort.MaxValue) return null;
 
-        var fine = Combine(name, parts, _ => false);
-        // Each part's own size limit, measured on the whole: a part spans that share of the merged mesh's size. From
-        // the largest limit down, each coarser version turns the parts of that limit coarse too.
-        float radius = fine.Bounds.Extents.Length();
-        float LimitOf(Part p) => p.Coarse == null ? 0f
-            : p.CoarseBelowPixels * radius / MathF.Max(p.Fine.Bounds.Transformed(p.ToRoot).Extents.Length(), 1e-6f);
-        var finer = fine;
-        foreach (float limit in parts.Select(LimitOf).Where(l => l > 0f).Distinct().OrderDescending())
+        var signature = Signature(merged);
+        if (shared?.Find(name) is not { } made)
         {
-            var coarser = Combine(name, parts, p => LimitOf(p) >= limit);
+            made = new SharedMerges.Entry(Build(name, root, merged, seenFrom is { } s ? Vector3.Normalize(s) : null), Material.Lit(Color.White, name), signature);
+            shared?.Add(name, made);
+        }
+        else if (made.Signature != signature)
+        {
+            throw new InvalidOperationException($"The merged parts '{name}' were made from other parts before: objects that share a merged mesh must be built alike");
+        }
+
+        foreach (var renderer in merged) renderer.Enabled = false;
+        return root.AddBehaviour(new MeshRenderer { Mesh = made.Mesh, SharedMaterial = made.Material });
+    }
+
+    // What the parts are made of: their meshes, colours and places under the object.
+    private static int Signature(List<MeshRenderer> renderers)
+    {
+        var hash = new HashCode();
+        foreach (var r in renderers)
+        {
+            hash.Add(r.Mesh!.VertexCount);
+            hash.Add(r.DrawMaterial(0)!.Color);
+            hash.Add(r.Transform.LocalPosition);
+            hash.Add(r.Transform.LocalRotation);
+            hash.Add(r.Transform.LocalScale);
+        }
+        return hash.ToHashCode();
+    }
+
+    private static bool Under(Transform transform, SceneObject root, SceneObject[] apart)
+    {
+        for (var t = transform; t != null && t != root.Transform; t = t.Parent)
+            if (Array.IndexOf(apart, t.SceneObject) >= 0) return true;
+        return false;
+    }
+
+    private static Mesh Build(string name, SceneObject root, List<MeshRenderer> renderers, Vector3? seenFrom)
+    {
+        var toRoot = root.Transform.WorldToLocalMatrix;
+        // Larger parts first: a small part laid on a larger one (a hollow on a rim, a cap on a post) is drawn after it,
+        // so where the depth buffer cannot tell the two apart the small part shows, as it would drawn on its own later.
+        var parts = renderers.Select(r => Of(r.Mesh!, r.Transform.LocalToWorldMatrix * toRoot, r.DrawMaterial(0)!.Color))
+            .OrderByDescending(p => p.Levels[0].Bounds.Transformed(p.ToRoot).Extents.Length()).ToList();
+        var fine = Combine(name, parts, _ => 0, seenFrom);
+
+        // Each level's size limit, measured on the whole: a part spans that share of the merged mesh's size. From the
+        // largest limit down, each coarser version draws every part at the coarsest level it may have at that size.
+        float radius = fine.Bounds.Extents.Length();
+        var scaled = parts.Select(p =>
+        {
+            float share = radius / MathF.Max(p.Levels[0].Bounds.Transformed(p.ToRoot).Extents.Length(), 1e-6f);
+            return p.Limits.Select(l => l * share).ToArray();
+        }).ToList();
+        var finer = fine;
+        foreach (float limit in scaled.SelectMany(l => l).Distinct().OrderDescending())
+        {
+            var coarser = Combine(name, parts, i => scaled[i].Count(l => l >= limit), seenFrom);
             finer.SetCoarse(coarser, limit);
             finer = coarser;
         }
-        foreach (var renderer in merged) renderer.Enabled = false;
-        var drawer = root.AddBehaviour(new MeshRenderer { Mesh = fine, SharedMaterial = Material.Lit(Color.White, name) });
-        return drawer;
+        return fine;
+    }
+
+    // A part's mesh and its chain of coarse versions, each with the size below which it is drawn.
+    private static Part Of(Mesh mesh, Matrix4x4 toRoot, Color color)
+    {
+        var levels = new List<Mesh> { mesh };
+        var limits = new List<float>();
+        for (var m = mesh; m.Coarse != null && (limits.Count == 0 || m.CoarseBelowPixels < limits[^1]); m = m.Coarse)
+        {
+            levels.Add(m.Coarse);
+            limits.Add(m.CoarseBelowPixels);
+        }
+        return new Part(levels.ToArray(), limits.ToArray(), toRoot, color);
     }
 
     // Lit, opaque, one colour: what a vertex colour can stand for.
@@ -52,16 +121,18 @@ public static class PartMerger
         material is { Shader: MaterialShader.Lit, IsTransparent: false, MainTexture: null }
         && material.GetTexture(Material.MaskTextureProperty) == null && material.GetFloat(Material.HueProperty) == 0f;
 
-    private static Mesh Combine(string name, List<Part> parts, Func<Part, bool> coarse)
+    /// <param name="level">How many steps down its chain each part (by index) is drawn.</param>
+    private static Mesh Combine(string name, List<Part> parts, Func<int, int> level, Vector3? seenFrom)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var uv = new List<Vector2>();
         var colors = new List<Color>();
         var triangles = new List<int>();
-        foreach (var part in parts)
+        for (int p = 0; p < parts.Count; p++)
         {
-            var mesh = coarse(part) && part.Coarse != null ? part.Coarse : part.Fine;
+            var part = parts[p];
+            var mesh = part.Levels[level(p)];
             int start = vertices.Count;
             // A mirroring scale turns the winding; turn it back so front faces stay front.
             bool mirrored = part.ToRoot.GetDeterminant() < 0f;
@@ -77,14 +148,50 @@ public static class PartMerger
             var tris = mesh.Triangles;
             for (int t = 0; t + 2 < tris.Length; t += 3)
             {
+                if (seenFrom is { } towards
+                    && Vector3.Dot(normals[start + tris[t]] + normals[start + tris[t + 1]] + normals[start + tris[t + 2]], towards) < -0.5f * 3f)
+                    continue;
                 triangles.Add(start + tris[t]);
                 triangles.Add(start + (mirrored ? tris[t + 2] : tris[t + 1]));
                 triangles.Add(start + (mirrored ? tris[t + 1] : tris[t + 2]));
             }
         }
+        // Faces left out may leave vertices no triangle uses: they would still be sent and shaded.
+        var used = new int[vertices.Count];
+        Array.Fill(used, -1);
+        int kept = 0;
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            if (used[triangles[i]] < 0) used[triangles[i]] = kept++;
+            triangles[i] = used[triangles[i]];
+        }
+        var keptVertices = new Vector3[kept];
+        var keptNormals = new Vector3[kept];
+        var keptUv = new Vector2[kept];
+        var keptColors = new Color[kept];
+        for (int i = 0; i < used.Length; i++)
+        {
+            if (used[i] < 0) continue;
+            (keptVertices[used[i]], keptNormals[used[i]], keptUv[used[i]], keptColors[used[i]]) = (vertices[i], normals[i], uv[i], colors[i]);
+        }
         var merged = new Mesh(name);
-        merged.SetData(vertices.ToArray(), normals.ToArray(), uv.ToArray(), triangles.ToArray());
-        merged.Colors = colors.ToArray();
+        merged.SetData(keptVertices, keptNormals, keptUv, triangles.ToArray());
+        merged.Colors = keptColors;
         return merged;
     }
+}
+
+/// <summary>Merged meshes kept by name, so every object built alike draws the one mesh made for the first of them.</summary>
+public sealed class SharedMerges
+{
+    internal sealed record Entry(Mesh Mesh, Material Material, int Signature);
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    /// <summary>How many merged meshes are kept.</summary>
+    public int Count => _entries.Count;
+
+    internal Entry? Find(string name) => _entries.GetValueOrDefault(name);
+
+    internal void Add(string name, Entry entry) => _entries.Add(name, entry);
 }

@@ -65,6 +65,88 @@ public class PartMergerTests
     }
 
     [Fact]
+    public void Objects_built_alike_draw_one_shared_mesh_and_the_parts_kept_apart_stay_as_they_were()
+    {
+        var shared = new SharedMerges();
+        var ball = Primitives.Sphere(0.5f, 10, 18);
+        MeshRenderer Build(out SceneObject moving)
+        {
+            var root = new SceneObject("pipe");
+            var material = Material.Lit(Color.White);
+            Part(root, Primitives.Cube(), material, Vector3.Zero, Vector3.One);
+            Part(root, ball, material, new Vector3(0, 1, 0), new Vector3(0.5f));
+            moving = new SceneObject("spout");
+            moving.Transform.SetParent(root.Transform, worldPositionStays: false);
+            Part(moving, ball, material, Vector3.Zero, new Vector3(0.3f));
+            return PartMerger.Merge(root, "Pipe", shared, null, moving)!;
+        }
+
+        var first = Build(out var firstSpout);
+        var second = Build(out _);
+
+        Assert.Same(first.Mesh, second.Mesh);
+        Assert.Same(first.SharedMaterial, second.SharedMaterial);
+        Assert.Equal(1, shared.Count);
+        Assert.Equal(12 + 360, first.Mesh!.Triangles.Length / 3);
+        Assert.True(firstSpout.GetComponentInChildren<MeshRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void An_object_built_otherwise_under_a_shared_name_is_refused()
+    {
+        var shared = new SharedMerges();
+        void Build(float size)
+        {
+            var root = new SceneObject("tile");
+            Part(root, Primitives.Cube(), Material.Lit(Color.White), Vector3.Zero, Vector3.One);
+            Part(root, Primitives.Cube(), Material.Lit(Color.White), Vector3.UnitY, new Vector3(size));
+            PartMerger.Merge(root, "Tile", shared, null);
+        }
+
+        Build(0.5f);
+        var error = Assert.Throws<InvalidOperationException>(() => Build(0.6f));
+        Assert.Contains("'Tile'", error.Message);
+    }
+
+    [Fact]
+    public void A_part_with_several_coarse_versions_steps_down_each_of_them()
+    {
+        var root = new SceneObject("eyes");
+        var material = Material.Lit(Color.White);
+        var eye = Primitives.Sphere(0.5f, 10, 18);
+        var coarser = Primitives.Sphere(0.5f, 4, 8);
+        eye.Coarse!.SetCoarse(coarser, 9f);
+        Part(root, eye, material, new Vector3(-1, 0, 0), Vector3.One);
+        Part(root, eye, material, new Vector3(1, 0, 0), Vector3.One);
+
+        var mesh = PartMerger.Merge(root)!.Mesh!;
+
+        Assert.Equal(2 * 360, mesh.Triangles.Length / 3);
+        Assert.Equal(2 * 144, mesh.Coarse!.Triangles.Length / 3);
+        Assert.Equal(2 * 64, mesh.Coarse.Coarse!.Triangles.Length / 3);
+        Assert.Null(mesh.Coarse.Coarse.Coarse);
+        // Each part spans about half the whole's size, so its limits count about twice on the whole.
+        Assert.InRange(mesh.Coarse.CoarseBelowPixels / 9f, 1.8f, 2.6f);
+    }
+
+    [Fact]
+    public void Faces_turned_away_from_where_the_cameras_look_from_are_left_out()
+    {
+        var root = new SceneObject("tile");
+        var material = Material.Lit(Color.White);
+        Part(root, Primitives.Cube(), material, Vector3.Zero, Vector3.One);
+        Part(root, Primitives.Cube(), material, Vector3.UnitY, new Vector3(0.5f));
+
+        var mesh = PartMerger.Merge(root, "Tile", null, Vector3.UnitY)!.Mesh!;
+
+        // The undersides go; the sides, edge-on at worst, stay.
+        Assert.Equal(2 * 10, mesh.Triangles.Length / 3);
+        Assert.All(Enumerable.Range(0, mesh.Triangles.Length), i => Assert.True(mesh.Normals[mesh.Triangles[i]].Y > -0.5f));
+        // Nor are their vertices kept.
+        Assert.Equal(mesh.VertexCount, mesh.Triangles.Distinct().Count());
+    }
+
+    [Fact]
     public void A_single_part_is_left_alone()
     {
         var root = new SceneObject("post");

@@ -24,9 +24,10 @@ public sealed class CameraStrategyTests : SharedContextsTestBase
     private int CameraEntities => Shared.meta.GetEntities().Count(e => e.isCamera && e.hasCameraMode);
 
     [Theory]
-    [InlineData(3, 2, 7f)]
-    [InlineData(10, 10, 9f)]
-    public void The_first_normal_mode_places_the_anchors_around_the_board_and_the_box(int width, int height, float farZ)
+    [InlineData(3, 2, 0f, 7f)]
+    // The far row's anchor stands above and behind its cells, where a pipe's sign reaches.
+    [InlineData(10, 10, 1.45f, 9.75f)]
+    public void The_first_normal_mode_places_the_anchors_around_the_board_and_the_box(int width, int height, float farY, float farZ)
     {
         _board.Build(Enumerable.Repeat(new string('.', width), height).ToArray());
         var strategy = Strategy();
@@ -36,7 +37,8 @@ public sealed class CameraStrategyTests : SharedContextsTestBase
         float left = MathF.Min(0f, 3.5f - width / 2f), right = MathF.Max(6f, 3.5f - width / 2f + width - 1);
         Assert.Equal(left, _anchors[0].Position.X);
         Assert.Equal(right, _anchors[1].Position.X);
-        Assert.Equal(farZ, _anchors[2].Position.Z);
+        Assert.Equal(farY, _anchors[2].Position.Y, 3);
+        Assert.Equal(farZ, _anchors[2].Position.Z, 3);
         Assert.Equal(new Vector3(3f, 0f, -5.5f), _anchors[3].Position);
         Assert.False(_removeCamera.ActiveSelf);
         Assert.True(_outline.SceneObject.ActiveSelf);

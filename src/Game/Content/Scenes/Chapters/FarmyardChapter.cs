@@ -55,6 +55,7 @@ public static class FarmyardChapter
             props.Block(barn, "Trim", new Vector3(x, 1.4f, -2.3f), new Vector3(0.18f, 2.9f, 0.1f), FarmPalette.Wall);
         props.Block(barn, "Lintel", new Vector3(0f, 2.9f, -2.3f), new Vector3(2.4f, 0.18f, 0.1f), FarmPalette.Wall);
         props.Block(barn, "Loft", new Vector3(0f, 4.3f, -2.28f), new Vector3(0.9f, 0.9f, 0.06f), FarmPalette.Wall);
+        props.Merge(barn, "Barn");
     }
 
     private static void Stable(Props props, SceneObject stable)
@@ -63,6 +64,7 @@ public static class FarmyardChapter
         props.Block(stable, "Walls", new Vector3(0f, 1.4f, 0f), new Vector3(3.6f, 2.8f, 3f), FarmPalette.Wall);
         props.Prism(stable, "Roof", new Vector3(0f, 3.4f, 0f), new Vector3(4.2f, 1.4f, 3.6f), FarmPalette.Roof, new Vector3(0f, 90f, 0f));
         props.Block(stable, "Frame", new Vector3(0f, 1.05f, -1.52f), new Vector3(1.5f, 2.1f, 0.06f), FarmPalette.WoodDark);
+        props.Merge(stable, "Stable");
     }
 
     public static void FenceSpan(Props props, SceneObject parent, Vector3 at, float yaw)
@@ -72,6 +74,7 @@ public static class FarmyardChapter
         props.Block(span, "Post", new Vector3(0.8f, 0.6f, 0f), new Vector3(0.22f, 1.2f, 0.22f), FarmPalette.WoodDark);
         props.Block(span, "Rail", new Vector3(0f, 0.9f, 0f), new Vector3(1.7f, 0.16f, 0.1f), FarmPalette.Wood);
         props.Block(span, "Rail", new Vector3(0f, 0.45f, 0f), new Vector3(1.7f, 0.16f, 0.1f), FarmPalette.Wood);
+        props.Merge(span, "Fence span");
     }
 
     private static void Fence(Props props, SceneObject parent)

@@ -56,6 +56,7 @@ public static class Meadow
             (new(90f, -4f, 40f), new(60f, 22f, 80f), FarmPalette.HillNear),
         ];
         foreach (var (at, size, color) in shapes) props.Ball(hills, "Hill", at, size, color);
+        props.Merge(hills, "Hills");
     }
 
     private static void Clouds(Props props, SceneObject parent, int seed)
@@ -101,6 +102,8 @@ public static class Meadow
             for (int layer = 0; layer < 3; layer++)
                 props.Post(tree, "Crown", new Vector3(0f, 2.4f + layer * 1.1f, 0f), new Vector3(3f - layer * 0.8f, 1.2f, 3f - layer * 0.8f), layer % 2 == 0 ? FarmPalette.LeavesDark : FarmPalette.Leaves);
         }
+        // The tree sways as a whole, so it is drawn as one; its shadow is see-through and stays apart.
+        props.Merge(tree, round ? "Round tree" : "Layered tree");
         tree.AddBehaviour(new IdleMotion { Sway = 0.8f, Period = 6f + scale * 2f });
         return tree;
     }
@@ -115,6 +118,7 @@ public static class Meadow
         props.Block(house, "Door", new Vector3(0f, 1f, -2.52f), new Vector3(1.1f, 2f, 0.1f), FarmPalette.WoodDark);
         foreach (float x in new[] { -2.2f, 2.2f })
             props.Block(house, "Window", new Vector3(x, 2.2f, -2.52f), new Vector3(1f, 1f, 0.1f), FarmPalette.Water);
+        props.Merge(house, "Farmhouse");
     }
 
     private static void Tufts(Props props, SceneObject parent, int seed)

@@ -13,6 +13,15 @@ public sealed class Props
 {
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
 
+    /// <summary>The merged meshes of scenery built alike (every round tree draws one), kept for this scene's build.</summary>
+    public SharedMerges Merges { get; } = new();
+
+    /// <summary>
+    /// Draws the plain parts under <paramref name="root"/> that never move on their own as one mesh, shared by every
+    /// object merged under the same <paramref name="name"/>; the parts under <paramref name="apart"/> stay as they are.
+    /// </summary>
+    public MeshRenderer? Merge(SceneObject root, string name, params SceneObject[] apart) => PartMerger.Merge(root, name, Merges, null, apart);
+
     public SceneObject Empty(SceneObject parent, string name, Vector3 position, float yaw = 0f)
     {
         var obj = new SceneObject(name);

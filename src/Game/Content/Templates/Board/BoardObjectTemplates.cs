@@ -39,6 +39,10 @@ public static class BoardObjectTemplates
     public const float BarrelOpenSeconds = 0.5f;
     private const int Planks = 8;
 
+    // The lid rests clear of the planks' and the core's tops by more than the depth buffer tells apart from the board
+    // camera's distance, so their tops never show through it in specks.
+    private const float BarrelLidHeight = 0.78f;
+
     public static IEnumerable<(string Key, SceneTemplate Template)> Create(ArtKit kit)
     {
         var cells = CellVisuals(kit);
@@ -82,7 +86,7 @@ public static class BoardObjectTemplates
     {
         kit.Part(root, "Rim", kit.TileRim, rim, new Vector3(0f, -0.07f, 0f), Vector3.One);
         kit.Part(root, "Top", kit.Tile, top, new Vector3(0f, -0.04f, 0f), Vector3.One);
-        PartMerger.Merge(root);
+        kit.MergeOnBoard(root, $"Tile {rim} {top}");
     }
 
     private static void Cell(SceneObject root, CellVisualsConfig visuals)
@@ -106,7 +110,8 @@ public static class BoardObjectTemplates
         kit.Part(body, "Hopper", kit.Rounded, BoardPalette.Wood, new Vector3(0f, 0.42f, 0.1f), new Vector3(0.78f, 0.62f, 0.66f));
         kit.Part(body, "Rim", kit.Rounded, BoardPalette.WoodLight, new Vector3(0f, 0.75f, 0.1f), new Vector3(0.86f, 0.1f, 0.74f));
         kit.Part(body, "Band", kit.Cube, BoardPalette.WoodDark, new Vector3(0f, 0.3f, 0.1f), new Vector3(0.8f, 0.06f, 0.68f));
-        kit.Part(body, "Hollow", kit.Rounded, BoardPalette.Eye, new Vector3(0f, 0.79f, 0.1f), new Vector3(0.6f, 0.04f, 0.5f));
+        // Clear of the rim's top by more than the depth buffer tells apart from the board camera's distance.
+        kit.Part(body, "Hollow", kit.Rounded, BoardPalette.Eye, new Vector3(0f, 0.8f, 0.1f), new Vector3(0.6f, 0.04f, 0.5f));
         var spout = ArtKit.Group(body, "Spout", new Vector3(0f, 0.24f, -0.3f));
         kit.Part(spout, "Chute", kit.Rounded, BoardPalette.Clay, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.42f));
         kit.Part(spout, "Mouth", kit.Rounded, BoardPalette.Eye, new Vector3(0f, 0f, -0.2f), new Vector3(0.34f, 0.18f, 0.06f));
@@ -120,6 +125,10 @@ public static class BoardObjectTemplates
         kit.Part(sign, "Edge", kit.Rounded, BoardPalette.WoodDark, new Vector3(0f, 0.34f, 0.03f), new Vector3(0.82f, 0.7f, 0.05f));
         var label = ArtKit.Group(sign, "Count", new Vector3(0f, 0.34f, -0.06f));
         var text = label.AddBehaviour(new WorldText { Height = 0.56f, Color = BoardPalette.Eye });
+        // The body squashes as a whole and its spout slides on its own; the sign stands still.
+        kit.Merge(spout, "Pipe spout");
+        kit.Merge(body, "Pipe body", spout);
+        kit.Merge(sign, "Pipe sign");
 
         var animator = root.AddBehaviour(new Animator { Controller = controller });
         var pipe = root.AddBehaviour(new PipeBehaviour { Animator = animator, CountText = text, _visualContainer = visual.Transform });
@@ -200,16 +209,20 @@ public static class BoardObjectTemplates
                 new Vector3(0f, 0.38f, 0f), new Vector3(0.25f, 0.72f, 0.08f));
         }
 
-        kit.Part(body, "Core", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.38f, 0f), new Vector3(0.56f, 0.7f, 0.56f));
+        // The opening scales these whole: each shape hangs under a group of its name, which the clip scales from 1.
+        Shaped(kit, body, "Core", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.38f, 0f), new Vector3(0.56f, 0.7f, 0.56f));
         foreach (var (name, y) in new[] { ("HoopLow", 0.17f), ("HoopHigh", 0.6f) })
-            kit.Part(body, name, kit.Cylinder, BoardPalette.Hoop, new Vector3(0f, y, 0f), new Vector3(0.78f, 0.08f, 0.78f));
-        kit.Part(body, "Lid", kit.Cylinder, BoardPalette.WoodLight, new Vector3(0f, 0.75f, 0f), new Vector3(0.6f, 0.05f, 0.6f));
-        kit.Part(root, "Shadow", kit.Cylinder, new Color(60, 90, 50, 110), new Vector3(0f, 0.01f, 0f), new Vector3(0.78f, 0.01f, 0.78f));
+            Shaped(kit, body, name, kit.Cylinder, BoardPalette.Hoop, new Vector3(0f, y, 0f), new Vector3(0.78f, 0.08f, 0.78f));
+        Shaped(kit, body, "Lid", kit.Cylinder, BoardPalette.WoodLight, new Vector3(0f, BarrelLidHeight, 0f), new Vector3(0.6f, 0.05f, 0.6f));
+        Shaped(kit, root, "Shadow", kit.Disc, new Color(60, 90, 50, 110), new Vector3(0f, 0.05f, 0f), new Vector3(0.78f, 1f, 0.78f));
 
         var animator = root.AddBehaviour(new Animator { Controller = controller });
         var barrel = root.AddBehaviour(new BarrelVisual { _animator = animator });
         root.AddBehaviour(new BarrelVisualRegistrar { barrelVisual = barrel });
     }
+
+    private static void Shaped(ArtKit kit, SceneObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale) =>
+        kit.Part(ArtKit.Group(parent, name, position), "Shape", mesh, color, Vector3.Zero, scale);
 
     private static AnimatorController BarrelController()
     {
@@ -229,7 +242,7 @@ public static class BoardObjectTemplates
 
         foreach (string hoop in new[] { "Body/HoopLow", "Body/HoopHigh", "Body/Core" })
             burst.AddUniformScale(hoop, Curve((0f, 1f), (t * 0.15f, 1.15f), (t * 0.35f, 0f)));
-        burst.AddPosition("Body/Lid", null, Curve((0f, 0.75f), (t * 0.45f, 1.45f), (t, 1.2f)), null);
+        burst.AddPosition("Body/Lid", null, Curve((0f, BarrelLidHeight), (t * 0.45f, 1.45f), (t, 1.2f)), null);
         burst.AddUniformScale("Body/Lid", Curve((0f, 1f), (t * 0.6f, 1f), (t, 0f)));
         burst.AddUniformScale("Shadow", Curve((0f, 1f), (t, 0f)));
         var open = c.AddState(BarrelVisual.OPENING_STATE_NAME, burst);

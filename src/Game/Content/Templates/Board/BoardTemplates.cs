@@ -47,7 +47,7 @@ public static class BoardTemplates
         var templates = new Dictionary<string, SceneTemplate>(StringComparer.Ordinal)
         {
             [WallBlockKey] = new("Hedge", root => Hedge(kit, root)),
-            [PinPartKey] = new("PinPost", root => PinPost(kit, root)),
+            [PinPartKey] = new("PinPost", root => SceneryParts.PinPost(kit, root, "Meadow pin post", BoardPalette.WoodDark, BoardPalette.WoodLight, 0.3f, new Vector3(0.34f, 0.2f, 0.34f))),
             [FloorKey] = new("Floor", root => MeadowFloor.Build(kit, root)),
             [BackgroundKey] = new("Background", root => MeadowBackground.Build(kit, root)),
             [WallKey(1)] = new("Bale", root => FarmyardScenery.Wall(kit, root)),
@@ -82,14 +82,7 @@ public static class BoardTemplates
             float x = i % 2 == 0 ? -0.22f : 0.22f, z = i < 2 ? -0.22f : 0.22f;
             kit.Part(root, "Bump", kit.Sphere, BoardPalette.HedgeLight, new Vector3(x, 0.5f, z), new Vector3(0.46f, 0.34f, 0.46f));
         }
-        PartMerger.Merge(root);
-    }
-
-    private static void PinPost(ArtKit kit, SceneObject root)
-    {
-        kit.Part(root, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.6f, 0.3f));
-        kit.Part(root, "Cap", kit.Sphere, BoardPalette.WoodLight, new Vector3(0f, 0.62f, 0f), new Vector3(0.34f, 0.2f, 0.34f));
-        PartMerger.Merge(root);
+        kit.MergeOnBoard(root, "Hedge");
     }
 
     // One pocket of the wooden match box.

@@ -9,12 +9,12 @@ public static class FarmyardScenery
 {
     public static void Floor(ArtKit kit, SceneObject root)
     {
-        kit.Part(root, "Yard", kit.Cube, BoardPalette.Earth, new Vector3(0f, -0.32f, 4f), new Vector3(400f, 0.2f, 400f));
-        kit.Part(root, "Bed", kit.Rounded, BoardPalette.EarthDark, new Vector3(0f, -0.16f, 4.5f), new Vector3(10.6f, 0.12f, 10.6f));
+        SceneryParts.Ground(kit, root, "Yard", BoardPalette.Earth, BoardPalette.EarthDark);
         // A few tufts of straw on the yard, well away from the cells.
         foreach (var at in new[] { new Vector3(-6.5f, -0.2f, 1f), new Vector3(6.8f, -0.2f, 3f), new Vector3(-7f, -0.2f, 7f), new Vector3(7.2f, -0.2f, 8.5f) })
             kit.Part(root, "Tuft", kit.Sphere, BoardPalette.StrawDark, at, new Vector3(0.9f, 0.25f, 0.6f));
         BoxTray.Build(kit, root, BoardPalette.EarthDark);
+        kit.MergeOnBoard(root, "Farmyard floor");
     }
 
     public static void Background(ArtKit kit, SceneObject root)
@@ -28,27 +28,21 @@ public static class FarmyardScenery
         kit.Part(root, "Door", kit.Rounded, BoardPalette.White, barn + new Vector3(0f, 0.8f, -1.32f), new Vector3(1.3f, 1.6f, 0.06f));
         kit.Part(root, "DoorInner", kit.Rounded, BoardPalette.BarnRed, barn + new Vector3(0f, 0.8f, -1.35f), new Vector3(1.1f, 1.4f, 0.04f));
 
-        for (int i = -7; i <= 7; i++)
-            kit.Part(root, "Post", kit.Rounded, BoardPalette.WoodLight, new Vector3(i, 0.35f, 0.6f), new Vector3(0.16f, 0.9f, 0.16f));
-        kit.Part(root, "Rail", kit.Rounded, BoardPalette.Wood, new Vector3(0f, 0.55f, 0.55f), new Vector3(14.4f, 0.12f, 0.08f));
-
+        SceneryParts.Fence(kit, root, 0.55f);
         foreach (var at in new[] { new Vector3(2f, 0f, 2.6f), new Vector3(3.4f, 0f, 3.2f), new Vector3(2.7f, 0.7f, 2.9f) })
             Bale(kit, root, at);
+        kit.MergeOnBoard(root, "Farmyard background");
     }
 
     /// <summary>A wall: a tied bale of straw.</summary>
     public static void Wall(ArtKit kit, SceneObject root)
     {
         Bale(kit, root, Vector3.Zero);
-        PartMerger.Merge(root);
+        kit.MergeOnBoard(root, "Bale");
     }
 
-    public static void PinPost(ArtKit kit, SceneObject root)
-    {
-        kit.Part(root, "Post", kit.Cylinder, BoardPalette.WoodDark, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.6f, 0.3f));
-        kit.Part(root, "Cap", kit.Sphere, BoardPalette.Straw, new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.22f, 0.38f));
-        PartMerger.Merge(root);
-    }
+    public static void PinPost(ArtKit kit, SceneObject root) =>
+        SceneryParts.PinPost(kit, root, "Farmyard pin post", BoardPalette.WoodDark, BoardPalette.Straw, 0.3f, new Vector3(0.38f, 0.22f, 0.38f));
 
     private static void Bale(ArtKit kit, SceneObject root, Vector3 at)
     {

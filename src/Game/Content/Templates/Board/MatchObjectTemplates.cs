@@ -41,7 +41,9 @@ public static class MatchObjectTemplates
         var (body, eyes) = Frame(root);
         var tint = BoardPalette.Blocks[colour];
         var main = VegetableShapes.Build(kit, body, colour, tint);
-        Face(kit, eyes, new Vector3(0f, 0.05f, -0.3f));
+        Face(kit, eyes, new Vector3(0f, 0.05f, -0.3f), $"Vegetable{colour} eyes");
+        // The main shape changes its material with the block's state, so it is drawn apart from the rest.
+        kit.Merge(body, $"Vegetable{colour} body", eyes, main);
 
         var helper = root.AddBehaviour(new ActiveStateAnimatorHelper());
         var animator = root.AddBehaviour(new MatchObjectVegetableAnimator
@@ -68,7 +70,8 @@ public static class MatchObjectTemplates
         kit.Part(body, "Feet", kit.Cube, BoardPalette.Beak, new Vector3(0f, -0.24f, -0.02f), new Vector3(0.3f, 0.03f, 0.12f));
         ChickenCrests.Build(kit, body, colour, tint);
         eyes.Transform.SetParent(body.Transform, worldPositionStays: false);
-        Face(kit, eyes, new Vector3(0f, 0.3f, -0.31f), 0.1f);
+        Face(kit, eyes, new Vector3(0f, 0.3f, -0.31f), $"Chicken{colour} eyes", 0.1f);
+        kit.Merge(body, $"Chicken{colour} body", eyes);
 
         var animator = root.AddBehaviour(new MatchObjectChickenAnimator { Body = body.Transform, Eyes = eyes.Transform });
         Finish(kit, root, animator, tint);
@@ -83,7 +86,7 @@ public static class MatchObjectTemplates
         return (body, eyes);
     }
 
-    private static void Face(ArtKit kit, SceneObject eyes, Vector3 at, float spread = 0.11f)
+    private static void Face(ArtKit kit, SceneObject eyes, Vector3 at, string name, float spread = 0.11f)
     {
         foreach (float side in new[] { -1f, 1f })
         {
@@ -92,7 +95,7 @@ public static class MatchObjectTemplates
             kit.Part(eyes, "Glint", kit.Sphere, BoardPalette.White, eye + new Vector3(-0.02f, 0.03f, -0.02f), new Vector3(0.03f, 0.03f, 0.02f));
         }
         // The eyes blink together, so they can be drawn as one.
-        PartMerger.Merge(eyes);
+        kit.Merge(eyes, name);
     }
 
     private static void Finish(ArtKit kit, SceneObject root, AMatchObjectAnimator animator, Color tint)
@@ -110,8 +113,8 @@ public static class MatchObjectTemplates
         root.AddBehaviour(new MatchObjectAudioBehaviourRegistrar { matchObjectAudioBehaviour = audio });
         root.AddBehaviour(new BoxCollider { Center = Vector3.Zero, Size = new Vector3(0.9f, 0.7f, 0.9f) });
 
-        // A soft dark disc seats the block on its tile.
-        kit.Part(root, "Shadow", kit.Cylinder, new Color(60, 90, 50, 110), new Vector3(0f, -0.24f, 0f), new Vector3(0.7f, 0.01f, 0.7f));
+        // A soft dark disc seats the block on its tile, a little above the tile's top so the two never fight.
+        kit.Part(root, "Shadow", kit.Disc, new Color(60, 90, 50, 110), new Vector3(0f, -0.2f, 0f), new Vector3(0.7f, 1f, 0.7f));
     }
 
     public static Color Darker(Color c) => new((byte)(c.R * 0.72f), (byte)(c.G * 0.72f), (byte)(c.B * 0.72f), c.A);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Scenes;
 
 namespace Content.Templates.Board;
@@ -11,9 +10,8 @@ public static class MeadowFloor
 {
     public static void Build(ArtKit kit, SceneObject root)
     {
-        kit.Part(root, "Lawn", kit.Cube, BoardPalette.Grass, new Vector3(0f, -0.32f, 4f), new Vector3(400f, 0.2f, 400f));
-        kit.Part(root, "Bed", kit.Rounded, BoardPalette.GrassDark, new Vector3(0f, -0.16f, 4.5f), new Vector3(10.6f, 0.12f, 10.6f));
-
+        SceneryParts.Ground(kit, root, "Lawn", BoardPalette.Grass, BoardPalette.GrassDark);
         BoxTray.Build(kit, root, BoardPalette.QueueMark);
+        kit.MergeOnBoard(root, "Meadow floor");
     }
 }

@@ -9,12 +9,12 @@ public static class PondScenery
 {
     public static void Floor(ArtKit kit, SceneObject root)
     {
-        kit.Part(root, "Sand", kit.Cube, BoardPalette.Sand, new Vector3(0f, -0.32f, 4f), new Vector3(400f, 0.2f, 400f));
-        kit.Part(root, "Bed", kit.Rounded, BoardPalette.StoneLight, new Vector3(0f, -0.16f, 4.5f), new Vector3(10.6f, 0.12f, 10.6f));
+        SceneryParts.Ground(kit, root, "Sand", BoardPalette.Sand, BoardPalette.StoneLight);
         // Shallow water on both sides of the board.
         foreach (float x in new[] { -9f, 9f })
             kit.Part(root, "Shallows", kit.Rounded, BoardPalette.Water, new Vector3(x, -0.2f, 5f), new Vector3(5f, 0.06f, 12f));
         BoxTray.Build(kit, root, BoardPalette.Stone);
+        kit.MergeOnBoard(root, "Pond floor");
     }
 
     public static void Background(ArtKit kit, SceneObject root)
@@ -37,10 +37,8 @@ public static class PondScenery
         }
 
         foreach (var at in new[] { new Vector3(-5f, 0f, 7.5f), new Vector3(5.5f, 0f, 7f) })
-        {
-            kit.Part(root, "Trunk", kit.Cylinder, BoardPalette.TreeTrunk, at + new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.2f, 0.35f));
-            kit.Part(root, "Crown", kit.Sphere, BoardPalette.TreeLeaves, at + new Vector3(0f, 1.7f, 0f), new Vector3(1.9f, 1.7f, 1.9f));
-        }
+            SceneryParts.Tree(kit, root, at, sunlit: false);
+        kit.MergeOnBoard(root, "Pond background");
     }
 
     /// <summary>A wall: a heap of two round stones.</summary>
@@ -48,13 +46,9 @@ public static class PondScenery
     {
         kit.Part(root, "Stone", kit.Sphere, BoardPalette.Stone, new Vector3(0f, 0.24f, 0f), new Vector3(0.96f, 0.5f, 0.92f));
         kit.Part(root, "Top", kit.Sphere, BoardPalette.StoneLight, new Vector3(0.08f, 0.5f, -0.05f), new Vector3(0.56f, 0.3f, 0.52f));
-        PartMerger.Merge(root);
+        kit.MergeOnBoard(root, "Stones");
     }
 
-    public static void PinPost(ArtKit kit, SceneObject root)
-    {
-        kit.Part(root, "Post", kit.Cylinder, BoardPalette.Stone, new Vector3(0f, 0.3f, 0f), new Vector3(0.32f, 0.6f, 0.32f));
-        kit.Part(root, "Cap", kit.Sphere, BoardPalette.StoneLight, new Vector3(0f, 0.62f, 0f), new Vector3(0.36f, 0.2f, 0.36f));
-        PartMerger.Merge(root);
-    }
+    public static void PinPost(ArtKit kit, SceneObject root) =>
+        SceneryParts.PinPost(kit, root, "Pond pin post", BoardPalette.Stone, BoardPalette.StoneLight, 0.32f, new Vector3(0.36f, 0.2f, 0.36f));
 }

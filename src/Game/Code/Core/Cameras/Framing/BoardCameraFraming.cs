@@ -38,8 +38,11 @@ public sealed class BoardCameraFraming : Behaviour
 
     private float? _leftMargin, _rightMargin;
 
+    /// <summary>The board camera's downward tilt, in radians.</summary>
+    public const float DefaultPitch = 1.05f;
+
     /// <summary>Downward tilt of the view, in radians.</summary>
-    public float Pitch = 1.05f;
+    public float Pitch = DefaultPitch;
 
     /// <summary>Farthest the camera stands back; the narrow view of a wide window needs room.</summary>
     public float MaxDistance = 400f;

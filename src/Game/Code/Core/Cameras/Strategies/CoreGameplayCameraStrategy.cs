@@ -17,6 +17,12 @@ public sealed class CoreGameplayCameraStrategy : ICameraStrategy
     public const float MinFarZ = 7f;
     public static readonly Vector3 NearAnchor = new(3f, 0f, -5.5f);
 
+    /// <summary>
+    /// How far above and behind the far row's cells what stands there reaches: a pipe's sign, leaning back, tops out
+    /// about this high. The far anchor stands there, so the header never covers the far row's counters.
+    /// </summary>
+    public static readonly Vector3 FarRowReach = new(0f, 1.45f, 0.75f);
+
     private readonly Camera _camera;
     private readonly SceneObject? _removeAbilityCamera;
     private readonly OutlinePass? _outliner;
@@ -81,7 +87,7 @@ public sealed class CoreGameplayCameraStrategy : ICameraStrategy
                 var p = entity.WorldPosition;
                 if (p.X < left.X) left = p;
                 if (p.X > right.X) right = p;
-                if (p.Z > far.Z) far = p;
+                if (p.Z + FarRowReach.Z > far.Z) far = p + FarRowReach;
             }
         }
 
