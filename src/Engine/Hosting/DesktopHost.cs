@@ -118,7 +118,10 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         GlRendererName = GlRenderer.CurrentName();
         // On a software rasteriser the smoothing pass costs about a third of the frame; multisampling, which it
         // replaces, left edges hard there too, so the picture stays as it was.
-        SmoothsEdges = _options.Antialiasing && !GlRenderer.IsSoftware(GlRendererName);
+        bool software = GlRenderer.IsSoftware(GlRendererName);
+        SmoothsEdges = _options.Antialiasing && !software;
+        // The farm's shapes are low-poly: lit per vertex they look the same, and each pixel costs the rasteriser less.
+        _sceneRenderer.LightsPerVertex = software;
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
