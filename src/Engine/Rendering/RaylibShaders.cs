@@ -10,7 +10,8 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class RaylibShaders : IDisposable
 {
-    // Per-vertex lighting computes the light in the vertex shader too; the fragment shader of such a variant reads it.
+    // The light is computed here too, for the variants lit per vertex; fragShade is the vertex colour already lit, which
+    // spares those variants an interpolated value. What a fragment shader does not read, linking leaves out.
     private const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,12 +28,14 @@ internal sealed class RaylibShaders : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragLight;
+        out vec4 fragShade;
         void main()
         {
             fragTexCoord = uvRect.xy + vertexTexCoord * uvRect.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragLight = ambientColor + lightColor * max(dot(fragNormal, -lightDirection), 0.0);
             fragColor = vertexColor;
+            fragShade = vec4(vertexColor.rgb * fragLight, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -43,6 +46,7 @@ internal sealed class RaylibShaders : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragLight;
+        in vec4 fragShade;
         uniform sampler2D texture0;
         // Raylib binds the material's metalness map to texture1.
         uniform sampler2D texture1;
@@ -69,6 +73,10 @@ internal sealed class RaylibShaders : IDisposable
 
     private const string PlainAlbedo = "    vec4 albedo = baseColor * fragColor;\n";
 
+    private const string ShadedTexturedAlbedo = "    vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragShade;\n";
+
+    private const string ShadedPlainAlbedo = "    vec4 albedo = baseColor * fragShade;\n";
+
     private const string Look = """
             if (hue != 0.0) albedo.rgb = clamp(turnHue(albedo.rgb, hue), 0.0, 1.0);
             if (maskOn > 0.5)
@@ -91,7 +99,7 @@ internal sealed class RaylibShaders : IDisposable
         """;
 
     // Without the discard the depth test can run before the shader, so hidden pixels cost nothing.
-    private const string Opaque = """
+    private const string AsIs = """
             finalColor = albedo;
         }
         """;
@@ -165,13 +173,13 @@ internal sealed class RaylibShaders : IDisposable
     /// <param name="lightPerVertex">Light the lit shaders per vertex rather than per pixel, for a software rasteriser.</param>
     public RaylibShaders(bool lightPerVertex)
     {
-        string light = lightPerVertex ? VertexLight : PixelLight;
-        LitPlain = new MeshShader(FragmentHead + PlainAlbedo + light);
-        LitTextured = new MeshShader(FragmentHead + TexturedAlbedo + light);
-        LitLook = new MeshShader(FragmentHead + TexturedAlbedo + Look + light);
+        // Lit per vertex, the light can go into the vertex colour, except where the hue turn and mask need the colour unlit.
+        LitPlain = new MeshShader(FragmentHead + (lightPerVertex ? ShadedPlainAlbedo + AsIs : PlainAlbedo + PixelLight));
+        LitTextured = new MeshShader(FragmentHead + (lightPerVertex ? ShadedTexturedAlbedo + AsIs : TexturedAlbedo + PixelLight));
+        LitLook = new MeshShader(FragmentHead + TexturedAlbedo + Look + (lightPerVertex ? VertexLight : PixelLight));
         Unlit = new MeshShader(FragmentHead + TexturedAlbedo + Cutout);
-        OpaqueUnlit = new MeshShader(FragmentHead + TexturedAlbedo + Opaque);
-        OpaqueUnlitPlain = new MeshShader(FragmentHead + PlainAlbedo + Opaque);
+        OpaqueUnlit = new MeshShader(FragmentHead + TexturedAlbedo + AsIs);
+        OpaqueUnlitPlain = new MeshShader(FragmentHead + PlainAlbedo + AsIs);
         Outline = Raylib.LoadShaderFromMemory(null!, OutlineFragment);
         OutlineTexel = Raylib.GetShaderLocation(Outline, "texelSize");
         OutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
