@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Code.Infrastructure.Loading;
 using Code.Meta.UI.Problems;
 using Content.Scenes;
+using Content.Templates.Story;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Storage;
@@ -20,7 +21,7 @@ public enum WindowCase
     /// <summary>A problem's cutscene on the home screen's farm ("Clear the path to the barn", which has no film).</summary>
     Cutscene,
 
-    /// <summary>The film of "Mend the paddock fence", over the whole window.</summary>
+    /// <summary>The film of "Mend the paddock fence", over the whole window, from when its picture shows.</summary>
     Film,
 
     /// <summary>The largest shipped stage (the first stage of level 40, 9x7) with three blocks walking back and forth.</summary>
@@ -209,7 +210,12 @@ public static class WindowFrameProbe
                 var bars = window.Items.Where(b => b.SceneObject.ActiveSelf).ToArray();
                 var bar = bars[place == WindowCase.Film ? 0 : 1];
                 Vector2 Solve() => bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
-                if (place == WindowCase.Film) TapUntil(Solve, () => launch.Scenes.FindObject(FilmName) is { ActiveInHierarchy: true }, "the film");
+                if (place == WindowCase.Film)
+                {
+                    TapUntil(Solve, () => launch.Scenes.FindObject(FilmName) is { ActiveInHierarchy: true }, "the film");
+                    // The film's picture comes in a moment after its cutscene starts; until then the farm is drawn.
+                    Until(() => launch.Scenes.FindObject(FilmName)?.GetComponentInChildren<FarmFilmPicture>() != null, "the film's picture");
+                }
                 else TapUntil(Solve, CutscenePlays, "the cutscene");
                 Frames(20);
                 return;
