@@ -117,7 +117,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
         var direction = light != null ? Vector3.Normalize(light.Transform.Forward) : DefaultLightDirection;
         var color = light != null ? RaylibSpace.ToVector3(light.Color, light.Intensity) : new Vector3(0.85f);
         var ambient = light != null ? RaylibSpace.ToVector3(light.AmbientColor) : new Vector3(0.35f);
-        foreach (var shader in _shaders!.MeshShaders) shader.SetLight(RaylibSpace.ToRaylib(direction), color, ambient);
+        var shaders = _shaders!.MeshShaders;
+        for (int i = 0; i < shaders.Count; i++) shaders[i].SetLight(RaylibSpace.ToRaylib(direction), color, ambient);
     }
 
     private void DrawCamera(SceneManager scenes, Camera camera, DebugLines? debugLines)

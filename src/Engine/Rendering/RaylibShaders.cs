@@ -180,6 +180,7 @@ internal sealed class RaylibShaders : IDisposable
         Unlit = new MeshShader(FragmentHead + TexturedAlbedo + Cutout);
         OpaqueUnlit = new MeshShader(FragmentHead + TexturedAlbedo + AsIs);
         OpaqueUnlitPlain = new MeshShader(FragmentHead + PlainAlbedo + AsIs);
+        MeshShaders = [LitPlain, LitTextured, LitLook, Unlit, OpaqueUnlit, OpaqueUnlitPlain];
         Outline = Raylib.LoadShaderFromMemory(null!, OutlineFragment);
         OutlineTexel = Raylib.GetShaderLocation(Outline, "texelSize");
         OutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
@@ -205,7 +206,8 @@ internal sealed class RaylibShaders : IDisposable
     /// <summary>An opaque unlit colour with no texture.</summary>
     public MeshShader OpaqueUnlitPlain { get; }
 
-    public IEnumerable<MeshShader> MeshShaders => [LitPlain, LitTextured, LitLook, Unlit, OpaqueUnlit, OpaqueUnlitPlain];
+    /// <summary>Every mesh shader, for values they all share (the light).</summary>
+    public IReadOnlyList<MeshShader> MeshShaders { get; }
 
     public Shader Outline { get; }
 
