@@ -40,6 +40,8 @@ public static class WindowFrameProbe
 {
     private const int SettleFrames = 240;
 
+    private static readonly TimeSpan ReachTimeout = TimeSpan.FromSeconds(60);
+
     public static int Run(string[] args)
     {
         int width = 540, height = 960, frames = 120;
@@ -180,10 +182,12 @@ public static class WindowFrameProbe
             for (int i = 0; i < count; i++) desktop.Step();
         }
 
+        // Bounded by time rather than frames: loading a level takes about as long however fast the frames run.
         void Until(Func<bool> done, string what)
         {
-            for (int i = 0; i < 3000 && !done(); i++) desktop.Step();
-            if (!done()) throw new InvalidOperationException($"The game did not reach {what}");
+            var waited = Stopwatch.StartNew();
+            while (!done() && waited.Elapsed < ReachTimeout) desktop.Step();
+            if (!done()) throw new InvalidOperationException($"The game did not reach {what} within {ReachTimeout.TotalSeconds:F0} s");
         }
 
         // A tap that lands while the home screen is still settling is lost; tap again until it takes.
@@ -199,6 +203,10 @@ public static class WindowFrameProbe
 
         Frames(SettleFrames);
         Until(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName) != null, "the main menu");
+        // With fast frames the start-up's loading screen may still be fading out: it would hide the scene from the
+        // measured frames, and the board case would take it for the level's own loading screen.
+        var loading = launch.Container.Resolve<ILoadingViewService>();
+        Until(() => !loading.IsScreenVisible.CurrentValue, "the main menu without the loading screen");
         switch (place)
         {
             case WindowCase.MainMenu:
@@ -223,7 +231,6 @@ public static class WindowFrameProbe
                 var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
                 level.ReplaceLevelId(levelId ?? Bench.Boards.BoardBenchWorld.LargestShippedStage().LevelId);
                 level.ReplaceStageId(0);
-                var loading = launch.Container.Resolve<ILoadingViewService>();
                 TapUntil(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center,
                     () => loading.IsScreenVisible.CurrentValue || launch.Scenes.FindObject(CoreScene.PauseButtonName) != null, "the level's loading");
                 Until(() => launch.Scenes.FindObject(CoreScene.PauseButtonName) != null && Contexts.sharedInstance.game.GetEntities().Any(e => e.isStage), "the board");
