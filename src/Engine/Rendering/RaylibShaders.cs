@@ -10,6 +10,16 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class RaylibShaders : IDisposable
 {
+    internal enum MeshShaderKind
+    {
+        LitPlain,
+        LitTextured,
+        LitLook,
+        Unlit,
+        OpaqueUnlit,
+        OpaqueUnlitPlain,
+    }
+
     // The light is computed here too, for the variants lit per vertex; fragShade is the vertex colour already lit, which
     // spares those variants an interpolated value. What a fragment shader does not read, linking leaves out.
     private const string MeshVertex = """
@@ -223,11 +233,23 @@ internal sealed class RaylibShaders : IDisposable
     public int EdgeSmoothingTexel { get; }
 
     /// <summary>The mesh shader that draws a surface of this material, colour and look with the least work per pixel.</summary>
-    public MeshShader For(MaterialShader kind, Color color, Texture? texture, bool look)
+    public MeshShader For(MaterialShader kind, Color color, Texture? texture, bool look) => Choose(kind, color, texture, look) switch
     {
-        if (kind != MaterialShader.Unlit) return look ? LitLook : texture != null ? LitTextured : LitPlain;
-        if (color.A < 255 || (texture != null && !texture.IsOpaque)) return Unlit;
-        return texture != null ? OpaqueUnlit : OpaqueUnlitPlain;
+        MeshShaderKind.LitPlain => LitPlain,
+        MeshShaderKind.LitTextured => LitTextured,
+        MeshShaderKind.LitLook => LitLook,
+        MeshShaderKind.OpaqueUnlit => OpaqueUnlit,
+        MeshShaderKind.OpaqueUnlitPlain => OpaqueUnlitPlain,
+        _ => Unlit,
+    };
+
+    /// <param name="look">Whether the material turns its hue or lays a mask over.</param>
+    public static MeshShaderKind Choose(MaterialShader kind, Color color, Texture? texture, bool look)
+    {
+        if (kind != MaterialShader.Unlit) return look ? MeshShaderKind.LitLook : texture != null ? MeshShaderKind.LitTextured : MeshShaderKind.LitPlain;
+        // Only the cutout shader leaves out pixels with no alpha; it alone cannot have its depth test run first.
+        if (color.A < 255 || (texture != null && !texture.IsOpaque)) return MeshShaderKind.Unlit;
+        return texture != null ? MeshShaderKind.OpaqueUnlit : MeshShaderKind.OpaqueUnlitPlain;
     }
 
     public void Dispose()
