@@ -225,9 +225,11 @@ public class SceneObject
             found.Add(t);
             if (firstOnly) return;
         }
-        foreach (var child in obj.Transform.Children)
+        // By index: a foreach over the read-only list boxes its enumerator, and this runs every frame.
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectChild(child.SceneObject, includeInactive, found, firstOnly);
+            CollectChild(children[i].SceneObject, includeInactive, found, firstOnly);
             if (firstOnly && found.Count > 0) return;
         }
     }
