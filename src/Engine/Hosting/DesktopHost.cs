@@ -26,6 +26,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly RaylibPainter _painter;
     private readonly RaylibSceneRenderer _sceneRenderer;
     private readonly UiRenderer _uiRenderer = new();
+    private readonly WorldTextDrawing _worldTexts = new();
     private readonly List<string> _screenshots = new();
 
     // Long enough for last frame's interface snapshot and draw lists to have let go of the closed scene.
@@ -191,7 +192,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
             if (!_uiRenderer.Prepare(_scenes, width, height))
             {
                 _sceneRenderer.Render(_scenes, _debugLines, width, height, SmoothsEdges);
-                WorldTextDrawing.Draw(_scenes, _painter);
+                _worldTexts.Draw(_scenes, _painter);
             }
             _uiRenderer.DrawPrepared(_scenes, _painter, width, height, TextMetrics);
         }
