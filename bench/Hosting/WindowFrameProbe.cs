@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Code.Infrastructure.Loading;
 using Code.Meta.UI.Problems;
 using Content.Scenes;
+using Content.Templates.Story;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Storage;
@@ -20,7 +21,7 @@ public enum WindowCase
     /// <summary>A problem's cutscene on the home screen's farm ("Clear the path to the barn", which has no film).</summary>
     Cutscene,
 
-    /// <summary>The film of "Mend the paddock fence", over the whole window.</summary>
+    /// <summary>The film of "Mend the paddock fence", over the whole window, from when its picture shows.</summary>
     Film,
 
     /// <summary>The largest shipped stage (the first stage of level 40, 9x7) with three blocks walking back and forth.</summary>
@@ -38,6 +39,8 @@ public enum WindowCase
 public static class WindowFrameProbe
 {
     private const int SettleFrames = 240;
+
+    private static readonly TimeSpan ReachTimeout = TimeSpan.FromSeconds(60);
 
     public static int Run(string[] args)
     {
@@ -179,10 +182,12 @@ public static class WindowFrameProbe
             for (int i = 0; i < count; i++) desktop.Step();
         }
 
+        // Bounded by time rather than frames: loading a level takes about as long however fast the frames run.
         void Until(Func<bool> done, string what)
         {
-            for (int i = 0; i < 3000 && !done(); i++) desktop.Step();
-            if (!done()) throw new InvalidOperationException($"The game did not reach {what}");
+            var waited = Stopwatch.StartNew();
+            while (!done() && waited.Elapsed < ReachTimeout) desktop.Step();
+            if (!done()) throw new InvalidOperationException($"The game did not reach {what} within {ReachTimeout.TotalSeconds:F0} s");
         }
 
         // A tap that lands while the home screen is still settling is lost; tap again until it takes.
@@ -198,6 +203,10 @@ public static class WindowFrameProbe
 
         Frames(SettleFrames);
         Until(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName) != null, "the main menu");
+        // With fast frames the start-up's loading screen may still be fading out: it would hide the scene from the
+        // measured frames, and the board case would take it for the level's own loading screen.
+        var loading = launch.Container.Resolve<ILoadingViewService>();
+        Until(() => !loading.IsScreenVisible.CurrentValue, "the main menu without the loading screen");
         switch (place)
         {
             case WindowCase.MainMenu:
@@ -209,7 +218,12 @@ public static class WindowFrameProbe
                 var bars = window.Items.Where(b => b.SceneObject.ActiveSelf).ToArray();
                 var bar = bars[place == WindowCase.Film ? 0 : 1];
                 Vector2 Solve() => bar.Solve!.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
-                if (place == WindowCase.Film) TapUntil(Solve, () => launch.Scenes.FindObject(FilmName) is { ActiveInHierarchy: true }, "the film");
+                if (place == WindowCase.Film)
+                {
+                    TapUntil(Solve, () => launch.Scenes.FindObject(FilmName) is { ActiveInHierarchy: true }, "the film");
+                    // The film's picture comes in a moment after its cutscene starts; until then the farm is drawn.
+                    Until(() => launch.Scenes.FindObject(FilmName)?.GetComponentInChildren<FarmFilmPicture>() != null, "the film's picture");
+                }
                 else TapUntil(Solve, CutscenePlays, "the cutscene");
                 Frames(20);
                 return;
@@ -217,7 +231,6 @@ public static class WindowFrameProbe
                 var level = Contexts.sharedInstance.meta.GetEntities().Single(e => e.isLevel);
                 level.ReplaceLevelId(levelId ?? Bench.Boards.BoardBenchWorld.LargestShippedStage().LevelId);
                 level.ReplaceStageId(0);
-                var loading = launch.Container.Resolve<ILoadingViewService>();
                 TapUntil(() => launch.Scenes.FindObject(MainMenuScene.PlayButtonName)!.GetBehaviour<RectTransform>()!.GetScreenRect().Center,
                     () => loading.IsScreenVisible.CurrentValue || launch.Scenes.FindObject(CoreScene.PauseButtonName) != null, "the level's loading");
                 Until(() => launch.Scenes.FindObject(CoreScene.PauseButtonName) != null && Contexts.sharedInstance.game.GetEntities().Any(e => e.isStage), "the board");

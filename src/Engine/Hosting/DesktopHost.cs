@@ -26,7 +26,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly RaylibPainter _painter;
     private readonly RaylibSceneRenderer _sceneRenderer;
     private readonly UiRenderer _uiRenderer = new();
-    private readonly List<Camera> _worldTextCameras = new();
+    private readonly WorldTextDrawing _worldTexts = new();
     private readonly List<string> _screenshots = new();
 
     // Long enough for last frame's interface snapshot and draw lists to have let go of the closed scene.
@@ -119,7 +119,10 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         GlRendererName = GlRenderer.CurrentName();
         // On a software rasteriser the smoothing pass costs about a third of the frame; multisampling, which it
         // replaces, left edges hard there too, so the picture stays as it was.
-        SmoothsEdges = _options.Antialiasing && !GlRenderer.IsSoftware(GlRendererName);
+        bool software = GlRenderer.IsSoftware(GlRendererName);
+        SmoothsEdges = _options.Antialiasing && !software;
+        // The farm's shapes are low-poly: lit per vertex they look the same, and each pixel costs the rasteriser less.
+        _sceneRenderer.LightsPerVertex = software;
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
@@ -189,7 +192,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
             if (!_uiRenderer.Prepare(_scenes, width, height))
             {
                 _sceneRenderer.Render(_scenes, _debugLines, width, height, SmoothsEdges);
-                WorldTextDrawing.Draw(_scenes, _painter, _worldTextCameras);
+                _worldTexts.Draw(_scenes, _painter);
             }
             _uiRenderer.DrawPrepared(_scenes, _painter, width, height, TextMetrics);
         }

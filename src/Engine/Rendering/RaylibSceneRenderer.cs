@@ -24,8 +24,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Material _spriteMaterial = new("Sprite", MaterialShader.Unlit);
     private readonly Material _maskMaterial = Material.Unlit(Color.White, "Outline mask");
+    private readonly MeshPass _pass = new();
     private RaylibShaders? _shaders;
-    private Raylib_cs.Material _material;
     private RenderTexture2D? _mask;
     private RenderTexture2D? _picture;
     private uint _lastShader, _lastTexture;
@@ -38,6 +38,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _cache = cache;
         _counts = counts;
     }
+
+    /// <summary>Light lit surfaces per vertex rather than per pixel; chosen before the first frame is drawn.</summary>
+    public bool LightsPerVertex { get; set; }
 
     /// <param name="smoothEdges">
     /// Draw the cameras into a picture of the window's size and show it with its edges smoothed: on a software
@@ -96,8 +99,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private void EnsureResources()
     {
         if (_shaders != null) return;
-        _shaders = new RaylibShaders();
-        _material = Raylib.LoadMaterialDefault();
+        _shaders = new RaylibShaders(LightsPerVertex);
         _quad = Primitives.Quad();
     }
 
@@ -115,7 +117,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
         var direction = light != null ? Vector3.Normalize(light.Transform.Forward) : DefaultLightDirection;
         var color = light != null ? RaylibSpace.ToVector3(light.Color, light.Intensity) : new Vector3(0.85f);
         var ambient = light != null ? RaylibSpace.ToVector3(light.AmbientColor) : new Vector3(0.35f);
-        _shaders!.Lit.SetLight(RaylibSpace.ToRaylib(direction), color, ambient);
+        var shaders = _shaders!.MeshShaders;
+        for (int i = 0; i < shaders.Count; i++) shaders[i].SetLight(RaylibSpace.ToRaylib(direction), color, ambient);
     }
 
     private void DrawCamera(SceneManager scenes, Camera camera, DebugLines? debugLines)
@@ -147,7 +150,11 @@ internal sealed class RaylibSceneRenderer : IDisposable
             int byDistance = a.Distance.CompareTo(b.Distance);
             return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
         });
+        _pass.Begin();
+        // An opaque surface replaces what is behind it: blending would only read the window's pixels to no effect.
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Renderer, _opaque[i].Renderer.DrawMaterial(0), view, camera.PixelHeight);
+        Rlgl.EnableColorBlend();
         // Back to front; among equal distances the higher sorting order goes later.
         _transparent.Sort((a, b) =>
         {
@@ -155,6 +162,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
             return byDistance != 0 ? byDistance : a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
         });
         foreach (var (renderer, _) in _transparent) Draw(renderer, renderer.DrawMaterial(0), view, camera.PixelHeight);
+        _pass.End();
 
         if (debugLines != null)
         {
@@ -188,19 +196,18 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private void DrawMesh(Mesh mesh, Material? material, Matrix4x4 world, Vector4 uvRect, Color? tint)
     {
         var color = tint ?? material?.Color ?? Color.White;
-        var shader = material?.Shader != MaterialShader.Unlit ? _shaders!.Lit
-            : color.A == 255 && (material.MainTexture == null || material.MainTexture.IsOpaque) ? _shaders!.OpaqueUnlit
-            : _shaders!.Unlit;
-        _material.Shader = shader.Shader;
-        var texture = _cache.GetTexture(material?.MainTexture);
-        if (shader.Shader.Id != _lastShader || texture.Id != _lastTexture) _counts.CountStateChange();
-        (_lastShader, _lastTexture) = (shader.Shader.Id, texture.Id);
-        Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
-        shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);
+        var mainTexture = material?.MainTexture;
         var mask = material?.GetTexture(Material.MaskTextureProperty);
-        if (mask != null) Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, _cache.GetTexture(mask));
-        shader.SetLook(material?.GetFloat(Material.HueProperty) ?? 0f, mask != null);
-        Raylib.DrawMesh(_cache.GetMesh(mesh), _material, RaylibSpace.ModelMatrix(world));
+        float hue = material?.GetFloat(Material.HueProperty) ?? 0f;
+        var shader = _shaders!.For(material?.Shader ?? MaterialShader.Lit, color, mainTexture, mask != null || hue != 0f);
+        var texture = _cache.GetTexture(mainTexture);
+        if (shader.Id != _lastShader || texture.Id != _lastTexture) _counts.CountStateChange();
+        (_lastShader, _lastTexture) = (shader.Id, texture.Id);
+        _pass.Use(shader);
+        shader.SetSurface(RaylibSpace.ToVector4(color), uvRect);
+        shader.SetLook(hue, mask != null);
+        uint maskId = mask != null && shader.ReadsMask ? _cache.GetTexture(mask).Id : 0;
+        _pass.Draw(_cache.GetMesh(mesh), shader, texture.Id, maskId, RaylibSpace.ModelMatrix(world));
         _counts.CountMesh(mesh.Triangles.Length / 3);
     }
 
@@ -222,7 +229,6 @@ internal sealed class RaylibSceneRenderer : IDisposable
         _spriteMaterial.MainTexture = sprite.Texture;
         Rlgl.DisableBackfaceCulling();
         DrawMesh(_quad!, _spriteMaterial, world, uv, renderer.Color);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -251,8 +257,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Raylib.BeginTextureMode(mask);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        _pass.Begin();
         foreach (var renderer in _outlined)
             DrawMesh(((MeshRenderer)renderer).Mesh!, _maskMaterial, renderer.Transform.LocalToWorldMatrix, FullUv, null);
+        _pass.End();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         if (picture is { } resumed) Raylib.BeginTextureMode(resumed);

@@ -3,9 +3,25 @@ using Raylib_cs;
 
 namespace Engine.Rendering;
 
-/// <summary>The shaders of the scene renderer: lit, unlit, the two of the outline pass and the edge smoothing.</summary>
+/// <summary>
+/// The shaders of the scene renderer: lit and unlit ones for meshes, the two of the outline pass and the edge smoothing.
+/// Each mesh shader comes in variants that leave out what a material does not use (its texture read, the hue turn and
+/// the laid-over mask), since a software rasteriser pays for every step of a shader on every pixel.
+/// </summary>
 internal sealed class RaylibShaders : IDisposable
 {
+    internal enum MeshShaderKind
+    {
+        LitPlain,
+        LitTextured,
+        LitLook,
+        Unlit,
+        OpaqueUnlit,
+        OpaqueUnlitPlain,
+    }
+
+    // The light is computed here too, for the variants lit per vertex; fragShade is the vertex colour already lit, which
+    // spares those variants an interpolated value. What a fragment shader does not read, linking leaves out.
     private const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -15,30 +31,39 @@ internal sealed class RaylibShaders : IDisposable
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 uvRect;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out vec4 fragShade;
         void main()
         {
             fragTexCoord = uvRect.xy + vertexTexCoord * uvRect.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = ambientColor + lightColor * max(dot(fragNormal, -lightDirection), 0.0);
             fragColor = vertexColor;
+            fragShade = vec4(vertexColor.rgb * fragLight, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string LitFragment = """
+    private const string FragmentHead = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in vec4 fragShade;
         uniform sampler2D texture0;
+        // Raylib binds the material's metalness map to texture1.
+        uniform sampler2D texture1;
         uniform vec4 baseColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        // Raylib binds the material's metalness map to texture1.
-        uniform sampler2D texture1;
         uniform float hue;
         uniform float maskOn;
         out vec4 finalColor;
@@ -51,42 +76,48 @@ internal sealed class RaylibShaders : IDisposable
         }
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+
+        """;
+
+    private const string TexturedAlbedo = "    vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;\n";
+
+    private const string PlainAlbedo = "    vec4 albedo = baseColor * fragColor;\n";
+
+    private const string ShadedTexturedAlbedo = "    vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragShade;\n";
+
+    private const string ShadedPlainAlbedo = "    vec4 albedo = baseColor * fragShade;\n";
+
+    private const string Look = """
             if (hue != 0.0) albedo.rgb = clamp(turnHue(albedo.rgb, hue), 0.0, 1.0);
             if (maskOn > 0.5)
             {
                 vec4 mask = texture(texture1, fragTexCoord);
                 albedo.rgb = mix(albedo.rgb, mask.rgb, mask.a);
             }
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            finalColor = vec4(albedo.rgb * (ambientColor + lightColor * diffuse), albedo.a);
+
+        """;
+
+    private const string PixelLight = """
+            vec3 light = ambientColor + lightColor * max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            finalColor = vec4(albedo.rgb * light, albedo.a);
         }
         """;
 
-    private const string UnlitFragment = UnlitHead + """
-            if (color.a <= 0.001) discard;
-            finalColor = color;
+    private const string VertexLight = """
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
         }
         """;
 
     // Without the discard the depth test can run before the shader, so hidden pixels cost nothing.
-    private const string OpaqueUnlitFragment = UnlitHead + """
-            finalColor = color;
+    private const string AsIs = """
+            finalColor = albedo;
         }
         """;
 
-    private const string UnlitHead = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 color = texture(texture0, fragTexCoord) * baseColor * fragColor;
-
+    private const string Cutout = """
+            if (albedo.a <= 0.001) discard;
+            finalColor = albedo;
+        }
         """;
 
     // Draws the mask texture full screen: a pixel outside the mask that has a masked pixel
@@ -149,11 +180,17 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
-    public RaylibShaders()
+    /// <param name="lightPerVertex">Light the lit shaders per vertex rather than per pixel, for a software rasteriser.</param>
+    public RaylibShaders(bool lightPerVertex)
     {
-        Lit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, LitFragment));
-        Unlit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, UnlitFragment));
-        OpaqueUnlit = new MeshShader(Raylib.LoadShaderFromMemory(MeshVertex, OpaqueUnlitFragment));
+        // Lit per vertex, the light can go into the vertex colour, except where the hue turn and mask need the colour unlit.
+        LitPlain = new MeshShader(FragmentHead + (lightPerVertex ? ShadedPlainAlbedo + AsIs : PlainAlbedo + PixelLight));
+        LitTextured = new MeshShader(FragmentHead + (lightPerVertex ? ShadedTexturedAlbedo + AsIs : TexturedAlbedo + PixelLight));
+        LitLook = new MeshShader(FragmentHead + TexturedAlbedo + Look + (lightPerVertex ? VertexLight : PixelLight));
+        Unlit = new MeshShader(FragmentHead + TexturedAlbedo + Cutout);
+        OpaqueUnlit = new MeshShader(FragmentHead + TexturedAlbedo + AsIs);
+        OpaqueUnlitPlain = new MeshShader(FragmentHead + PlainAlbedo + AsIs);
+        MeshShaders = [LitPlain, LitTextured, LitLook, Unlit, OpaqueUnlit, OpaqueUnlitPlain];
         Outline = Raylib.LoadShaderFromMemory(null!, OutlineFragment);
         OutlineTexel = Raylib.GetShaderLocation(Outline, "texelSize");
         OutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
@@ -162,12 +199,25 @@ internal sealed class RaylibShaders : IDisposable
         EdgeSmoothingTexel = Raylib.GetShaderLocation(EdgeSmoothing, "texelSize");
     }
 
-    public MeshShader Lit { get; }
+    /// <summary>Lit, with neither texture, hue turn nor mask: most of the farm and the board.</summary>
+    public MeshShader LitPlain { get; }
 
+    public MeshShader LitTextured { get; }
+
+    /// <summary>Lit and textured, with the hue turn and the laid-over mask (the horses' coats and marks).</summary>
+    public MeshShader LitLook { get; }
+
+    /// <summary>Unlit and textured; pixels with no alpha are left out.</summary>
     public MeshShader Unlit { get; }
 
     /// <summary>The unlit shader for a surface with no transparent pixel, which it would otherwise test each pixel for.</summary>
     public MeshShader OpaqueUnlit { get; }
+
+    /// <summary>An opaque unlit colour with no texture.</summary>
+    public MeshShader OpaqueUnlitPlain { get; }
+
+    /// <summary>Every mesh shader, for values they all share (the light).</summary>
+    public IReadOnlyList<MeshShader> MeshShaders { get; }
 
     public Shader Outline { get; }
 
@@ -182,41 +232,60 @@ internal sealed class RaylibShaders : IDisposable
 
     public int EdgeSmoothingTexel { get; }
 
+    /// <summary>The mesh shader that draws a surface of this material, colour and look with the least work per pixel.</summary>
+    public MeshShader For(MaterialShader kind, Color color, Texture? texture, bool look) => Choose(kind, color, texture, look) switch
+    {
+        MeshShaderKind.LitPlain => LitPlain,
+        MeshShaderKind.LitTextured => LitTextured,
+        MeshShaderKind.LitLook => LitLook,
+        MeshShaderKind.OpaqueUnlit => OpaqueUnlit,
+        MeshShaderKind.OpaqueUnlitPlain => OpaqueUnlitPlain,
+        _ => Unlit,
+    };
+
+    /// <param name="look">Whether the material turns its hue or lays a mask over.</param>
+    public static MeshShaderKind Choose(MaterialShader kind, Color color, Texture? texture, bool look)
+    {
+        if (kind != MaterialShader.Unlit) return look ? MeshShaderKind.LitLook : texture != null ? MeshShaderKind.LitTextured : MeshShaderKind.LitPlain;
+        // Only the cutout shader leaves out pixels with no alpha; it alone cannot have its depth test run first.
+        if (color.A < 255 || (texture != null && !texture.IsOpaque)) return MeshShaderKind.Unlit;
+        return texture != null ? MeshShaderKind.OpaqueUnlit : MeshShaderKind.OpaqueUnlitPlain;
+    }
+
     public void Dispose()
     {
-        Raylib.UnloadShader(Lit.Shader);
-        Raylib.UnloadShader(Unlit.Shader);
-        Raylib.UnloadShader(OpaqueUnlit.Shader);
+        foreach (var shader in MeshShaders) Raylib.UnloadShader(shader.Shader);
         Raylib.UnloadShader(Outline);
         Raylib.UnloadShader(EdgeSmoothing);
     }
 
     internal sealed class MeshShader
     {
-        public MeshShader(Shader shader)
+        public MeshShader(string fragment)
         {
-            Shader = shader;
-            BaseColor = Raylib.GetShaderLocation(shader, "baseColor");
-            UvRect = Raylib.GetShaderLocation(shader, "uvRect");
-            LightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-            LightColor = Raylib.GetShaderLocation(shader, "lightColor");
-            AmbientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-            Hue = Raylib.GetShaderLocation(shader, "hue");
-            MaskOn = Raylib.GetShaderLocation(shader, "maskOn");
-        }
-
-        public int Hue { get; }
-
-        public int MaskOn { get; }
-
-        /// <summary>The hue turn and whether a mask is laid over; shaders without them ignore both.</summary>
-        public void SetLook(float hue, bool maskOn)
-        {
-            if (Hue >= 0) Raylib.SetShaderValue(Shader, Hue, hue, ShaderUniformDataType.Float);
-            if (MaskOn >= 0) Raylib.SetShaderValue(Shader, MaskOn, maskOn ? 1f : 0f, ShaderUniformDataType.Float);
+            Shader = Raylib.LoadShaderFromMemory(MeshVertex, fragment);
+            Mvp = Raylib.GetShaderLocation(Shader, "mvp");
+            Normal = Raylib.GetShaderLocation(Shader, "matNormal");
+            BaseColor = Raylib.GetShaderLocation(Shader, "baseColor");
+            UvRect = Raylib.GetShaderLocation(Shader, "uvRect");
+            LightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            Hue = Raylib.GetShaderLocation(Shader, "hue");
+            MaskOn = Raylib.GetShaderLocation(Shader, "maskOn");
+            // Samplers read from the unit of their name's number, set once rather than with every draw.
+            int mask = Raylib.GetShaderLocation(Shader, "texture1");
+            if (mask >= 0) Raylib.SetShaderValue(Shader, mask, 1, ShaderUniformDataType.Int);
         }
 
         public Shader Shader { get; }
+
+        public uint Id => Shader.Id;
+
+        public int Mvp { get; }
+
+        /// <summary>The normal matrix's location; -1 where the shader does not light.</summary>
+        public int Normal { get; }
 
         public int BaseColor { get; }
 
@@ -228,6 +297,20 @@ internal sealed class RaylibShaders : IDisposable
 
         public int AmbientColor { get; }
 
+        public int Hue { get; }
+
+        public int MaskOn { get; }
+
+        /// <summary>Whether the shader reads the mask texture.</summary>
+        public bool ReadsMask => MaskOn >= 0;
+
+        /// <summary>The hue turn and whether a mask is laid over; shaders without them ignore both.</summary>
+        public void SetLook(float hue, bool maskOn)
+        {
+            if (Hue >= 0) Raylib.SetShaderValue(Shader, Hue, hue, ShaderUniformDataType.Float);
+            if (MaskOn >= 0) Raylib.SetShaderValue(Shader, MaskOn, maskOn ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
         public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
         {
             if (LightDirection >= 0) Raylib.SetShaderValue(Shader, LightDirection, direction, ShaderUniformDataType.Vec3);
@@ -238,7 +321,7 @@ internal sealed class RaylibShaders : IDisposable
         public void SetSurface(Vector4 color, Vector4 uvRect)
         {
             Raylib.SetShaderValue(Shader, BaseColor, color, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(Shader, UvRect, uvRect, ShaderUniformDataType.Vec4);
+            if (UvRect >= 0) Raylib.SetShaderValue(Shader, UvRect, uvRect, ShaderUniformDataType.Vec4);
         }
     }
 }

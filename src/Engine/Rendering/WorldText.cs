@@ -35,48 +35,34 @@ public sealed class WorldText : Behaviour
 public readonly record struct WorldTextPlacement(float X, float Y, float Size);
 
 /// <summary>Places and draws world texts for each camera that sees their layer.</summary>
-public static class WorldTextDrawing
+public sealed class WorldTextDrawing
 {
     private const float MinimumSize = 1f;
+
+    private readonly List<Camera> _cameras = new();
 
     /// <summary>Null when the point is behind the camera or the text would be too small to read.</summary>
     public static WorldTextPlacement? Place(Camera camera, WorldText text, Func<string, float, float> measure)
     {
-        ArgumentNullException.ThrowIfNull(camera);
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measure);
-        if (!Size(camera, text, out var screen, out float size)) return null;
-        return At(screen, size, measure(text.Text, size));
+        return Anchor(camera, text) is { } at ? Centred(at, measure(text.Text, at.Size)) : null;
     }
 
-    private static bool Size(Camera camera, WorldText text, out Vector3 screen, out float size)
-    {
-        screen = camera.WorldToScreenPoint(text.WorldPoint);
-        size = 0f;
-        if (screen.Z <= camera.NearClip) return false;
-        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        size = text.Height * camera.PixelHeight / (2f * screen.Z * tan);
-        return size >= MinimumSize && !string.IsNullOrEmpty(text.Text);
-    }
-
-    private static WorldTextPlacement At(Vector3 screen, float size, float width) =>
-        new(screen.X - width * 0.5f, screen.Y - size * 0.5f, size);
-
-    /// <param name="cameras">A list the caller keeps for the cameras' order, so a frame allocates nothing.</param>
-    public static void Draw(SceneManager scenes, IPainter painter, List<Camera> cameras)
+    public void Draw(SceneManager scenes, IPainter painter)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(painter);
-        ArgumentNullException.ThrowIfNull(cameras);
         var texts = scenes.Registered<WorldText>();
         if (texts.Count == 0) return;
-        foreach (var camera in scenes.CamerasInDrawOrder(cameras))
-        foreach (var text in texts)
+        // By index, measuring through the painter itself: enumerators and a method group would make garbage each frame.
+        var cameras = scenes.CamerasInDrawOrder(_cameras);
+        for (int c = 0; c < cameras.Count; c++)
+        for (int i = 0; i < texts.Count; i++)
         {
-            if (!camera.Draws(text.SceneObject.Layer)) continue;
-            // Measured through the painter itself: a delegate made per text would be garbage every frame.
-            if (!Size(camera, text, out var screen, out float size)) continue;
-            var at = At(screen, size, painter.MeasureText(text.Text, size));
+            var text = texts[i];
+            if (!cameras[c].Draws(text.SceneObject.Layer)) continue;
+            if (Anchor(cameras[c], text) is not { } anchor) continue;
+            var at = Centred(anchor, painter.MeasureText(text.Text, anchor.Size));
             if (text.ShadowColor is { } shadow)
             {
                 float drop = Math.Max(1f, at.Size * 0.06f);
@@ -85,4 +71,20 @@ public static class WorldTextDrawing
             painter.DrawText(text.Text, at.X, at.Y, at.Size, text.Color);
         }
     }
+
+    // The text's centre on the screen and its letter size, before its width is known.
+    private static WorldTextPlacement? Anchor(Camera camera, WorldText text)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(text);
+        var screen = camera.WorldToScreenPoint(text.WorldPoint);
+        if (screen.Z <= camera.NearClip) return null;
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float size = text.Height * camera.PixelHeight / (2f * screen.Z * tan);
+        if (size < MinimumSize || string.IsNullOrEmpty(text.Text)) return null;
+        return new WorldTextPlacement(screen.X, screen.Y, size);
+    }
+
+    private static WorldTextPlacement Centred(WorldTextPlacement centre, float width) =>
+        new(centre.X - width * 0.5f, centre.Y - centre.Size * 0.5f, centre.Size);
 }
