@@ -207,6 +207,10 @@ public static class WindowFrameProbe
         // measured frames, and the board case would take it for the level's own loading screen.
         var loading = launch.Container.Resolve<ILoadingViewService>();
         Until(() => !loading.IsScreenVisible.CurrentValue, "the main menu without the loading screen");
+        // A first visit opens the chapter with its intro, the interface hidden: the home screen is what comes after.
+        var meta = Contexts.sharedInstance.meta;
+        Until(() => !meta.GetEntities().Any(e => (e.isChapter && e.isCurrent && (e.isCutsceneRequired || e.isSolving)) || e.isDisableUi),
+            "the chapter's intro to end");
         switch (place)
         {
             case WindowCase.MainMenu:

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly UiRenderer _uiRenderer = new();
     private readonly WorldTextDrawing _worldTexts = new();
     private readonly List<string> _screenshots = new();
+    private const float SoftwareCoarseSizeFactor = 2.5f;
 
     // Long enough for last frame's interface snapshot and draw lists to have let go of the closed scene.
     private const int FramesBeforeRelease = 3;
@@ -123,6 +124,8 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
         SmoothsEdges = _options.Antialiasing && !software;
         // The farm's shapes are low-poly: lit per vertex they look the same, and each pixel costs the rasteriser less.
         _sceneRenderer.LightsPerVertex = software;
+        // There every triangle is paid on the drawing thread: outlines may part by about a pixel, not half of one.
+        _sceneRenderer.CoarseSizeFactor = software ? SoftwareCoarseSizeFactor : 1f;
         Raylib.SetTargetFPS(_options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;

@@ -110,6 +110,19 @@ public sealed class Mesh
         CoarseBelowPixels = belowPixels;
     }
 
+    /// <summary>
+    /// The version to draw at <paramref name="pixels"/> of screen radius: the coarsest whose size allows it. With a
+    /// <paramref name="sizeFactor"/> above 1 each coarse version is taken up to that many times its size, so its
+    /// outline may part from the fine one by that many times as much.
+    /// </summary>
+    public Mesh DetailFor(float pixels, float sizeFactor = 1f)
+    {
+        var mesh = this;
+        // A coarse version may have a coarser one of its own, for a still smaller size.
+        while (mesh.Coarse is { } coarse && pixels < mesh.CoarseBelowPixels * sizeFactor) mesh = coarse;
+        return mesh;
+    }
+
     public void MarkChanged()
     {
         Version++;

@@ -42,6 +42,9 @@ internal sealed class RaylibSceneRenderer : IDisposable
     /// <summary>Light lit surfaces per vertex rather than per pixel; chosen before the first frame is drawn.</summary>
     public bool LightsPerVertex { get; set; }
 
+    /// <summary>How far past its own size each coarse version is drawn (see <see cref="Mesh.DetailFor"/>); 1 by default.</summary>
+    public float CoarseSizeFactor { get; set; } = 1f;
+
     /// <param name="smoothEdges">
     /// Draw the cameras into a picture of the window's size and show it with its edges smoothed: on a software
     /// rasteriser far cheaper than multisampling the window, for much the same look.
@@ -180,11 +183,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
             case MeshRenderer { Mesh: { } mesh }:
                 var world = renderer.Transform.LocalToWorldMatrix;
                 if (mesh.Coarse != null)
-                {
-                    // A coarse version may have a coarser one of its own, for a still smaller size.
-                    float pixels = view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight);
-                    while (mesh.Coarse is { } coarse && pixels < mesh.CoarseBelowPixels) mesh = coarse;
-                }
+                    mesh = mesh.DetailFor(view.PixelRadius(mesh.Bounds.Transformed(world), pixelHeight), CoarseSizeFactor);
                 DrawMesh(mesh, material, world, FullUv, null);
                 break;
             case SpriteRenderer sprite:

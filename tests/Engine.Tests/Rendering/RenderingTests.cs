@@ -79,6 +79,25 @@ public class RenderingTests
         }
     }
 
+    [Theory]
+    [InlineData(30f, 1f, "fine")]
+    [InlineData(15f, 1f, "middle")]
+    [InlineData(5f, 1f, "coarsest")]
+    [InlineData(60f, 2.5f, "fine")]
+    [InlineData(30f, 2.5f, "middle")]
+    [InlineData(15f, 2.5f, "coarsest")]
+    public void The_drawn_version_is_the_coarsest_its_size_allows(float pixels, float sizeFactor, string expected)
+    {
+        var fine = Primitives.Sphere(0.5f, 10, 18);
+        var middle = Primitives.Sphere(0.5f, 6, 10);
+        var coarsest = Primitives.Sphere(0.5f, 4, 8);
+        fine.SetCoarse(middle, belowPixels: 20f);
+        middle.SetCoarse(coarsest, belowPixels: 8f);
+        var names = new Dictionary<Mesh, string> { [fine] = "fine", [middle] = "middle", [coarsest] = "coarsest" };
+
+        Assert.Equal(expected, names[fine.DetailFor(pixels, sizeFactor)]);
+    }
+
     [Fact]
     public void A_sphere_carries_a_coarse_version_of_the_same_size_until_it_is_edited()
     {
