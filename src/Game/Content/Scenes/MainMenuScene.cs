@@ -32,6 +32,8 @@ public sealed class MainMenuScene : ISceneBuilder
     /// <summary>The settings button's centre from the upper-right corner, in canvas units.</summary>
     public static readonly Vector2 SettingsButtonOffset = new(-84f, -218f);
 
+    private const float TitleLightOffset = 6f;
+
     private readonly SoundBank _sounds;
 
     /// <param name="sounds">The game's clips; a bank of its own when the scene is built on its own.</param>
@@ -49,6 +51,10 @@ public sealed class MainMenuScene : ISceneBuilder
         var ui = SceneUi.Create(scene);
         CounterTemplates.BuildMetaCounterRow(ui.Root.SceneObject);
         Templates.GameEvents.StormEventButtonTemplate.BuildHomeScreenParts(ui.Root.SceneObject);
+        // A cream copy just below and right of the title keeps it readable where it crosses the farm on a wide window.
+        var titleLight = UiKit.FromTop("TitleLight", ui.Root.Transform, 260f + TitleLightOffset, new Vector2(1000f, 220f));
+        titleLight.AnchoredPosition += new Vector2(TitleLightOffset, 0f);
+        UiKit.Text(titleLight.SceneObject, "Meadowgate", 150f, MeadowPalette.Cream);
         var title = UiKit.FromTop("Title", ui.Root.Transform, 260f, new Vector2(1000f, 220f));
         UiKit.Text(title.SceneObject, "Meadowgate", 150f, MeadowPalette.MeadowDark);
         Content.Templates.Story.StoryPanelTemplate.Build(ui.Root.SceneObject);
