@@ -124,11 +124,19 @@ internal sealed class RaylibSceneRenderer : IDisposable
         for (int i = 0; i < shaders.Count; i++) shaders[i].SetLight(RaylibSpace.ToRaylib(direction), color, ambient);
     }
 
+    // Raylib's own near plane (0.01) spends nearly all the depth buffer's precision just in front of the camera:
+    // the board's camera stands tens of units away, and surfaces a hair apart there fought over their pixels.
+    private static void BeginCamera(Camera camera)
+    {
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+    }
+
     private void DrawCamera(SceneManager scenes, Camera camera, DebugLines? debugLines)
     {
         var cameraPosition = camera.Transform.Position;
         var view = CameraView.Of(camera);
-        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        BeginCamera(camera);
         _opaque.Clear();
         _transparent.Clear();
         var renderers = scenes.Registered<Renderer>();
@@ -255,7 +263,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
         if (picture != null) Raylib.EndTextureMode();
         Raylib.BeginTextureMode(mask);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
+        BeginCamera(camera);
         _pass.Begin();
         foreach (var renderer in _outlined)
             DrawMesh(((MeshRenderer)renderer).Mesh!, _maskMaterial, renderer.Transform.LocalToWorldMatrix, FullUv, null);
