@@ -81,26 +81,58 @@ public static class PartMerger
         var toRoot = root.Transform.WorldToLocalMatrix;
         // Larger parts first: a small part laid on a larger one (a hollow on a rim, a cap on a post) is drawn after it,
         // so where the depth buffer cannot tell the two apart the small part shows, as it would drawn on its own later.
-        var parts = renderers.Select(r => Of(r.Mesh!, r.Transform.LocalToWorldMatrix * toRoot, r.DrawMaterial(0)!.Color))
-            .OrderByDescending(p => p.Levels[0].Bounds.Transformed(p.ToRoot).Extents.Length()).ToList();
+        // Plain loops rather than queries: each query over these value types is compiled when a game starts.
+        var unsorted = new Part[renderers.Count];
+        var sizes = new float[renderers.Count];
+        var order = new int[renderers.Count];
+        for (int i = 0; i < unsorted.Length; i++)
+        {
+            var r = renderers[i];
+            unsorted[i] = Of(r.Mesh!, r.Transform.LocalToWorldMatrix * toRoot, r.DrawMaterial(0)!.Color);
+            sizes[i] = SizeOf(unsorted[i]);
+            order[i] = i;
+        }
+        // Equal sizes keep the order they were built in.
+        Array.Sort(order, (a, b) => sizes[a] != sizes[b] ? sizes[b].CompareTo(sizes[a]) : a.CompareTo(b));
+        var parts = new List<Part>(order.Length);
+        foreach (int i in order) parts.Add(unsorted[i]);
         var fine = Combine(name, parts, _ => 0, seenFrom);
 
         // Each level's size limit, measured on the whole: a part spans that share of the merged mesh's size. From the
         // largest limit down, each coarser version draws every part at the coarsest level it may have at that size.
         float radius = fine.Bounds.Extents.Length();
-        var scaled = parts.Select(p =>
+        var scaled = new float[parts.Count][];
+        var limits = new List<float>();
+        for (int p = 0; p < parts.Count; p++)
         {
-            float share = radius / MathF.Max(p.Levels[0].Bounds.Transformed(p.ToRoot).Extents.Length(), 1e-6f);
-            return p.Limits.Select(l => l * share).ToArray();
-        }).ToList();
+            float share = radius / MathF.Max(SizeOf(parts[p]), 1e-6f);
+            scaled[p] = new float[parts[p].Limits.Length];
+            for (int l = 0; l < scaled[p].Length; l++)
+            {
+                scaled[p][l] = parts[p].Limits[l] * share;
+                if (!limits.Contains(scaled[p][l])) limits.Add(scaled[p][l]);
+            }
+        }
+        limits.Sort((a, b) => b.CompareTo(a));
         var finer = fine;
-        foreach (float limit in scaled.SelectMany(l => l).Distinct().OrderDescending())
+        foreach (float limit in limits)
         {
-            var coarser = Combine(name, parts, i => scaled[i].Count(l => l >= limit), seenFrom);
+            var coarser = Combine(name, parts, i => StepsDown(scaled[i], limit), seenFrom);
             finer.SetCoarse(coarser, limit);
             finer = coarser;
         }
         return fine;
+    }
+
+    private static float SizeOf(Part part) => part.Levels[0].Bounds.Transformed(part.ToRoot).Extents.Length();
+
+    // How many of a part's size limits lie at or above the limit: the steps down its chain it is drawn there.
+    private static int StepsDown(float[] limits, float limit)
+    {
+        int steps = 0;
+        foreach (float l in limits)
+            if (l >= limit) steps++;
+        return steps;
     }
 
     // A part's mesh and its chain of coarse versions, each with the size below which it is drawn.
@@ -124,26 +156,35 @@ public static class PartMerger
     /// <param name="level">How many steps down its chain each part (by index) is drawn.</param>
     private static Mesh Combine(string name, List<Part> parts, Func<int, int> level, Vector3? seenFrom)
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var colors = new List<Color>();
-        var triangles = new List<int>();
+        // Arrays sized up front rather than growing lists: nothing here is compiled on first use but this method.
+        int vertexTotal = 0, indexTotal = 0;
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var mesh = parts[p].Levels[level(p)];
+            vertexTotal += mesh.VertexCount;
+            indexTotal += mesh.Triangles.Length - mesh.Triangles.Length % 3;
+        }
+        var vertices = new Vector3[vertexTotal];
+        var normals = new Vector3[vertexTotal];
+        var uv = new Vector2[vertexTotal];
+        var colors = new Color[vertexTotal];
+        var triangles = new int[indexTotal];
+        int vertexCount = 0, indexCount = 0;
         for (int p = 0; p < parts.Count; p++)
         {
             var part = parts[p];
             var mesh = part.Levels[level(p)];
-            int start = vertices.Count;
+            int start = vertexCount;
             // A mirroring scale turns the winding; turn it back so front faces stay front.
             bool mirrored = part.ToRoot.GetDeterminant() < 0f;
             var normalMatrix = Matrix4x4.Invert(part.ToRoot, out var inverse) ? Matrix4x4.Transpose(inverse) : part.ToRoot;
-            for (int i = 0; i < mesh.VertexCount; i++)
+            for (int i = 0; i < mesh.VertexCount; i++, vertexCount++)
             {
-                vertices.Add(Vector3.Transform(mesh.Vertices[i], part.ToRoot));
+                vertices[vertexCount] = Vector3.Transform(mesh.Vertices[i], part.ToRoot);
                 var normal = i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : Vector3.UnitY;
-                normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY);
-                uv.Add(i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero);
-                colors.Add(part.Color);
+                normals[vertexCount] = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                uv[vertexCount] = i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero;
+                colors[vertexCount] = part.Color;
             }
             var tris = mesh.Triangles;
             for (int t = 0; t + 2 < tris.Length; t += 3)
@@ -151,19 +192,20 @@ public static class PartMerger
                 if (seenFrom is { } towards
                     && Vector3.Dot(normals[start + tris[t]] + normals[start + tris[t + 1]] + normals[start + tris[t + 2]], towards) < -0.5f * 3f)
                     continue;
-                triangles.Add(start + tris[t]);
-                triangles.Add(start + (mirrored ? tris[t + 2] : tris[t + 1]));
-                triangles.Add(start + (mirrored ? tris[t + 1] : tris[t + 2]));
+                triangles[indexCount++] = start + tris[t];
+                triangles[indexCount++] = start + (mirrored ? tris[t + 2] : tris[t + 1]);
+                triangles[indexCount++] = start + (mirrored ? tris[t + 1] : tris[t + 2]);
             }
         }
         // Faces left out may leave vertices no triangle uses: they would still be sent and shaded.
-        var used = new int[vertices.Count];
+        var used = new int[vertexCount];
         Array.Fill(used, -1);
         int kept = 0;
-        for (int i = 0; i < triangles.Count; i++)
+        var keptTriangles = new int[indexCount];
+        for (int i = 0; i < indexCount; i++)
         {
             if (used[triangles[i]] < 0) used[triangles[i]] = kept++;
-            triangles[i] = used[triangles[i]];
+            keptTriangles[i] = used[triangles[i]];
         }
         var keptVertices = new Vector3[kept];
         var keptNormals = new Vector3[kept];
@@ -171,11 +213,15 @@ public static class PartMerger
         var keptColors = new Color[kept];
         for (int i = 0; i < used.Length; i++)
         {
-            if (used[i] < 0) continue;
-            (keptVertices[used[i]], keptNormals[used[i]], keptUv[used[i]], keptColors[used[i]]) = (vertices[i], normals[i], uv[i], colors[i]);
+            int at = used[i];
+            if (at < 0) continue;
+            keptVertices[at] = vertices[i];
+            keptNormals[at] = normals[i];
+            keptUv[at] = uv[i];
+            keptColors[at] = colors[i];
         }
         var merged = new Mesh(name);
-        merged.SetData(keptVertices, keptNormals, keptUv, triangles.ToArray());
+        merged.SetData(keptVertices, keptNormals, keptUv, keptTriangles);
         merged.Colors = keptColors;
         return merged;
     }
