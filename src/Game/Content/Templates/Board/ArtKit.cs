@@ -12,6 +12,9 @@ public sealed class ArtKit
 {
     private readonly Dictionary<Color, Material> _materials = new();
 
+    // Made when a template first asks: the templates are registered at launch, and only a level builds them.
+    private Mesh? _cube, _plane, _sphere, _disc, _cylinder, _tile, _tileRim, _rounded;
+
     public ArtKit(SoundBank sounds)
     {
         ArgumentNullException.ThrowIfNull(sounds);
@@ -21,19 +24,19 @@ public sealed class ArtKit
     /// <summary>The soft patter a block makes while it walks.</summary>
     public AudioClip RunClip { get; }
 
-    public Mesh Cube { get; } = Primitives.Cube();
+    public Mesh Cube => _cube ??= Primitives.Cube();
 
     /// <summary>A flat square facing up, one unit across: ground seen only from above.</summary>
-    public Mesh Plane { get; } = Primitives.Plane();
+    public Mesh Plane => _plane ??= Primitives.Plane();
     /// <summary>A ball that turns coarser step by step as it shrinks on screen, down to a few pixels (a block's eyes).</summary>
-    public Mesh Sphere { get; } = Ball();
+    public Mesh Sphere => _sphere ??= Ball();
 
     /// <summary>A flat round patch facing up, one unit across: a shadow under something, seen only from above.</summary>
-    public Mesh Disc { get; } = DiscOf(18);
-    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 18);
-    public Mesh Tile { get; } = Primitives.RoundedBox(new Vector3(0.9f, 0.12f, 0.9f), 0.12f);
-    public Mesh TileRim { get; } = Primitives.RoundedBox(new Vector3(0.98f, 0.08f, 0.98f), 0.16f);
-    public Mesh Rounded { get; } = Primitives.RoundedBox(Vector3.One, 0.18f);
+    public Mesh Disc => _disc ??= DiscOf(18);
+    public Mesh Cylinder => _cylinder ??= Primitives.Cylinder(0.5f, 1f, 18);
+    public Mesh Tile => _tile ??= Primitives.RoundedBox(new Vector3(0.9f, 0.12f, 0.9f), 0.12f);
+    public Mesh TileRim => _tileRim ??= Primitives.RoundedBox(new Vector3(0.98f, 0.08f, 0.98f), 0.16f);
+    public Mesh Rounded => _rounded ??= Primitives.RoundedBox(Vector3.One, 0.18f);
 
     /// <summary>The merged meshes of the templates' parts, one for all objects built alike.</summary>
     public SharedMerges Merges { get; } = new();

@@ -45,14 +45,15 @@ public static class BoardObjectTemplates
 
     public static IEnumerable<(string Key, SceneTemplate Template)> Create(ArtKit kit)
     {
-        var cells = CellVisuals(kit);
-        var pipe = PipeController();
-        var pin = PinController();
-        var barrel = BarrelController();
-        yield return (BoardTemplates.CellKey, new SceneTemplate("Cell", root => Cell(root, cells)));
-        yield return (PipeKey, new SceneTemplate("Pipe", root => Pipe(kit, root, pipe)));
-        yield return (PinKey, new SceneTemplate("Pin", root => Pin(kit, root, pin)));
-        yield return (BarrelKey, new SceneTemplate("Barrel", root => Barrel(kit, root, barrel)));
+        // Made when a level first builds one: the templates are registered at launch, long before.
+        var cells = new Lazy<CellVisualsConfig>(() => CellVisuals(kit));
+        var pipe = new Lazy<AnimatorController>(PipeController);
+        var pin = new Lazy<AnimatorController>(PinController);
+        var barrel = new Lazy<AnimatorController>(BarrelController);
+        yield return (BoardTemplates.CellKey, new SceneTemplate("Cell", root => Cell(root, cells.Value)));
+        yield return (PipeKey, new SceneTemplate("Pipe", root => Pipe(kit, root, pipe.Value)));
+        yield return (PinKey, new SceneTemplate("Pin", root => Pin(kit, root, pin.Value)));
+        yield return (BarrelKey, new SceneTemplate("Barrel", root => Barrel(kit, root, barrel.Value)));
     }
 
     private static void View(SceneObject root)
