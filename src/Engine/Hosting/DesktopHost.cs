@@ -28,10 +28,12 @@ public sealed class DesktopHost : IScreenCapture, IDisposable
     private readonly UiRenderer _uiRenderer = new();
     private readonly WorldTextDrawing _worldTexts = new();
     private readonly List<string> _screenshots = new();
-    private const float SoftwareCoarseSizeFactor = 2.5f;
 
     // Long enough for last frame's interface snapshot and draw lists to have let go of the closed scene.
     private const int FramesBeforeRelease = 3;
+
+    // On a software rasteriser each coarse version is drawn up to this many times its own size.
+    private const float SoftwareCoarseSizeFactor = 2.5f;
     private int _releaseIn = -1;
     private IRenderer? _renderer;
     private SceneManager? _scenes;

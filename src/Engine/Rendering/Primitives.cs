@@ -108,13 +108,32 @@ public static class Primitives
         var sphere = SphereOf(radius, rings, segments);
         int coarseRings = (rings / 2 + 1) / 2 * 2, coarseSegments = (segments / 2 + 3) / 4 * 4;
         if (rings >= 6 && segments >= 10 && coarseRings * coarseSegments < rings * segments)
+            sphere.SetCoarse(SphereOf(radius, coarseRings, coarseSegments), SphereCoarseBelowPixels(coarseRings, coarseSegments));
+        return sphere;
+    }
+
+    /// <summary>
+    /// A sphere of the first step's detail whose coarse versions are the later steps, each drawn below the size where
+    /// its outline strays from the round shape as little as a sphere's own coarse version does.
+    /// </summary>
+    public static Mesh SteppedSphere(float radius, params (int Rings, int Segments)[] steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        if (steps.Length == 0) throw new ArgumentException("A stepped sphere needs at least one step", nameof(steps));
+        var sphere = SphereOf(radius, steps[0].Rings, steps[0].Segments);
+        var finer = sphere;
+        for (int i = 1; i < steps.Length; i++)
         {
-            // The sphere around a sphere's box is at least sqrt(3) times as wide as the sphere.
-            float stray = MathF.Max(ChordStray(MathF.PI / coarseSegments), ChordStray(MathF.PI / (2 * coarseRings)));
-            sphere.SetCoarse(SphereOf(radius, coarseRings, coarseSegments), MathF.Sqrt(3f) * CoarseStrayPixels / stray);
+            var coarser = SphereOf(radius, steps[i].Rings, steps[i].Segments);
+            finer.SetCoarse(coarser, SphereCoarseBelowPixels(steps[i].Rings, steps[i].Segments));
+            finer = coarser;
         }
         return sphere;
     }
+
+    // The sphere around a sphere's box is at least sqrt(3) times as wide as the sphere.
+    private static float SphereCoarseBelowPixels(int rings, int segments) =>
+        MathF.Sqrt(3f) * CoarseStrayPixels / MathF.Max(ChordStray(MathF.PI / segments), ChordStray(MathF.PI / (2 * rings)));
 
     // How far a coarse version's outline may stray from the round shape, in pixels, where it is drawn instead.
     private const float CoarseStrayPixels = 0.4f;

@@ -147,8 +147,6 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
-    // Smooths the edges of the scene's picture: where the brightness around a pixel changes sharply, it blends
-    // along the edge's direction. Flat areas (most of the picture) keep their own colour after five reads.
     // Smooths the edges of the scene's picture: where the brightness around a pixel changes sharply, it blends two
     // filtered reads along the edge's direction. Five unfiltered reads find the edge; flat areas keep their colour.
     private const string EdgeSmoothingFragment = """

@@ -99,6 +99,21 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_stepped_sphere_turns_coarser_step_by_step_as_it_shrinks()
+    {
+        var sphere = Primitives.SteppedSphere(0.5f, (10, 18), (6, 12), (2, 4));
+
+        var middle = Assert.IsType<Mesh>(sphere.Coarse);
+        var coarsest = Assert.IsType<Mesh>(middle.Coarse);
+        Assert.Null(coarsest.Coarse);
+        Assert.Equal([360, 144, 16], new[] { sphere, middle, coarsest }.Select(m => m.Triangles.Length / 3));
+        // A coarser step strays further from the round shape, so it waits for a smaller size.
+        Assert.True(middle.CoarseBelowPixels < sphere.CoarseBelowPixels, $"{middle.CoarseBelowPixels} px, then {sphere.CoarseBelowPixels} px");
+        // Its first coarse step is drawn from the size a plain sphere's own coarse version is.
+        Assert.Equal(Primitives.Sphere(0.5f, 10, 18).CoarseBelowPixels, Primitives.SteppedSphere(0.5f, (10, 18), (6, 12)).CoarseBelowPixels, 4);
+    }
+
+    [Fact]
     public void A_sphere_carries_a_coarse_version_of_the_same_size_until_it_is_edited()
     {
         var sphere = Primitives.Sphere(0.5f, 10, 18);

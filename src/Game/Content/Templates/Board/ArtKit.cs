@@ -28,6 +28,7 @@ public sealed class ArtKit
 
     /// <summary>A flat square facing up, one unit across: ground seen only from above.</summary>
     public Mesh Plane => _plane ??= Primitives.Plane();
+
     /// <summary>A ball that turns coarser step by step as it shrinks on screen, down to a few pixels (a block's eyes).</summary>
     public Mesh Sphere => _sphere ??= Ball();
 
@@ -79,24 +80,9 @@ public sealed class ArtKit
         return part;
     }
 
-    // Coarser and coarser versions, each drawn where its outline strays at most 0.4 px from the round ball: the sizes
-    // of the board's balls (a block's body, a stone, an eye) each find one close to what they need.
-    private static Mesh Ball()
-    {
-        (int Rings, int Segments)[] steps = [(10, 18), (8, 16), (6, 12), (4, 8), (2, 4)];
-        Mesh? ball = null, finer = null;
-        foreach (var (rings, segments) in steps)
-        {
-            // Any coarse version of its own is replaced by the next step.
-            var version = Primitives.Sphere(0.5f, rings, segments);
-            float stray = MathF.Max(1f - MathF.Cos(MathF.PI / segments), 1f - MathF.Cos(MathF.PI / (2 * rings)));
-            // Measured, as the renderer measures, on the sphere around the ball's box: sqrt(3) times the ball's.
-            finer?.SetCoarse(version, MathF.Sqrt(3f) * 0.4f / stray);
-            ball ??= version;
-            finer = version;
-        }
-        return ball!;
-    }
+    // Coarser and coarser versions: the sizes of the board's balls (a block's body, a stone, an eye) each find one
+    // close to what they need.
+    private static Mesh Ball() => Primitives.SteppedSphere(0.5f, (10, 18), (8, 16), (6, 12), (4, 8), (2, 4));
 
     private static Mesh DiscOf(int segments)
     {
