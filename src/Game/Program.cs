@@ -42,6 +42,7 @@ public static class Program
             return 2;
         }
 
+        StartupProfile.Start(dataFolder, AppContext.BaseDirectory);
         long frames;
         int exitCode;
         try

@@ -46,6 +46,8 @@ public sealed class HeadlessPlayTests : IDisposable
         var (firstExit, first) = RunHeadless(Script("150 focus lost", "151 quit"));
         Assert.True(firstExit == 0, first);
         AssertNewGameSaved();
+        // What start-up compiled, for the next launch to compile ahead.
+        Assert.True(File.Exists(Path.Combine(Data, Engine.Hosting.StartupProfile.FileName)));
 
         // A balance no new game has: if it comes back, the second launch loaded the file.
         string meta = Path.Combine(Data, "meta-save.json");
