@@ -20,7 +20,9 @@ namespace Game.Tests.PlayTests;
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
-    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(20);
+    // The frame count bounds a wait; the clock only stops one whose frames have become slow. A machine shared with
+    // other builds can take 20 s for a long wait's frames, which is not a fault of the game.
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
 
     private readonly RecordingConsole _console = new();
 
