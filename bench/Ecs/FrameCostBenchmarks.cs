@@ -1,5 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Code.Core.Common;
+using Code.Core.Features.Movement;
 using Engine.Ecs;
 
 namespace Bench.Ecs;
@@ -68,6 +70,17 @@ public class FrameCostBenchmarks
         }
     }
 
+    /// <summary>The same pass as <see cref="Iterate"/> through the group's walk over the components it keeps.</summary>
+    [Benchmark]
+    public void IterateKept()
+    {
+        foreach (var (_, position, direction) in _moving.Walk<WorldPosition, Direction>(
+                     GameComponentsLookup.WorldPosition, GameComponentsLookup.Direction))
+        {
+            position.Value += direction.Value;
+        }
+    }
+
     /// <summary>Replace the position of 10,000 entities while a listener of their group hears every replace.</summary>
     [Benchmark]
     public int Replace()
@@ -79,6 +92,18 @@ public class FrameCostBenchmarks
 
         return _updates;
     }
+
+    /// <summary>As <see cref="Setup"/>, with the moving group keeping its members' positions for its walks.</summary>
+    [GlobalSetup(Target = nameof(ReplaceKept))]
+    public void SetupKept()
+    {
+        Setup();
+        IterateKept();
+    }
+
+    /// <summary><see cref="Replace"/> while a group also keeps the replaced positions up to date for its walks.</summary>
+    [Benchmark]
+    public int ReplaceKept() => Replace();
 
     /// <summary>
     /// One frame of a group that churns: 1,000 of its 10,000 members leave or rejoin (a flag toggled), then a

@@ -5,7 +5,9 @@ namespace Engine.Ecs;
 /// ordinal the slot it sits in. Joining appends and leaving punches a hole, both O(1); holes are compacted
 /// once they outnumber the members. Walkers read the slot array itself: the first change made while one is
 /// walking copies the slots (into a spare array when there is one), so a walk always sees the set as it
-/// was when it began and nothing is allocated once the spares exist.
+/// was when it began and nothing is allocated once the spares exist. A set may also keep its members' components
+/// at some indices in arrays beside the slots (<see cref="Keep"/>), for walks that read them in slot order; those
+/// arrays follow the live slots only, and <see cref="Version"/> tells such a walk that the slots it reads have changed.
 /// </summary>
 internal sealed class EntitySlots<TEntity> where TEntity : Entity
 {
@@ -24,7 +26,67 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
     private readonly List<(TEntity?[] Slots, int Walkers)> _frozen = new();
     private readonly Stack<TEntity?[]> _spares = new();
 
+    private KeptComponents[] _kept = [];
+
     public int Count => _count;
+
+    /// <summary>Changes whenever a member joins or leaves or the slots move.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The live slots and how many are used; valid until <see cref="Version"/> changes.</summary>
+    public TEntity?[] LiveSlots => _slots;
+
+    public int Used => _used;
+
+    /// <summary>
+    /// The members' components at <paramref name="index"/>, by slot, kept from now on. Every member must hold one
+    /// there: the index must be one its matcher requires.
+    /// </summary>
+    public KeptComponent[] Keep(int index)
+    {
+        foreach (var kept in _kept)
+        {
+            if (kept.Index == index)
+            {
+                return kept.Items;
+            }
+        }
+
+        var items = new KeptComponent[_slots.Length];
+        for (int i = 0; i < _used; i++)
+        {
+            items[i].Component = _slots[i]?.GetComponent(index);
+        }
+
+        Array.Resize(ref _kept, _kept.Length + 1);
+        _kept[^1] = new KeptComponents(index, items);
+        return items;
+    }
+
+    /// <summary>
+    /// A member's component at <paramref name="index"/> was replaced; a kept array takes the new one in place, so
+    /// a walk reading it sees the new component for members it has not reached yet.
+    /// </summary>
+    public void Replaced(TEntity entity, int index, IComponent component)
+    {
+        var kept = _kept;
+        for (int k = 0; k < kept.Length; k++)
+        {
+            if (kept[k].Index != index)
+            {
+                continue;
+            }
+
+            int ordinal = entity.Ordinal;
+            int slot = (uint)ordinal < (uint)_slotOf.Length ? _slotOf[ordinal] - 1 : -1;
+            if (slot >= 0 && ReferenceEquals(_slots[slot], entity))
+            {
+                kept[k].Items[slot].Component = component;
+            }
+
+            return;
+        }
+    }
 
     public bool Contains(TEntity entity)
     {
@@ -57,9 +119,21 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
             Array.Resize(ref _slotOf, Math.Max(Math.Max(8, ordinal + 1), _slotOf.Length * 2));
         }
 
-        _slots[_used++] = entity;
+        int slot = _used++;
+        _slots[slot] = entity;
         _slotOf[ordinal] = _used;
         _count++;
+        foreach (var kept in _kept)
+        {
+            if (slot >= kept.Items.Length)
+            {
+                Array.Resize(ref kept.Items, _slots.Length);
+            }
+
+            kept.Items[slot].Component = entity.GetComponent(kept.Index);
+        }
+
+        Version++;
         return true;
     }
 
@@ -72,12 +146,24 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
 
         PrepareToChange();
         int ordinal = entity.Ordinal;
-        _slots[_slotOf[ordinal] - 1] = null;
+        int slot = _slotOf[ordinal] - 1;
+        _slots[slot] = null;
         _slotOf[ordinal] = 0;
         _count--;
+        Version++;
+        foreach (var kept in _kept)
+        {
+            kept.Items[slot].Component = null;
+        }
+
         if (_count == 0)
         {
             Array.Clear(_slots, 0, _used);
+            foreach (var kept in _kept)
+            {
+                Array.Clear(kept.Items, 0, _used);
+            }
+
             _used = 0;
         }
         else if (_used >= MinimumSlotsBeforeCompaction && _count * 2 < _used)
@@ -195,11 +281,34 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
                 continue;
             }
 
+            foreach (var kept in _kept)
+            {
+                kept.Items[n] = kept.Items[i];
+            }
+
             _slots[n] = entity;
             _slotOf[entity.Ordinal] = ++n;
         }
 
         Array.Clear(_slots, n, _used - n);
+        foreach (var kept in _kept)
+        {
+            Array.Clear(kept.Items, n, _used - n);
+        }
+
         _used = n;
     }
+
+    private sealed class KeptComponents(int index, KeptComponent[] items)
+    {
+        public int Index { get; } = index;
+
+        public KeptComponent[] Items = items;
+    }
+}
+
+/// <summary>A kept component in a struct, so writing one needs no check of the array's element type.</summary>
+internal struct KeptComponent
+{
+    public IComponent? Component;
 }

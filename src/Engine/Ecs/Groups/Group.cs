@@ -67,6 +67,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     /// <summary>A member's component was replaced; membership cannot change, so only listeners hear of it.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
+        _members.Replaced(entity, index, newComponent);
         var updated = OnEntityUpdated;
         if (updated is not null && _members.Contains(entity))
         {
@@ -93,6 +94,25 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
         if (memberAfter)
         {
             changing(this, entity, index, newComponent);
+        }
+    }
+
+    public GroupWalk<TEntity, T1, T2> Walk<T1, T2>(int firstIndex, int secondIndex)
+        where T1 : class, IComponent
+        where T2 : class, IComponent
+    {
+        RequireAllOf(firstIndex);
+        RequireAllOf(secondIndex);
+        return new GroupWalk<TEntity, T1, T2>(_members, _members.Keep(firstIndex), _members.Keep(secondIndex));
+    }
+
+    private void RequireAllOf(int index)
+    {
+        if (Array.IndexOf(Matcher.AllOfIndices, index) < 0)
+        {
+            throw new ArgumentException(
+                $"A walk reads components every member holds, but {Matcher} does not require the component at {index}.",
+                nameof(index));
         }
     }
 

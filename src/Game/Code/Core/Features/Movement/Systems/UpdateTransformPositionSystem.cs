@@ -1,5 +1,4 @@
-using System.Numerics;
-using Code.Core.Common.Time;
+using Code.Core.Common;
 using Engine.Ecs;
 
 namespace Code.Core.Features.Movement.Systems;
@@ -8,22 +7,20 @@ namespace Code.Core.Features.Movement.Systems;
 public sealed class UpdateTransformPositionSystem : IExecuteSystem
 {
     private readonly IGroup<GameEntity> _entities;
-    private readonly ITimeService _time;
-    private readonly List<GameEntity> _buffer = new(32);
 
-    public UpdateTransformPositionSystem(GameContext game, ITimeService time)
+    public UpdateTransformPositionSystem(GameContext game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        _time = time ?? throw new ArgumentNullException(nameof(time));
         _entities = game.GetGroup(GameMatcher.AllOf(GameMatcher.WorldPosition, GameMatcher.Transform));
     }
 
+    // Every positioned view, every frame: walked over the components the group keeps.
     public void Execute()
     {
-        float dt = _time.DeltaTime;
-        foreach (var e in _entities)
+        foreach (var (_, position, transform) in _entities.Walk<WorldPosition, TransformComponent>(
+                     GameComponentsLookup.WorldPosition, GameComponentsLookup.Transform))
         {
-            e.Transform.Position = e.WorldPosition;
+            transform.Value.Position = position.Value;
         }
     }
 }
