@@ -42,10 +42,10 @@ public class Context<TEntity> : IEntityOwner where TEntity : Entity
         _creationIndex = startCreationIndex;
         _freshEntities = new FreshEntities<TEntity>(entityFactory, referenceCounterFactory);
 
-        ComponentPools = new Stack<IComponent>[totalComponents];
+        ComponentPools = new ComponentPool[totalComponents];
         for (int i = 0; i < totalComponents; i++)
         {
-            ComponentPools[i] = new Stack<IComponent>();
+            ComponentPools[i] = new ComponentPool();
         }
 
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
@@ -56,7 +56,7 @@ public class Context<TEntity> : IEntityOwner where TEntity : Entity
 
     public ContextInfo ContextInfo { get; }
 
-    public Stack<IComponent>[] ComponentPools { get; }
+    public ComponentPool[] ComponentPools { get; }
 
     public int Count => _entities.Count;
 

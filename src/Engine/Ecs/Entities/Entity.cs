@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -15,7 +16,7 @@ public class Entity
     // The context's columns: this entity's component at index i is _columns[i][_ordinal].
     private IComponent?[][] _columns = [];
     private int _ordinal;
-    private Stack<IComponent>[] _componentPools = [];
+    private ComponentPool[] _componentPools = [];
     private IReferenceCounter _referenceCounter = null!;
     private IEntityOwner? _owner;
 
@@ -73,7 +74,7 @@ public class Entity
 
     public ContextInfo ContextInfo => _owner?.ContextInfo!;
 
-    public Stack<IComponent>[] ComponentPools => _componentPools;
+    public ComponentPool[] ComponentPools => _componentPools;
 
     public int RetainCount => _referenceCounter.RetainCount;
 
@@ -84,7 +85,7 @@ public class Entity
     internal int Ordinal => _ordinal;
 
     internal void Initialize(IEntityOwner owner, int ordinal, int creationIndex, IComponent?[][] columns,
-        Stack<IComponent>[] componentPools, IReferenceCounter referenceCounter)
+        ComponentPool[] componentPools, IReferenceCounter referenceCounter)
     {
         ArgumentNullException.ThrowIfNull(referenceCounter);
         _owner = owner;
@@ -176,7 +177,7 @@ public class Entity
         }
 
         _owner?.ComponentReplacing(this, index, previous, component);
-        _columns[index][_ordinal] = component;
+        StoreHeld(index, component);
         if (_extras is { } extras)
         {
             extras.Components = null;
@@ -193,6 +194,20 @@ public class Entity
     }
 
     public IComponent GetComponent(int index) => Find(index) ?? throw MissingComponent(index);
+
+    // Over a component the entity holds, so its slot exists. A write through a reference skips the check an array
+    // of interfaces makes of every element stored in it, which was a good part of a replace.
+    private void StoreHeld(int index, IComponent component)
+    {
+        var column = _columns[index];
+        int ordinal = _ordinal;
+        if ((uint)ordinal >= (uint)column.Length)
+        {
+            throw new InvalidOperationException("A held component's column is shorter than its entity's ordinal.");
+        }
+
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(column), ordinal) = component;
+    }
 
 
     /// <summary>
@@ -311,7 +326,7 @@ public class Entity
         return extras.Indices;
     }
 
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+    public ComponentPool GetComponentPool(int index) => _componentPools[index];
 
     /// <summary>Takes a spare instance from the pool of <paramref name="index"/>, or makes a new one of <paramref name="type"/>.</summary>
     public IComponent CreateComponent(int index, Type type)

@@ -30,6 +30,9 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
 
     public int Count => _count;
 
+    /// <summary>Whether any components are kept, so a replace can skip the rest when none are.</summary>
+    public bool KeepsComponents => _kept.Length != 0;
+
     /// <summary>Changes whenever a member joins or leaves or the slots move.</summary>
     public int Version { get; private set; }
 
@@ -59,7 +62,7 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
         }
 
         Array.Resize(ref _kept, _kept.Length + 1);
-        _kept[^1] = new KeptComponents(index, items);
+        _kept[^1] = new KeptComponents { Index = index, Items = items };
         return items;
     }
 
@@ -123,7 +126,7 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
         _slots[slot] = entity;
         _slotOf[ordinal] = _used;
         _count++;
-        foreach (var kept in _kept)
+        foreach (ref var kept in _kept.AsSpan())
         {
             if (slot >= kept.Items.Length)
             {
@@ -299,11 +302,10 @@ internal sealed class EntitySlots<TEntity> where TEntity : Entity
         _used = n;
     }
 
-    private sealed class KeptComponents(int index, KeptComponent[] items)
+    private struct KeptComponents
     {
-        public int Index { get; } = index;
-
-        public KeptComponent[] Items = items;
+        public int Index;
+        public KeptComponent[] Items;
     }
 }
 

@@ -67,7 +67,11 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     /// <summary>A member's component was replaced; membership cannot change, so only listeners hear of it.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        _members.Replaced(entity, index, newComponent);
+        if (_members.KeepsComponents)
+        {
+            _members.Replaced(entity, index, newComponent);
+        }
+
         var updated = OnEntityUpdated;
         if (updated is not null && _members.Contains(entity))
         {
