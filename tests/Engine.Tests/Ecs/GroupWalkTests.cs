@@ -100,7 +100,7 @@ public sealed class GroupWalkTests
     }
 
     [Fact]
-    public void A_component_walked_as_another_class_stops_the_walk_with_an_error_that_names_it()
+    public void A_component_walked_as_another_class_than_declared_is_refused_with_an_error_that_names_it()
     {
         _context.CreateEntity().AddId(1).AddLabel("a");
 
@@ -109,6 +109,6 @@ public sealed class GroupWalkTests
             foreach (var _ in _group.Walk<LabelComponent, IdComponent>(TestComponents.Id, TestComponents.Label)) { }
         });
 
-        Assert.Contains("walked as a LabelComponent", error.Message);
+        Assert.Contains("cannot be walked as a LabelComponent: its declared class is IdComponent", error.Message);
     }
 }

@@ -68,6 +68,10 @@ public class Entity
     /// </summary>
     protected virtual Type[]? DeclaredComponentTypes => null;
 
+    /// <summary>The class declared for <paramref name="index"/>, or null when this kind of entity declares none.</summary>
+    internal Type? DeclaredTypeAt(int index) =>
+        DeclaredComponentTypes is { } types && (uint)index < (uint)types.Length ? types[index] : null;
+
     public int CreationIndex { get; private set; }
 
     public bool IsEnabled { get; private set; }

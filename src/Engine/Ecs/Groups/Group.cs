@@ -107,7 +107,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     {
         RequireAllOf(firstIndex);
         RequireAllOf(secondIndex);
-        return new GroupWalk<TEntity, T1, T2>(_members, _members.Keep(firstIndex), _members.Keep(secondIndex));
+        return new GroupWalk<TEntity, T1, T2>(_members, firstIndex, _members.Keep(firstIndex), secondIndex, _members.Keep(secondIndex));
     }
 
     private void RequireAllOf(int index)

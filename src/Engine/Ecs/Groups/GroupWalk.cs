@@ -21,11 +21,8 @@ public struct GroupWalk<TEntity, T1, T2>
     private readonly int _used;
     private readonly int _version;
     private int _index;
-    private TEntity? _entity;
-    private T1? _firstComponent;
-    private T2? _secondComponent;
 
-    internal GroupWalk(EntitySlots<TEntity> source, KeptComponent[] first, KeptComponent[] second)
+    internal GroupWalk(EntitySlots<TEntity> source, int firstIndex, KeptComponent[] first, int secondIndex, KeptComponent[] second)
     {
         _source = source;
         _slots = source.LiveSlots;
@@ -39,13 +36,29 @@ public struct GroupWalk<TEntity, T1, T2>
 
         _first = first;
         _second = second;
+        // A component at a declared index was checked against its class when it was attached, so a walk over those
+        // classes reads without checks. An empty group has nothing to read until a member joins, which ends the walk.
+        if (source.First() is { } sample)
+        {
+            RequireDeclared<T1>(sample, firstIndex);
+            RequireDeclared<T2>(sample, secondIndex);
+        }
+
         _index = -1;
-        _entity = null;
-        _firstComponent = null;
-        _secondComponent = null;
     }
 
-    public readonly (TEntity Entity, T1 First, T2 Second) Current => (_entity!, _firstComponent!, _secondComponent!);
+    public readonly (TEntity Entity, T1 First, T2 Second) Current
+    {
+        get
+        {
+            // _index is a used slot holding a member whenever MoveNext has returned true.
+            int index = _index;
+            var entity = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slots), index)!;
+            var first = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_first), index).Component;
+            var second = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_second), index).Component;
+            return (entity, Unsafe.As<T1>(first)!, Unsafe.As<T2>(second)!);
+        }
+    }
 
     public readonly GroupWalk<TEntity, T1, T2> GetEnumerator() => this;
 
@@ -61,30 +74,29 @@ public struct GroupWalk<TEntity, T1, T2>
         ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         while (++index < used)
         {
-            var entity = Unsafe.Add(ref slots, index);
-            if (entity is null)
+            if (Unsafe.Add(ref slots, index) is not null)
             {
-                continue;
+                _index = index;
+                return true;
             }
-
-            _index = index;
-            _entity = entity;
-            _firstComponent = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_first), index).Component as T1 ?? throw WrongClass(entity, typeof(T1));
-            _secondComponent = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_second), index).Component as T2 ?? throw WrongClass(entity, typeof(T2));
-            return true;
         }
 
         _index = used;
-        _entity = null;
         return false;
+    }
+
+    private static void RequireDeclared<T>(Entity sample, int index)
+    {
+        var declared = sample.DeclaredTypeAt(index);
+        if (declared is null || !typeof(T).IsAssignableFrom(declared))
+        {
+            throw new EcsException(
+                $"The component at index {index} of {sample} cannot be walked as a {typeof(T).Name}: its declared class is {declared?.Name ?? "none"}.",
+                "Walk a component index with the class declared for it.");
+        }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static InvalidOperationException Changed() =>
         new("A member joined or left the group during a walk over its components.");
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static EcsException WrongClass(Entity entity, Type wanted) =>
-        new($"A component walked as a {wanted.Name} on {entity} is of another class.",
-            "Walk a component index with the class declared for it.");
 }

@@ -47,9 +47,9 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : Entity
 
     /// <summary>
     /// Walks the members with their components at two indices the matcher requires, read from arrays the group
-    /// keeps in slot order: the cheaper walk for a system that runs every frame. The body may change components
-    /// and replace them; a member joining or leaving the group stops the walk with an
-    /// <see cref="InvalidOperationException"/>, as a changed collection does.
+    /// keeps in slot order: the cheaper walk for a system that runs every frame. The classes must be those declared
+    /// for the indices (or bases of them). The body may change components and replace them; a member joining or
+    /// leaving the group stops the walk with an <see cref="InvalidOperationException"/>, as a changed collection does.
     /// </summary>
     GroupWalk<TEntity, T1, T2> Walk<T1, T2>(int firstIndex, int secondIndex)
         where T1 : class, IComponent
