@@ -18,7 +18,7 @@ public sealed class ComponentPoolTests
         Assert.Same(second, pool.Pop());
         Assert.Same(first, pool.Pop());
         Assert.Equal(10, pool.Count);
-        pool.Clear();
+        while (pool.Count > 0) pool.Pop();
         Assert.Empty(pool);
         Assert.Contains("empty", Assert.Throws<InvalidOperationException>(() => pool.Pop()).Message);
         Assert.Throws<ArgumentNullException>(() => pool.Push(null!));

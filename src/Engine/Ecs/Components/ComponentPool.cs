@@ -38,12 +38,6 @@ public sealed class ComponentPool : IEnumerable<IComponent>
         return component;
     }
 
-    public void Clear()
-    {
-        Array.Clear(_spares, 0, _count);
-        _count = 0;
-    }
-
     /// <summary>The spares, the next to be taken first.</summary>
     public IEnumerator<IComponent> GetEnumerator()
     {

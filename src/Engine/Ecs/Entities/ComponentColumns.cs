@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Ecs;
 
 /// <summary>
@@ -33,7 +36,9 @@ internal static class ComponentColumns
             columns[index] = column;
         }
 
-        column[ordinal] = component;
+        // Through a reference: a store into an array of an interface type checks the element's type every time,
+        // which was a good part of a replace.
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(column), ordinal) = component;
     }
 
     private static IComponent?[] Grow(IComponent?[] column, int ordinal)

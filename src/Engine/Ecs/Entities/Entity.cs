@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -181,7 +180,7 @@ public class Entity
         }
 
         _owner?.ComponentReplacing(this, index, previous, component);
-        StoreHeld(index, component);
+        ComponentColumns.Set(_columns, index, _ordinal, component);
         if (_extras is { } extras)
         {
             extras.Components = null;
@@ -198,21 +197,6 @@ public class Entity
     }
 
     public IComponent GetComponent(int index) => Find(index) ?? throw MissingComponent(index);
-
-    // Over a component the entity holds, so its slot exists. A write through a reference skips the check an array
-    // of interfaces makes of every element stored in it, which was a good part of a replace.
-    private void StoreHeld(int index, IComponent component)
-    {
-        var column = _columns[index];
-        int ordinal = _ordinal;
-        if ((uint)ordinal >= (uint)column.Length)
-        {
-            throw new InvalidOperationException("A held component's column is shorter than its entity's ordinal.");
-        }
-
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(column), ordinal) = component;
-    }
-
 
     /// <summary>
     /// The component at <paramref name="index"/> without a cast, for the generated accessors: only where
